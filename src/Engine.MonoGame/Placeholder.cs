@@ -1,0 +1,3 @@
+namespace VerseSearch.Engine.MonoGame;
+
+internal static class Placeholder;

@@ -1,0 +1,3 @@
+namespace VerseSearch.Engine.Testing;
+
+internal static class Placeholder;

@@ -1,0 +1,3 @@
+namespace VerseSearch.Engine;
+
+internal static class Placeholder;

@@ -1,0 +1,10 @@
+namespace VerseSearch.Desktop;
+
+internal static class Program
+{
+    private static int Main()
+    {
+        Console.WriteLine("Verse Search");
+        return 0;
+    }
+}

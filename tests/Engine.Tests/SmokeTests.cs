@@ -1,0 +1,7 @@
+namespace VerseSearch.Engine.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
