@@ -1,3 +1,0 @@
-namespace VerseSearch.Engine;
-
-internal static class Placeholder;
