@@ -1,3 +1,5 @@
+using System.Numerics;
+using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Randomness;
@@ -45,6 +47,11 @@ public sealed class GameHost : IDisposable
     public SceneDirector Scenes { get; }
 
     public RoutineRunner Routines { get; } = new();
+
+    /// <summary>Size of the window's drawing area in pixels; the window sets it, tests may.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
