@@ -53,9 +53,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>"RRGGBB" (or "RRGGBBAA" when not opaque), as rich-text colour tags take it.</summary>
     public string ToHex()
     {
-        static int B(float c) => (int)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
-        var rgb = $"{B(R):X2}{B(G):X2}{B(B):X2}";
-        return A >= 1f ? rgb : rgb + $"{B(A):X2}";
+        static int ToByte(float c) => (int)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
+        var rgb = $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";
+        return A >= 1f ? rgb : rgb + $"{ToByte(A):X2}";
     }
 
     private static readonly Dictionary<string, Color> Named = new()
