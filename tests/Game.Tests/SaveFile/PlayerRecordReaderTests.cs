@@ -39,6 +39,10 @@ public class PlayerRecordReaderTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, AllocationLimit);
     }
 
+    public static IEnumerable<string> BadFileNames => BadFiles.Select(row => (string)row[0]);
+
+    public static byte[] BadFile(string name) => (byte[])BadFiles.Single(row => (string)row[0] == name)[1];
+
     [Fact]
     public void A_real_file_cut_short_at_any_offset_is_unreadable()
     {
@@ -58,9 +62,7 @@ public class PlayerRecordReaderTests
     [InlineData("a huge length made of nulls", "declares 2147483591 entries")]
     public void The_problem_says_what_is_wrong(string badFile, string expected)
     {
-        byte[] file = (byte[])BadFiles.Single(row => (string)row[0] == badFile)[1];
-
-        PlayerRecordReader.TryRead(file, out _, out string problem);
+        PlayerRecordReader.TryRead(BadFile(badFile), out _, out string problem);
 
         Assert.Contains(expected, problem, StringComparison.Ordinal);
     }
