@@ -1,0 +1,80 @@
+using VerseSearch.Engine.Storage;
+using VerseSearch.Game.Core.SaveFile;
+
+namespace VerseSearch.Tools.SaveTool;
+
+/// <summary>Prints a save file as JSON and writes one from JSON, for players and support.</summary>
+internal static class Program
+{
+    private const int Failed = 1;
+    private const int BadUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        var (command, error) = CommandLine.Parse(args);
+        if (command is null)
+        {
+            Console.Error.WriteLine("SaveTool: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadUsage;
+        }
+
+        try
+        {
+            return command switch
+            {
+                ToolCommand.Print print => Print(print.File),
+                ToolCommand.Write write => Write(write.File, write.From),
+                ToolCommand.SaveLoop loop => SaveLoop.Run(loop.Folder),
+                _ => ShowHelp(),
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int ShowHelp()
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+
+    private static int Print(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return Fail($"{file}: no such file");
+        }
+
+        long length = new FileInfo(file).Length;
+        string problem = SaveFileProblems.TooLarge(length, PlayerRecordReader.MaxFileBytes);
+        if (length > PlayerRecordReader.MaxFileBytes || !PlayerRecordReader.TryRead(File.ReadAllBytes(file), out var record, out problem))
+        {
+            return Fail($"{file} is not a readable save file: {problem}");
+        }
+
+        Console.WriteLine(PlayerRecordJson.Write(record));
+        return 0;
+    }
+
+    private static int Write(string file, string? from)
+    {
+        string json = from is null ? Console.In.ReadToEnd() : File.ReadAllText(from);
+        var (record, problem) = PlayerRecordJson.Read(json);
+        if (record is null)
+        {
+            return Fail($"{from ?? "standard input"} is not a player record: {problem}");
+        }
+
+        AtomicFile.WriteAllBytes(file, PlayerRecordWriter.Write(record));
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("SaveTool: " + message);
+        return Failed;
+    }
+}
