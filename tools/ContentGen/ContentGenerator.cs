@@ -26,14 +26,25 @@ public static class ContentGenerator
     }
 
     /// <summary>The Bibles are large, so the six are read and counted in parallel; the result keeps the language order.</summary>
-    private static LanguageSource[] LoadLanguages(string bibleDir, string dataDir) =>
-        Languages.Codes.AsParallel().AsOrdered().Select(code =>
+    private static LanguageSource[] LoadLanguages(string bibleDir, string dataDir)
+    {
+        var missing = Languages.Codes.Select(code => BiblePath(bibleDir, code)).Where(path => !File.Exists(path)).ToList();
+        if (missing.Count > 0)
+            throw new FileNotFoundException($"no Bible file {string.Join(", ", missing)}; pass --bible-dir");
+        try
         {
-            var path = Path.Combine(bibleDir, $"{code}.json.gz");
-            if (!File.Exists(path))
-                throw new FileNotFoundException($"no Bible file {path}; pass --bible-dir", path);
-            var bible = BibleText.Load(path);
-            var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
-            return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses)));
-        }).ToArray();
+            return Languages.Codes.AsParallel().AsOrdered().Select(code =>
+            {
+                var bible = BibleText.Load(BiblePath(bibleDir, code));
+                var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
+                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses)));
+            }).ToArray();
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            throw new InvalidDataException(string.Join(Environment.NewLine, e.InnerExceptions.Select(i => i.Message)), e);
+        }
+    }
+
+    private static string BiblePath(string bibleDir, string code) => Path.Combine(bibleDir, $"{code}.json.gz");
 }

@@ -23,7 +23,7 @@ try
 {
     ContentGenerator.Run(options, Console.Out);
 }
-catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException)
+catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException or System.Text.Json.JsonException)
 {
     Console.Error.WriteLine($"ContentGen: {e.Message}");
     return 1;

@@ -29,8 +29,17 @@ public sealed class BibleText
     {
         using var file = File.OpenRead(path);
         using var gzip = new GZipStream(file, CompressionMode.Decompress);
-        var doc = JsonSerializer.Deserialize<BibleFile>(gzip)
-            ?? throw new InvalidDataException($"{path}: not a Bible file");
+        BibleFile? doc;
+        try
+        {
+            doc = JsonSerializer.Deserialize<BibleFile>(gzip);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+        if (doc?.Books is null)
+            throw new InvalidDataException($"{path}: not a Bible file");
         var books = doc.Books.ToDictionary(b => b.Osis, b => b.Chapters, StringComparer.Ordinal);
         return new BibleText(doc.Code, doc.Name, doc.License, books);
     }
