@@ -1,3 +1,5 @@
+using VerseSearch.Content.Tests.Checking;
+
 namespace VerseSearch.Content.Tests;
 
 /// <summary>The nickname lists: an adjective and a name word per language, read as the profile scene reads them.</summary>
@@ -10,7 +12,7 @@ public sealed class NicknameListTests
         var data = new TheoryData<string, string>();
         foreach (var list in new[] { "Adjetivos", "Pronomes" })
         {
-            foreach (var code in new[] { "EN", "ES", "PT", "FR", "IT", "DE" })
+            foreach (var code in ContentSet.Languages)
                 data.Add(list, code);
         }
         return data;

@@ -1,3 +1,5 @@
+using VerseSearch.ContentGen.Levels;
+
 namespace VerseSearch.Content.Tests.Checking;
 
 /// <summary>
@@ -45,7 +47,7 @@ public static class ContentChecker
                 if (LevelRules.Difficulty(records[level]) is not { } difficulty)
                     continue;
                 var words = records[level].Palavras.Select(LevelRules.Shown).ToArray();
-                var board = VerseSearch.ContentGen.Levels.BoardSize.ForDifficulty(difficulty);
+                var board = BoardSize.ForDifficulty(difficulty);
                 var failed = Enumerable.Range(0, seeds).Where(seed => !placer(words, board.Rows, board.Columns, seed)).ToArray();
                 if (failed.Length > 0)
                     problems.Add(new ContentProblem(level, language, $"the board could not place every word for seeds {string.Join(", ", failed)}"));

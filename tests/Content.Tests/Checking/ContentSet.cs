@@ -1,11 +1,13 @@
 using System.Text.Json;
+using VerseSearch.ContentGen.Output;
 
 namespace VerseSearch.Content.Tests.Checking;
 
 /// <summary>The level files of the six languages and the position index, as read from a content folder or from texts.</summary>
 public sealed class ContentSet
 {
-    public static readonly IReadOnlyList<string> Languages = ["PT", "EN", "ES", "FR", "IT", "DE"];
+    /// <summary>The six interface languages; the first one's difficulties are the ones the others must match.</summary>
+    public static IReadOnlyList<string> Languages => VerseSearch.ContentGen.Languages.Codes;
 
     private ContentSet(
         IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> stages,
@@ -25,10 +27,9 @@ public sealed class ContentSet
     /// <summary>Missing or unreadable files.</summary>
     public IReadOnlyList<ContentProblem> LoadProblems { get; }
 
-    public static string StagePath(string contentDir, string language) =>
-        Path.Combine(contentDir, "Resources", "Stages", "New", $"Stage_{language}.json");
+    public static string StagePath(string contentDir, string language) => ContentWriter.StagePath(contentDir, language);
 
-    public static string IndexPath(string contentDir) => Path.Combine(contentDir, "levels.index.json");
+    public static string IndexPath(string contentDir) => ContentWriter.IndexPath(contentDir);
 
     public static ContentSet Load(string contentDir) =>
         FromTexts(
