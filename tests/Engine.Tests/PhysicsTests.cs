@@ -26,8 +26,8 @@ public class PhysicsTests : IDisposable
             hidden.SetActive(false);
         });
 
-        Assert.Equal(["b", "a"], Physics2D.ObjectsAt(new Vector2(105, 100)).Select(o => o.Name));
-        Assert.Equal(["a", "b"], Physics2D.ObjectsAt(new Vector2(115, 100)).Select(o => o.Name));
+        Assert.Equal(["b", "a"], Physics2D.ObjectsAt(new Vector2(109, 100)).Select(o => o.Name));
+        Assert.Equal(["a", "b"], Physics2D.ObjectsAt(new Vector2(111, 100)).Select(o => o.Name));
         Assert.Empty(Physics2D.ObjectsAt(new Vector2(100, 130)));
 
         a.Node.Parent!.LocalRotation = 90f;
