@@ -1,3 +1,0 @@
-namespace VerseSearch.Engine.Testing;
-
-internal static class Placeholder;

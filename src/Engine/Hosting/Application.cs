@@ -1,0 +1,29 @@
+using System.Reflection;
+
+namespace VerseSearch.Engine.Hosting;
+
+/// <summary>Facts about the running application and the request to quit it.</summary>
+public static class Application
+{
+    private static string? _version;
+
+    /// <summary>The application's version text, from the program's assembly unless the host sets it.</summary>
+    public static string Version
+    {
+        get => _version ??= ReadVersion();
+        set => _version = value;
+    }
+
+    /// <summary>Raised when game code asks to quit; the window closes on it.</summary>
+    public static event Action? QuitRequested;
+
+    public static void Quit() => QuitRequested?.Invoke();
+
+    private static string ReadVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(informational)) return informational.Split('+')[0];
+        return assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    }
+}

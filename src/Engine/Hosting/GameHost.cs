@@ -1,0 +1,164 @@
+using System.Numerics;
+using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Input;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Randomness;
+using VerseSearch.Engine.Routines;
+using VerseSearch.Engine.Scenes;
+
+namespace VerseSearch.Engine.Hosting;
+
+/// <summary>
+/// Runs the game frame by frame, the same in the window and in tests:
+/// 1 read input; 2 fixed steps; 3 first-frame then per-frame calls in hierarchy order; 4 frame
+/// routines resume; 5 tweens; 6 late per-frame calls; 7 layout, then drawing; 8 end of frame:
+/// end-of-frame waits, pending destroys, then a pending scene change.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<IFrameSystem> _systems = [];
+    private readonly RawInput _raw = new();
+
+    public GameHost(IHostClock clock, int seed, IInputSource? input = null)
+    {
+        Clock = clock;
+        Random = new RandomSource(seed);
+        InputSource = input ?? new NoInput();
+        Scenes = new SceneDirector(this);
+        CurrentOrNull = this;
+        HostClock.Source = clock;
+    }
+
+    /// <summary>The host running now; the engine's static entry points go through it.</summary>
+    public static GameHost? CurrentOrNull { get; private set; }
+
+    public static GameHost Current => CurrentOrNull ?? throw new InvalidOperationException("No game host is running.");
+
+    public IHostClock Clock { get; }
+
+    public EngineTime Time { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public IInputSource InputSource { get; set; }
+
+    public InputState Input { get; } = new();
+
+    public SceneDirector Scenes { get; }
+
+    public RoutineRunner Routines { get; } = new();
+
+    /// <summary>Size of the window's drawing area in pixels; the window sets it, tests may.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame that advances the clocks by <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        CurrentOrNull = this;
+        Time.BeginFrame(unscaledDelta);
+
+        InputSource.Poll(_raw);
+        Input.Apply(_raw);
+        _raw.ClearFrameEvents();
+
+        var scene = Scenes.ActiveScene;
+        if (scene is not null)
+        {
+            while (Time.TakeFixedStep()) RunFixedStep(scene);
+            RunStarts(scene);
+            RunCalls(scene, scene.Updaters, static b => b.Update());
+        }
+
+        Routines.ResumeReady(Time);
+        RunSystems(FrameStage.Tweens);
+
+        if (scene is not null) RunCalls(scene, scene.LateUpdaters, static b => b.LateUpdate());
+
+        RunSystems(FrameStage.Layout);
+        RunSystems(FrameStage.Draw);
+
+        Routines.ResumeEndOfFrame();
+        Scenes.EndOfFrame(Time);
+    }
+
+    private void RunFixedStep(Scene scene)
+    {
+        Time.InFixedStep = true;
+        try
+        {
+            RunCalls(scene, scene.FixedUpdaters, static b => b.FixedUpdate());
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    private static void RunStarts(Scene scene)
+    {
+        scene.RefreshCallLists();
+        if (!scene.HasUnstarted) return;
+        scene.HasUnstarted = false;
+        var list = scene.Enabled;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Started || !b.EnableCalled || b.IsDestroyed) continue;
+            b.Started = true;
+            Lifecycle.Guard(b, static x => x.Start());
+        }
+    }
+
+    private static void RunCalls(Scene scene, List<Behaviour> list, Action<Behaviour> call)
+    {
+        scene.RefreshCallLists();
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.CanRunFrame) continue;
+            try
+            {
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.ReportFailure(b, e);
+            }
+        }
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        foreach (var system in _systems)
+        {
+            if (system.Stage == stage) system.Run(Time);
+        }
+    }
+
+    internal void NotifySceneUnloading()
+    {
+        Routines.StopAll();
+        foreach (var system in _systems) system.OnSceneUnloading();
+    }
+
+    public void Dispose()
+    {
+        Scenes.UnloadActive();
+        if (CurrentOrNull == this) CurrentOrNull = null;
+    }
+}

@@ -1,0 +1,50 @@
+namespace VerseSearch.Engine.Storage;
+
+/// <summary>
+/// The persistent data folder: --data-dir or VERSESEARCH_DATA_DIR when given, else
+/// $XDG_DATA_HOME/VerseSearch (~/.local/share/VerseSearch), or the roaming application data
+/// folder on Windows.
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "VERSESEARCH_DATA_DIR";
+    private const string AppFolderName = "VerseSearch";
+
+    private static string? _path;
+
+    /// <summary>The folder, created on first use.</summary>
+    public static string Path
+    {
+        get
+        {
+            _path ??= Resolve(null);
+            Directory.CreateDirectory(_path);
+            return _path;
+        }
+    }
+
+    /// <summary>Points the data folder somewhere else (the command line, a test's temporary folder).</summary>
+    public static void Use(string folder)
+    {
+        _path = System.IO.Path.GetFullPath(folder);
+        Directory.CreateDirectory(_path);
+    }
+
+    public static string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);
+
+    public static string Resolve(string? commandLineFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLineFolder)) return System.IO.Path.GetFullPath(commandLineFolder);
+        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return System.IO.Path.GetFullPath(fromEnvironment);
+        if (OperatingSystem.IsWindows())
+        {
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(root, AppFolderName);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text;
+
+namespace VerseSearch.Engine.Storage;
+
+/// <summary>
+/// Text resources packed with the game under content/Resources. A resource path such as
+/// "Stages\New\Stage_PT" names content/Resources/Stages/New/Stage_PT.json: separators are
+/// normalised and the extension is looked up.
+/// </summary>
+public static class TextResources
+{
+    private static readonly string[] Extensions = [".json", ".txt", ".csv", ".md", ""];
+    private static string? _root;
+
+    public static string Root
+    {
+        get => _root ??= System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+        set => _root = System.IO.Path.GetFullPath(value);
+    }
+
+    /// <summary>The whole text of the resource, or null when there is none.</summary>
+    public static string? LoadText(string resourcePath)
+    {
+        var file = Find(resourcePath);
+        return file is null ? null : File.ReadAllText(file, Encoding.UTF8);
+    }
+
+    public static bool Exists(string resourcePath) => Find(resourcePath) is not null;
+
+    /// <summary>The file behind a resource path; null when missing or when the path leaves the resource folder.</summary>
+    public static string? Find(string resourcePath)
+    {
+        if (string.IsNullOrWhiteSpace(resourcePath)) return null;
+        var relative = resourcePath.Replace('\\', '/').TrimStart('/');
+        var root = System.IO.Path.GetFullPath(Root);
+        var rootWithSeparator = root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar;
+        foreach (var extension in Extensions)
+        {
+            var candidate = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relative + extension));
+            if (!candidate.StartsWith(rootWithSeparator, StringComparison.Ordinal)) return null;
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

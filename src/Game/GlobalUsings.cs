@@ -1,0 +1,3 @@
+global using VerseSearch.Engine;
+global using VerseSearch.Engine.Diagnostics;
+global using VerseSearch.Engine.Objects;

@@ -1,0 +1,4 @@
+public static class _Test
+{
+    public static void FalaOi() => Log.Info("FalaOi");
+}

@@ -1,0 +1,33 @@
+/// <summary>
+/// Base of every behaviour of which a scene holds one. The live instance is the static `_` of its
+/// class from its wake step until it is disabled; `AwakeInstance` runs once per instance.
+/// </summary>
+public abstract class _Singleton<T> : Behaviour where T : _Singleton<T>
+{
+    public static bool Awaked { get; private set; }
+
+    public static T? _ { get; private set; }
+
+    /// <summary>The wake step: the engine calls it at creation, `_ForceAwake` calls it earlier.</summary>
+    protected override void Awake()
+    {
+        if (!ReferenceEquals(_, this)) Awaked = false;
+        if (Awaked) return;
+        _ = (T)this;
+        AwakeInstance();
+        Awaked = true;
+    }
+
+    /// <summary>The subclass's one-time initialisation.</summary>
+    protected virtual void AwakeInstance()
+    {
+    }
+
+    /// <summary>Runs the wake step now, so a start manager can use this singleton before the engine wakes it.</summary>
+    public void _ForceAwake() => Awake();
+
+    /// <summary>Lets the next wake step run `AwakeInstance` again.</summary>
+    public void _FalseAwaked() => Awaked = false;
+
+    protected override void OnDisable() => _ = null;
+}

@@ -1,7 +1,0 @@
-namespace VerseSearch.Game.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}
