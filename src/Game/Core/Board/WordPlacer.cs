@@ -15,6 +15,7 @@ public sealed class WordPlacer
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
     private readonly LetterBoard _board = new();
+    private readonly DirectionPlan[] _plans = new DirectionPlan[PlacementDirections.Count];
     private int[] _order = [];
 
     public WordPlacer(RandomSource random, string fillerLetters = FillerAlphabet.Default)
@@ -53,10 +54,12 @@ public sealed class WordPlacer
     private void DrawFiller(int rows, int columns)
     {
         var letters = _board.Letters;
+        var random = _random;
+        var alphabet = _fillerLetters;
         for (var posX = 0; posX < rows; posX++)
         {
-            for (var posY = 0; posY < columns; posY++)
-                letters[(posY * rows) + posX] = _fillerLetters[_random.Range(0, _fillerLetters.Length)];
+            for (int posY = 0, cell = posX; posY < columns; posY++, cell += rows)
+                letters[cell] = alphabet[random.Range(0, alphabet.Length)];
         }
     }
 
@@ -83,17 +86,20 @@ public sealed class WordPlacer
     private void PlaceWord(int wordIndex, int rows, int columns)
     {
         var word = _board.Words[wordIndex];
-        var span = word.Length - 1;
+        PlanDirections(word.Length - 1, rows, columns);
+        var random = _random;
+        var plans = _plans;
+        var owners = _board.Owners;
         for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
-            var direction = _random.Range(0, PlacementDirections.Count);
-            var step = PlacementDirections.Get(direction);
-            // The coordinate that stays fixed along the word keeps the word's length clear of both edges;
-            // the one it runs along is drawn over the whole board and the fit test rejects overruns.
-            var posY = DrawStart(step._VertDir == 0 ? span : 0, columns);
-            var posX = DrawStart(step._HoriDir == 0 ? span : 0, rows);
-            if (TryWrite(wordIndex, word, posX, posY, step, rows, columns))
+            var direction = random.Range(0, PlacementDirections.Count);
+            ref readonly var plan = ref plans[direction];
+            var posY = random.Range(plan.MinPosY, plan.EndPosY);
+            var posX = random.Range(plan.MinPosX, plan.EndPosX);
+            if ((uint)(posX + plan.SpanX) < (uint)rows && (uint)(posY + plan.SpanY) < (uint)columns
+                && IsFree(owners, (posY * rows) + posX, plan.CellStep, word.Length))
             {
+                Write(wordIndex, word, (posY * rows) + posX, plan.CellStep);
                 _board.Record(wordIndex, new WordPlacement(word, true, posX, posY, direction, attempt));
                 return;
             }
@@ -101,35 +107,52 @@ public sealed class WordPlacer
         _board.Record(wordIndex, WordPlacement.Failed(word, MaxAttempts));
     }
 
-    // When the margins leave no start at all, any cell of the dimension is drawn instead; the fit test
-    // then decides, and no start ever lies outside the board.
-    private int DrawStart(int margin, int size) =>
-        margin < size - margin ? _random.Range(margin, size - margin) : _random.Range(0, size);
-
-    private bool TryWrite(int wordIndex, string word, int posX, int posY, WS_St_Directions step, int rows, int columns)
+    // The coordinate that stays fixed along the word is drawn its length clear of both edges; the one it
+    // runs along is drawn over the whole board and the fit test rejects overruns. When the margins leave
+    // no start at all, the whole dimension is drawn instead, so no start ever lies outside the board.
+    private void PlanDirections(int span, int rows, int columns)
     {
-        var span = word.Length - 1;
-        var endX = posX + (span * step._HoriDir);
-        var endY = posY + (span * step._VertDir);
-        if (endX < 0 || endY < 0 || endX >= rows || endY >= columns)
-            return false;
+        for (var direction = 0; direction < PlacementDirections.Count; direction++)
+        {
+            var step = PlacementDirections.Get(direction);
+            ref var plan = ref _plans[direction];
+            (plan.MinPosY, plan.EndPosY) = StartRange(step._VertDir == 0 ? span : 0, columns);
+            (plan.MinPosX, plan.EndPosX) = StartRange(step._HoriDir == 0 ? span : 0, rows);
+            plan.SpanX = span * step._HoriDir;
+            plan.SpanY = span * step._VertDir;
+            plan.CellStep = (step._VertDir * rows) + step._HoriDir;
+        }
+    }
 
-        // Words never cross, not even on a shared letter.
-        var owners = _board.Owners;
-        var cellStep = (step._VertDir * rows) + step._HoriDir;
-        var start = (posY * rows) + posX;
-        for (int i = 0, cell = start; i <= span; i++, cell += cellStep)
+    private static (int Min, int End) StartRange(int margin, int size) =>
+        margin < size - margin ? (margin, size - margin) : (0, size);
+
+    // Words never cross, not even on a shared letter.
+    private static bool IsFree(Span<int> owners, int start, int cellStep, int length)
+    {
+        for (int i = 0, cell = start; i < length; i++, cell += cellStep)
         {
             if (owners[cell] >= 0)
                 return false;
         }
+        return true;
+    }
 
+    private void Write(int wordIndex, string word, int start, int cellStep)
+    {
+        var owners = _board.Owners;
         var letters = _board.Letters;
-        for (int i = 0, cell = start; i <= span; i++, cell += cellStep)
+        for (int i = 0, cell = start; i < word.Length; i++, cell += cellStep)
         {
             owners[cell] = wordIndex;
             letters[cell] = word[i];
         }
-        return true;
+    }
+
+    // Per direction, for the word being placed: its start's draw ranges (end exclusive), the offset from
+    // its first letter to its last, and the step between its cells in the board's storage.
+    private struct DirectionPlan
+    {
+        public int MinPosY, EndPosY, MinPosX, EndPosX, SpanX, SpanY, CellStep;
     }
 }
