@@ -87,7 +87,10 @@ public sealed class LevelFile
             ? $"level {levelNumber} is past the end of the level file, which offers no level"
             : $"level {levelNumber} is past the end of the level file, which offers levels 1 to {HighestLevel}",
         LevelLookupError.NoWords => $"level {levelNumber} has no words to find",
-        LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{_records[levelNumber]?._LevelSugestao}\"",
+        LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{RecordAt(levelNumber)?._LevelSugestao}\"",
         _ => throw new ArgumentOutOfRangeException(nameof(error)),
     };
+
+    private WS_CL_LevelData? RecordAt(int levelNumber) =>
+        levelNumber >= 0 && levelNumber < _records.Length ? _records[levelNumber] : null;
 }
