@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test: headless engine and game tests, the content checker, and the window smoke tests
-# (under a virtual X screen when one is available).
+# (under a virtual X screen when one is available). Ends with one "N passed, N failed" line.
 set -euo pipefail
 cd "$(dirname "$0")"
 export ALSOFT_DRIVERS=null
@@ -13,4 +13,11 @@ run() {
     "$@"
   fi
 }
-run dotnet test VerseSearch.slnx -c Release --no-build -nologo
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+run dotnet test VerseSearch.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
+awk '/(Passed|Failed)! +- +Failed:/ {
+       gsub(",", ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) } }
+     END { printf "Tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"

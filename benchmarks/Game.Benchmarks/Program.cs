@@ -1,0 +1,17 @@
+using BenchmarkDotNet.Running;
+using VerseSearch.Game.Benchmarks;
+
+// "attempts" prints how many placement attempts the largest board takes over many seeds;
+// anything else goes to BenchmarkDotNet (for example: --filter '*' --job short).
+if (args is ["attempts", ..])
+{
+    var seeds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000;
+    var (attempts, failures) = LongestLevel.Survey(seeds);
+    var sorted = attempts.Order().ToArray();
+    Console.WriteLine($"{seeds} boards of {LongestLevel.Rows} x {LongestLevel.Columns}, {LongestLevel.Words.Length} words, {LongestLevel.Words.Sum(w => w.Length)} letters");
+    Console.WriteLine($"attempts per board: median {sorted[seeds / 2]}, 90th {sorted[seeds * 9 / 10]}, 99th {sorted[seeds * 99 / 100]}, max {sorted[^1]}, mean {sorted.Average():F0}");
+    Console.WriteLine($"words out of attempts: {failures}; median board: seed {LongestLevel.MedianSeed(1001)}");
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(PlacementBenchmarks).Assembly).Run(args);

@@ -1,0 +1,77 @@
+using VerseSearch.ContentGen.Levels;
+
+namespace VerseSearch.Content.Tests.Checking;
+
+/// <summary>
+/// Certifies the level files: all six languages present, the same verse and difficulty at each
+/// position, and every record playable on its board.
+/// </summary>
+public static class ContentChecker
+{
+    public static IReadOnlyList<ContentProblem> Check(ContentSet content)
+    {
+        var problems = new List<ContentProblem>(content.LoadProblems);
+        if (content.Index is null)
+            return problems;
+        var index = content.Index;
+        if (index.Count < 2 || index[0].Length > 0)
+            problems.Add(new ContentProblem(0, "", "the index needs an empty position 0 and at least one level"));
+        foreach (var (language, records) in content.Stages)
+        {
+            if (records.Count != index.Count)
+                problems.Add(new ContentProblem(0, language, $"{records.Count - 1} levels, the index has {index.Count - 1}"));
+            var books = new ReferenceAlignment(language);
+            for (var level = 1; level < Math.Min(records.Count, index.Count); level++)
+            {
+                var record = records[level];
+                problems.AddRange(LevelRules.Problems(record).Select(reason => new ContentProblem(level, language, reason)));
+                if (books.Problem(record.Referencia, index[level]) is { } misaligned)
+                    problems.Add(new ContentProblem(level, language, misaligned));
+            }
+        }
+        problems.AddRange(DifficultyMismatches(content.Stages, index.Count));
+        return problems;
+    }
+
+    /// <summary>
+    /// Hook for the board-placement check: the game's board builder, passed as <paramref name="placer"/>,
+    /// must place every word of every level for each of <paramref name="seeds"/> seeds.
+    /// </summary>
+    public static IReadOnlyList<ContentProblem> CheckPlacement(ContentSet content, BoardPlacer placer, int seeds = 50)
+    {
+        var problems = new List<ContentProblem>();
+        foreach (var (language, records) in content.Stages)
+        {
+            for (var level = 1; level < records.Count; level++)
+            {
+                if (LevelRules.Difficulty(records[level]) is not { } difficulty)
+                    continue;
+                var words = records[level].Palavras.Select(LevelRules.Shown).ToArray();
+                var board = BoardSize.ForDifficulty(difficulty);
+                var failed = Enumerable.Range(0, seeds).Where(seed => !placer(words, board.Rows, board.Columns, seed)).ToArray();
+                if (failed.Length > 0)
+                    problems.Add(new ContentProblem(level, language, $"the board could not place every word for seeds {string.Join(", ", failed)}"));
+            }
+        }
+        return problems;
+    }
+
+    private static IEnumerable<ContentProblem> DifficultyMismatches(
+        IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> stages, int levels)
+    {
+        if (!stages.TryGetValue(ContentSet.Languages[0], out var reference))
+            yield break;
+        foreach (var (language, records) in stages)
+        {
+            for (var level = 1; level < Math.Min(levels, Math.Min(records.Count, reference.Count)); level++)
+            {
+                if (records[level].LevelSugestao != reference[level].LevelSugestao)
+                    yield return new ContentProblem(level, language,
+                        $"difficulty {records[level].LevelSugestao}, {ContentSet.Languages[0]} has {reference[level].LevelSugestao}");
+            }
+        }
+    }
+}
+
+/// <summary>Places the words (upper-cased, in list order) on a board of the given size with the seed; false when it gives up.</summary>
+public delegate bool BoardPlacer(IReadOnlyList<string> words, int rows, int columns, int seed);

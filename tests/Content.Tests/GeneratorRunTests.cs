@@ -1,0 +1,96 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using VerseSearch.Content.Tests.Checking;
+using VerseSearch.ContentGen;
+
+namespace VerseSearch.Content.Tests;
+
+/// <summary>The generator end to end on small made-up Bibles: files the checker accepts, written the same way every run.</summary>
+public sealed class GeneratorRunTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("contentgen-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void WritesCheckedStableFiles()
+    {
+        var options = Setup("Gen 1:1\nJohn 3:16-17\n");
+
+        ContentGenerator.Run(options, TextWriter.Null);
+        var first = ContentSet.Languages.ToDictionary(c => c, c => File.ReadAllBytes(ContentSet.StagePath(ContentDir, c)));
+        ContentGenerator.Run(options, TextWriter.Null);
+
+        foreach (var (code, bytes) in first)
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(ContentSet.StagePath(ContentDir, code)));
+            Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), "no byte-order mark");
+            Assert.DoesNotContain((byte)'\r', bytes);
+        }
+        var content = ContentSet.Load(ContentDir);
+        Assert.Empty(ContentChecker.Check(content));
+        var pt = content.Stages["PT"];
+        Assert.Equal(("", "1"), (pt[0].Referencia, pt[0].LevelSugestao));
+        Assert.Equal("João 3:16-17", pt[2].Referencia);
+        Assert.Equal("versículo três dezesseis palavras longas PT versículo três dezessete ainda mais palavras PT", pt[2].Frase);
+        Assert.Contains("versículo três", Encoding.UTF8.GetString(first["PT"]));
+        Assert.Equal("Johannes 3:16-17", content.Stages["DE"][2].Referencia);
+    }
+
+    [Fact]
+    public void MissingVerseStopsTheRunNamingLevelAndLanguage()
+    {
+        var options = Setup("Gen 1:1\nJohn 3:18\n");
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentGenerator.Run(options, TextWriter.Null));
+
+        Assert.Contains("level 2 (John 3:18), PT: no such verse", error.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(ContentSet.StagePath(ContentDir, "PT")));
+    }
+
+    private string ContentDir => Path.Combine(_root, "repo", "content");
+
+    private GeneratorOptions Setup(string levels)
+    {
+        Directory.CreateDirectory(ContentDir);
+        File.WriteAllText(Path.Combine(ContentDir, "levels.txt"), levels);
+        var bibleDir = Directory.CreateDirectory(Path.Combine(_root, "bible")).FullName;
+        foreach (var code in ContentSet.Languages)
+            WriteBible(Path.Combine(bibleDir, $"{code}.json.gz"), code);
+        return new GeneratorOptions(Path.Combine(_root, "repo"), bibleDir);
+    }
+
+    /// <summary>Genesis 1:1 and John 3:16-17 only, each verse with enough words for a level.</summary>
+    private static void WriteBible(string path, string code)
+    {
+        var bible = new
+        {
+            code,
+            name = $"Test {code}",
+            license = "public domain",
+            books = new object[]
+            {
+                new { osis = "Gen", id = 1, chapters = new[] { new[] { $"No princípio criou Deus céus terra {code}" } } },
+                new
+                {
+                    osis = "John",
+                    id = 43,
+                    chapters = new[]
+                    {
+                        Array.Empty<string>(), Array.Empty<string>(),
+                        Enumerable.Range(1, 17).Select(v => v switch
+                        {
+                            16 => $"versículo três dezesseis palavras longas {code}",
+                            17 => $"versículo três dezessete ainda mais palavras {code}",
+                            _ => $"verso {v}",
+                        }).ToArray(),
+                    },
+                },
+            },
+        };
+        using var file = File.Create(path);
+        using var gzip = new GZipStream(file, CompressionLevel.Fastest);
+        JsonSerializer.Serialize(gzip, bible);
+    }
+}

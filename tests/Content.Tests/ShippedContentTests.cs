@@ -1,0 +1,27 @@
+using VerseSearch.Content.Tests.Checking;
+using VerseSearch.ContentGen.Levels;
+using Xunit.Abstractions;
+
+namespace VerseSearch.Content.Tests;
+
+public sealed class ShippedContentTests(ITestOutputHelper output)
+{
+    private static readonly Lazy<ContentSet> Shipped = new(() => ContentSet.Load(RepoContent.Dir));
+
+    [Fact]
+    public void LevelFilesPassTheChecker()
+    {
+        output.WriteLine(ContentSummary.Table(Shipped.Value));
+        var problems = ContentChecker.Check(Shipped.Value);
+        Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join('\n', problems.Take(40)));
+    }
+
+    [Theory]
+    [InlineData("PT")]
+    [InlineData("EN")]
+    public void EveryDifficultyHasLevels(string language)
+    {
+        var difficulties = Shipped.Value.Stages[language].Skip(1).Select(LevelRules.Difficulty).ToHashSet();
+        Assert.All(Enumerable.Range(BoardSize.MinDifficulty, BoardSize.MaxDifficulty), d => Assert.Contains(d, difficulties));
+    }
+}

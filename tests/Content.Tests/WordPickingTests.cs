@@ -1,0 +1,47 @@
+using VerseSearch.ContentGen.Words;
+
+namespace VerseSearch.Content.Tests;
+
+public sealed class WordPickingTests
+{
+    private static readonly WordPicker Picker = new(
+        new HashSet<string>(["AND", "THE"], StringComparer.Ordinal),
+        new WordFrequencies(["common common common common unique"]));
+
+    [Theory]
+    [InlineData("qu'il a donné", "qu|il|a|donné")]
+    [InlineData("all’Iddio", "all|Iddio")]
+    [InlineData("Arco-íris, daß 3 Tage", "Arco|íris|daß|Tage")]
+    public void WordsAreRunsOfLetters(string text, string words) =>
+        Assert.Equal(words.Split('|'), WordTokenizer.Words(text));
+
+    [Fact]
+    public void CandidatesDropShortStopAndRepeatedWordsKeepingTheFirstForm()
+    {
+        var candidates = Picker.Candidates("Love, and the LOVE of qu'il: love is Light.");
+
+        Assert.Equal(["Love", "Light"], candidates.Select(c => c.Word));
+    }
+
+    [Fact]
+    public void RarerWordWinsOverEqualLengthCommonWord()
+    {
+        var candidates = Picker.Candidates("common unique").ToList();
+
+        Assert.True(candidates[1].Score > candidates[0].Score + 1);
+    }
+
+    [Fact]
+    public void PickKeepsToTheBoardAndReturnsVerseOrder()
+    {
+        // Difficulty 1 is a 7x8 board: words of at most 8 letters, 22 letters in all.
+        var candidates = Picker.Candidates("Everlasting grace abounding forever towards eternity shepherd");
+
+        var picked = WordPicker.Pick(candidates, 1).Select(c => c.Word).ToList();
+
+        Assert.DoesNotContain("Everlasting", picked);
+        Assert.True(picked.Sum(w => w.Length) <= 22);
+        Assert.Equal(picked.OrderBy(w => candidates.First(c => c.Word == w).Position), picked);
+        Assert.True(picked.Count >= WordPicker.MinWords);
+    }
+}

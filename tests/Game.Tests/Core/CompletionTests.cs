@@ -1,0 +1,81 @@
+using FsCheck;
+using FsCheck.Fluent;
+using FsCheck.Xunit;
+using VerseSearch.Game.Core.Completion;
+
+namespace VerseSearch.Game.Tests.Core;
+
+public class CompletionTests
+{
+    private const string Open = "<color=#E70000>";
+    private const string Close = "</color>";
+
+    public static TheoryData<string?, string?[]?, string> Verses => new()
+    {
+        { "Deus é amor", ["amor"], "Deus é " + Open + "amor" + Close },
+        { "luz da luz", ["luz"], Open + "luz" + Close + " da " + Open + "luz" + Close },
+        // Words that occur in the tag text itself.
+        { "o amor colore a cor", ["amor", "color", "colo", "cor", "E70000", "#", "<"],
+            "o " + Open + "amor" + Close + " " + Open + "color" + Close + "e a " + Open + "cor" + Close },
+        // A later word inside an earlier one, and one overlapping it, give one tag.
+        { "o amor de deusa", ["amor", "mor", "deus", "usa"], "o " + Open + "amor" + Close + " de " + Open + "deusa" + Close },
+        // Case and accents count: "ação" is not "Ação"; "é" is coloured inside "fé".
+        { "Tenho fé em Ação", ["é", "ação"], "Tenho f" + Open + "é" + Close + " em Ação" },
+        { "Deus Deuses", ["Deus"], Open + "Deus" + Close + " " + Open + "Deus" + Close + "es" },
+        { "aaa", ["aa"], Open + "aa" + Close + "a" },
+        { "Deus é amor", [null, "", "nada"], "Deus é amor" },
+        { "Deus é amor", null, "Deus é amor" },
+        { null, ["amor"], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Verses))]
+    public void Verse_words_are_coloured_in_the_plain_text_only(string? frase, string?[]? palavras, string expected) =>
+        Assert.Equal(expected, VerseColoring.Colour(frase, palavras));
+
+    [Property(MaxTest = 300)]
+    public Property Taking_the_tags_out_gives_back_the_verse_and_tags_never_nest() =>
+        Prop.ForAll(
+            Gen.Elements("ab<=#colrE70/>é ".ToCharArray()).ArrayOf().Select(chars => new string(chars)).ToArbitrary(),
+            Gen.Elements("a", "ab", "color", "colo", "<", "#E7", "/", "é", "r>", "lor").ArrayOf().ToArbitrary(),
+            (frase, palavras) =>
+            {
+                var coloured = VerseColoring.Colour(frase, palavras);
+
+                var depth = 0;
+                var plain = new System.Text.StringBuilder();
+                for (var i = 0; i < coloured.Length;)
+                {
+                    if (string.CompareOrdinal(coloured, i, Open, 0, Open.Length) == 0)
+                    {
+                        Assert.Equal(0, depth++);
+                        i += Open.Length;
+                    }
+                    else if (depth == 1 && string.CompareOrdinal(coloured, i, Close, 0, Close.Length) == 0)
+                    {
+                        depth--;
+                        i += Close.Length;
+                    }
+                    else
+                    {
+                        plain.Append(coloured[i++]);
+                    }
+                }
+                Assert.Equal(0, depth);
+                Assert.Equal(frase, plain.ToString());
+            });
+
+    [Fact]
+    public void The_clock_is_earned_only_in_time_and_a_late_level_logs_minus_the_upward_count()
+    {
+        var clock = new LevelClock();
+        Assert.True(clock.EarnsClock);
+        Assert.Equal(42.5f, clock.LevelTime(42.5f));
+
+        clock.MarkTimeFinished();
+
+        Assert.False(clock.EarnsClock);
+        Assert.Equal(-17f, clock.LevelTime(17f));
+        Assert.Equal(0f, clock.LevelTime(0f));
+    }
+}

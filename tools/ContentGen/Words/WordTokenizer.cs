@@ -1,0 +1,24 @@
+namespace VerseSearch.ContentGen.Words;
+
+/// <summary>Splits a text into runs of letters; apostrophes, hyphens and every other sign end a word.</summary>
+public static class WordTokenizer
+{
+    public static IEnumerable<string> Words(string text)
+    {
+        var start = -1;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            var isLetter = i < text.Length && char.IsLetter(text[i]);
+            if (isLetter && start < 0)
+                start = i;
+            else if (!isLetter && start >= 0)
+            {
+                yield return text[start..i];
+                start = -1;
+            }
+        }
+    }
+
+    /// <summary>The form the game shows and compares: upper case, the same for every culture of the six languages.</summary>
+    public static string Key(string word) => word.ToUpperInvariant();
+}
