@@ -25,6 +25,8 @@ public class SaveFileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // The benchmark's own generated project does not carry the formatter switch of ours.
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         _record = new _PlayerSaveData { _Id = "1.0.0_aB3$x", _WordSearch = new() { [1] = default } };
         for (int level = 1; level < Levels; level++)
         {
