@@ -36,12 +36,14 @@ public sealed class SaveFileOnDiskTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_kept_aside_and_the_game_starts_with_a_new_record(string badFile)
+    public void A_bad_file_is_kept_aside_and_the_game_starts_with_a_new_record_without_a_large_allocation(string badFile)
     {
         long length = WriteBadFile(badFile);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
         var record = _DataStore._PlayerSave;
 
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 4 << 20);
         Assert.Equal([1], record._WordSearch.Keys);
         Assert.Equal(default, record._WordSearch[1]);
         Assert.True(File.Exists(AsidePath));

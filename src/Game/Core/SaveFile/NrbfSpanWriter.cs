@@ -31,6 +31,17 @@ internal ref struct NrbfSpanWriter(Span<byte> buffer)
         Position += bytes.Length;
     }
 
+    /// <summary>The opening of a class description: its name and its member names.</summary>
+    public void WriteClassName(string className, params ReadOnlySpan<string> members)
+    {
+        WriteString(className);
+        WriteInt32(members.Length);
+        foreach (string member in members)
+        {
+            WriteString(member);
+        }
+    }
+
     public void WriteString(string value)
     {
         int byteCount = Encoding.UTF8.GetByteCount(value);

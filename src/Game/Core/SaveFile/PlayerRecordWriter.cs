@@ -29,16 +29,8 @@ public static class PlayerRecordWriter
 
         w.WriteRecord(NrbfRecordType.ClassWithMembersAndTypes);
         w.WriteInt32(RootId);
-        w.WriteString(RecordClass);
-        w.WriteInt32(4);
-        w.WriteString(Id);
-        w.WriteString(Name);
-        w.WriteString(Gender);
-        w.WriteString(WordSearch);
-        w.WriteByte((byte)NrbfBinaryType.String);
-        w.WriteByte((byte)NrbfBinaryType.String);
-        w.WriteByte((byte)NrbfBinaryType.String);
-        w.WriteByte((byte)NrbfBinaryType.SystemClass);
+        w.WriteClassName(RecordClass, Id, Name, Gender, WordSearch);
+        w.WriteBytes([(byte)NrbfBinaryType.String, (byte)NrbfBinaryType.String, (byte)NrbfBinaryType.String, (byte)NrbfBinaryType.SystemClass]);
         w.WriteString(DictionaryType);
         w.WriteInt32(LibraryId);
     });
@@ -49,8 +41,7 @@ public static class PlayerRecordWriter
 
     private static readonly byte[] ComparerDescription = Block(static (ref w) =>
     {
-        w.WriteString(ComparerType);
-        w.WriteInt32(0);
+        w.WriteClassName(ComparerType);
     });
 
     private static readonly byte[] ArrayShape = Block(static (ref w) =>
@@ -67,27 +58,16 @@ public static class PlayerRecordWriter
 
     private static readonly byte[] PairDescription = Block(static (ref w) =>
     {
-        w.WriteString(PairType);
-        w.WriteInt32(2);
-        w.WriteString(Key);
-        w.WriteString(Value);
-        w.WriteByte((byte)NrbfBinaryType.Primitive);
-        w.WriteByte((byte)NrbfBinaryType.Class);
-        w.WriteByte((byte)NrbfPrimitiveType.Int32);
+        w.WriteClassName(PairType, Key, Value);
+        w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.Class, (byte)NrbfPrimitiveType.Int32]);
         w.WriteString(LevelClass);
         w.WriteInt32(LibraryId);
     });
 
     private static readonly byte[] LevelDescription = Block(static (ref w) =>
     {
-        w.WriteString(LevelClass);
-        w.WriteInt32(2);
-        w.WriteString(LevelComplete);
-        w.WriteString(HasClock);
-        w.WriteByte((byte)NrbfBinaryType.Primitive);
-        w.WriteByte((byte)NrbfBinaryType.Primitive);
-        w.WriteByte((byte)NrbfPrimitiveType.Boolean);
-        w.WriteByte((byte)NrbfPrimitiveType.Boolean);
+        w.WriteClassName(LevelClass, LevelComplete, HasClock);
+        w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.Primitive, (byte)NrbfPrimitiveType.Boolean, (byte)NrbfPrimitiveType.Boolean]);
         w.WriteInt32(LibraryId);
     });
 
@@ -122,6 +102,7 @@ public static class PlayerRecordWriter
         }
 
         w.WriteRecord(NrbfRecordType.MessageEnd);
+        System.Diagnostics.Debug.Assert(w.Position == buffer.Length, "the size was worked out wrong");
         return buffer;
     }
 
@@ -269,22 +250,15 @@ public static class PlayerRecordWriter
 
     private static byte[] MapDescription(bool withPairs) => Block((ref w) =>
     {
-        w.WriteString(DictionaryType);
-        w.WriteInt32(withPairs ? 4 : 3);
-        w.WriteString(PlayerRecordNames.Version);
-        w.WriteString(Comparer);
-        w.WriteString(HashSize);
         if (withPairs)
         {
-            w.WriteString(KeyValuePairs);
+            w.WriteClassName(DictionaryType, PlayerRecordNames.Version, Comparer, HashSize, KeyValuePairs);
+            w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.SystemClass, (byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.SystemClass]);
         }
-
-        w.WriteByte((byte)NrbfBinaryType.Primitive);
-        w.WriteByte((byte)NrbfBinaryType.SystemClass);
-        w.WriteByte((byte)NrbfBinaryType.Primitive);
-        if (withPairs)
+        else
         {
-            w.WriteByte((byte)NrbfBinaryType.SystemClass);
+            w.WriteClassName(DictionaryType, PlayerRecordNames.Version, Comparer, HashSize);
+            w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.SystemClass, (byte)NrbfBinaryType.Primitive]);
         }
 
         w.WriteByte((byte)NrbfPrimitiveType.Int32);
