@@ -25,7 +25,6 @@ internal static class BoardInvariants
                 Assert.Equal(wordIndex, board.WordIndexAt(posY, posX));
                 Assert.Same(word, board.WordAt(posY, posX));
             }
-            AssertFixedCoordinateKeepsItsMargin(board, placement);
             ownedCells += word.Length;
         }
 
@@ -47,17 +46,5 @@ internal static class BoardInvariants
         Assert.Equal(ownedCells, cellsWithAWord);
         Assert.Equal(board.FailedCount, board.Messages.Count);
         Assert.All(board.Messages, message => Assert.Equal("Estouro de tentativas", message));
-    }
-
-    // A word running along one axis has its other coordinate drawn L − 1 clear of both edges,
-    // unless that leaves no room at all.
-    private static void AssertFixedCoordinateKeepsItsMargin(LetterBoard board, WordPlacement placement)
-    {
-        var step = PlacementDirections.Get(placement.Direction);
-        var margin = placement.Length - 1;
-        if (step._VertDir == 0 && margin < board.Columns - margin)
-            Assert.InRange(placement.StartPosY, margin, board.Columns - margin - 1);
-        if (step._HoriDir == 0 && margin < board.Rows - margin)
-            Assert.InRange(placement.StartPosX, margin, board.Rows - margin - 1);
     }
 }

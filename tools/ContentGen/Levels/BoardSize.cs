@@ -1,3 +1,5 @@
+using VerseSearch.Game.Core.Levels;
+
 namespace VerseSearch.ContentGen.Levels;
 
 /// <summary>
@@ -6,21 +8,18 @@ namespace VerseSearch.ContentGen.Levels;
 /// </summary>
 public readonly record struct BoardSize(int Rows, int Columns)
 {
-    public const int MinDifficulty = 1;
-    public const int MaxDifficulty = 17;
+    public const int MinDifficulty = DifficultyTable.Easiest;
+    public const int MaxDifficulty = DifficultyTable.Hardest;
 
     /// <summary>Words may cover at most this share of the cells, so filler letters keep the search a search.</summary>
     public const double LetterShare = 0.4;
 
-    private static readonly BoardSize[] Table =
-    [
-        new(7, 8), new(8, 9), new(9, 10), new(10, 11), new(11, 12), new(12, 13), new(13, 14), new(14, 15),
-        new(15, 16), new(16, 17), new(17, 18), new(18, 18), new(19, 19), new(20, 19), new(21, 19), new(22, 20),
-        new(23, 19),
-    ];
-
-    public static BoardSize ForDifficulty(int difficulty) =>
-        difficulty is > MinDifficulty and <= MaxDifficulty ? Table[difficulty - 1] : Table[0];
+    /// <summary>The game's own board for the difficulty.</summary>
+    public static BoardSize ForDifficulty(int difficulty)
+    {
+        var (rows, columns) = DifficultyTable.GetMazeConfig(difficulty);
+        return new BoardSize(rows, columns);
+    }
 
     public int Cells => Rows * Columns;
 

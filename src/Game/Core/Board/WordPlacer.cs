@@ -107,25 +107,30 @@ public sealed class WordPlacer
         _board.Record(wordIndex, WordPlacement.Failed(word, MaxAttempts));
     }
 
-    // The coordinate that stays fixed along the word is drawn its length clear of both edges; the one it
-    // runs along is drawn over the whole board and the fit test rejects overruns. When the margins leave
-    // no start at all, the whole dimension is drawn instead, so no start ever lies outside the board.
+    // Each start coordinate is drawn from the range in which the word stays on the board along that axis
+    // (the whole axis where the word does not move along it). The original drew the fixed coordinate its
+    // length clear of both edges instead, which crowded straight words into the middle and left small
+    // boards with no room, so words were counted as found without ever being shown. When a word cannot
+    // fit along an axis at all, the whole axis is drawn and the fit test rejects every start.
     private void PlanDirections(int span, int rows, int columns)
     {
         for (var direction = 0; direction < PlacementDirections.Count; direction++)
         {
             var step = PlacementDirections.Get(direction);
             ref var plan = ref _plans[direction];
-            (plan.MinPosY, plan.EndPosY) = StartRange(step._VertDir == 0 ? span : 0, columns);
-            (plan.MinPosX, plan.EndPosX) = StartRange(step._HoriDir == 0 ? span : 0, rows);
+            (plan.MinPosY, plan.EndPosY) = StartRange(step._VertDir, span, columns);
+            (plan.MinPosX, plan.EndPosX) = StartRange(step._HoriDir, span, rows);
             plan.SpanX = span * step._HoriDir;
             plan.SpanY = span * step._VertDir;
             plan.CellStep = (step._VertDir * rows) + step._HoriDir;
         }
     }
 
-    private static (int Min, int End) StartRange(int margin, int size) =>
-        margin < size - margin ? (margin, size - margin) : (0, size);
+    private static (int Min, int End) StartRange(int step, int span, int size)
+    {
+        if (step == 0 || span >= size) return (0, size);
+        return step > 0 ? (0, size - span) : (span, size);
+    }
 
     // Words never cross, not even on a shared letter.
     private static bool IsFree(Span<int> owners, int start, int cellStep, int length)
