@@ -45,8 +45,20 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    // Stable, so that items at the same time keep the order they were added in.
     private protected override void Startup()
     {
+        for (var i = 1; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var j = i - 1;
+            while (j >= 0 && _items[j].Start > item.Start)
+            {
+                _items[j + 1] = _items[j];
+                j--;
+            }
+            _items[j + 1] = item;
+        }
     }
 
     private protected override void ApplyEased(float eased, bool fire) => Drive(Math.Clamp(eased * Duration, 0f, Duration), fire);
@@ -95,8 +107,8 @@ public sealed class Sequence : Tween
 
     private static float ClampStart(float at) => float.IsFinite(at) && at > 0f ? at : 0f;
 
-    // Forward passes go in insertion order and backward passes in reverse, so that two tweens of
-    // the same value hand over in the right order however far one frame jumps.
+    // Forward passes go in time order and backward passes in reverse, so that two tweens of the
+    // same value hand over in the right order however far one frame jumps.
     private void Drive(float to, bool fire)
     {
         var from = _time;
