@@ -77,6 +77,24 @@ public class TweenPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_paused_when_made_reads_its_start_at_its_first_play_and_cannot_go_back_before_it()
+    {
+        _swatch.Alpha = 1f;
+        var fade = _swatch.TweenAlpha(0f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
+        fade.Pause();
+        _host.RunFrames(8, Quarter);
+        fade.PlayBackwards();
+        _host.RunFrames(8, Quarter);
+        Assert.Equal((1f, false), (_swatch.Alpha, fade.HasStarted));
+
+        _swatch.Alpha = 0.5f;
+        fade.PlayForward();
+        _host.RunFrames(2, Quarter);
+        Assert.Equal(0.25f, _swatch.Alpha);
+        Assert.Equal(0.5f, fade.StartValue);
+    }
+
+    [Fact]
     public void Every_ease_starts_at_zero_and_ends_at_one_exactly_and_the_default_is_out_quad()
     {
         foreach (var ease in Enum.GetValues<Ease>())
