@@ -1,5 +1,6 @@
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Tweening;
 
 namespace VerseSearch.Engine.Testing;
 
@@ -21,6 +22,7 @@ public sealed class TestHost : IDisposable
         Preferences.Reload();
         if (resourceRoot is not null) TextResources.Root = resourceRoot;
         Host = new GameHost(Clock, seed, Input);
+        TweenSystem.Install(Host);
     }
 
     public GameHost Host { get; }

@@ -144,16 +144,17 @@ public sealed class GameHost : IDisposable
 
     private void RunSystems(FrameStage stage)
     {
-        foreach (var system in _systems)
+        // By index: a system may install another while it runs.
+        for (var i = 0; i < _systems.Count; i++)
         {
-            if (system.Stage == stage) system.Run(Time);
+            if (_systems[i].Stage == stage) _systems[i].Run(Time);
         }
     }
 
     internal void NotifySceneUnloading()
     {
         Routines.StopAll();
-        foreach (var system in _systems) system.OnSceneUnloading();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloading();
     }
 
     public void Dispose()

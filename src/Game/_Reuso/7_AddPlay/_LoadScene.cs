@@ -1,17 +1,15 @@
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Tweening;
 
 /// <summary>The one way the game changes scene: time scale back to 1, every tween discarded, then a single-scene load.</summary>
 public sealed class _LoadScene : Behaviour
 {
     public string SceneToCall = "";
 
-    /// <summary>Raised by <see cref="_SafeLoadScene"/> before the load, so the tween library drops every tween.</summary>
-    public static event Action? DiscardingTweens;
-
     public static void _SafeLoadScene(string sceneName)
     {
         GameTime.TimeScale = 1f;
-        DiscardingTweens?.Invoke();
+        Tweens.KillAll(complete: false);
         GameHost.Current.Scenes.LoadScene(sceneName);
     }
 

@@ -1,0 +1,7 @@
+namespace VerseSearch.Engine.Timing;
+
+public enum CountdownDirection
+{
+    CountDown,
+    CountUp,
+}
