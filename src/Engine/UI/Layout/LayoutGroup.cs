@@ -95,7 +95,7 @@ public abstract class LayoutGroup : UiBehaviour
 
     /// <summary>
     /// A child's preferred size along an axis: its layout element's, else its own layout group's,
-    /// else its text label's, else its current size.
+    /// else its text label's, else 0 (a plain rectangle asks for nothing of its own).
     /// </summary>
     protected static float GetPreferredSize(LayoutRect child, int axis)
     {
@@ -115,7 +115,7 @@ public abstract class LayoutGroup : UiBehaviour
                     return axis == 0 ? label.PreferredWidth : label.PreferredHeight;
             }
         }
-        return child.Size[axis];
+        return 0f;
     }
 
     protected internal override void OnEnable() => _dirty = true;
