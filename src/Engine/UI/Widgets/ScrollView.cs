@@ -81,11 +81,12 @@ public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, I
 
     public void OnInitializePotentialDrag(PointerEventData data) => _velocity = Vector2.Zero;
 
+    // The drag starts from the press point, so the content stays under the finger.
     public void OnBeginDrag(PointerEventData data)
     {
         if (ViewRect is not { } view || Content is not { } content) return;
         _dragging = true;
-        _pointerStart = view.ScreenToLocal(data.Position);
+        _pointerStart = view.ScreenToLocal(data.PressPosition);
         _contentStart = content.AnchoredPosition;
     }
 
