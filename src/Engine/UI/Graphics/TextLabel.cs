@@ -48,14 +48,7 @@ public sealed class TextLabel : Graphic
     public string Text
     {
         get => _text;
-        set
-        {
-            value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal)) return;
-            _text = value;
-            _parsed = null;
-            _version++;
-        }
+        set => SetSource(ref _text, value ?? "");
     }
 
     public float FontSize
@@ -88,13 +81,7 @@ public sealed class TextLabel : Graphic
     public bool RichText
     {
         get => _richText;
-        set
-        {
-            if (value == _richText) return;
-            _richText = value;
-            _parsed = null;
-            _version++;
-        }
+        set => SetSource(ref _richText, value);
     }
 
     /// <summary>Line height as a multiple of the font's.</summary>
@@ -183,6 +170,15 @@ public sealed class TextLabel : Graphic
         _laidOutVersion = _version;
         _laidOutSize = size;
         _laidOutMeasurer = measurer;
+    }
+
+    // The text or the way it is read changed: parse again, then lay out again.
+    private void SetSource<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _parsed = null;
+        _version++;
     }
 
     private void Set<T>(ref T field, T value)

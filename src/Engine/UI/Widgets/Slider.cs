@@ -47,31 +47,19 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public float MinValue
     {
         get => _minValue;
-        set
-        {
-            _minValue = value;
-            Set(_value, notify: true);
-        }
+        set => SetSetting(ref _minValue, value);
     }
 
     public float MaxValue
     {
         get => _maxValue;
-        set
-        {
-            _maxValue = value;
-            Set(_value, notify: true);
-        }
+        set => SetSetting(ref _maxValue, value);
     }
 
     public bool WholeNumbers
     {
         get => _wholeNumbers;
-        set
-        {
-            _wholeNumbers = value;
-            Set(_value, notify: true);
-        }
+        set => SetSetting(ref _wholeNumbers, value);
     }
 
     public float Value
@@ -119,6 +107,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var t = Vertical ? (r.Height > 0f ? (local.Y - r.Y) / r.Height : 0f) : (r.Width > 0f ? (local.X - r.X) / r.Width : 0f);
         t = Math.Clamp(t, 0f, 1f);
         NormalizedValue = Reversed ? 1f - t : t;
+    }
+
+    // A new range or rounding may move the value.
+    private void SetSetting<T>(ref T field, T value)
+    {
+        field = value;
+        Set(_value, notify: true);
     }
 
     private void Set(float value, bool notify)
