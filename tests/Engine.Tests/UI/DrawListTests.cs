@@ -46,7 +46,7 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Fade_groups_multiply_their_alpha_into_the_colours_below_and_alpha_zero_or_inactive_draws_nothing()
+    public void Fade_groups_multiply_their_alpha_into_the_colours_below_and_transparent_or_inactive_draws_nothing()
     {
         _panel.AddComponent<FadeGroup>().Alpha = 0.5f;
         UiFixture.Box("Inner", _panel.Node, 0f, 0f, 10f, 10f).AddComponent<FadeGroup>().Alpha = 0.5f;
@@ -57,6 +57,8 @@ public class DrawListTests : IDisposable
         Assert.Equal(0.4f, commands[0].Color.A, 4);
         Assert.Equal(0.25f, commands.Single(c => c.Kind == DrawKind.Texture).Color.A, 4);
 
+        _back.Color = Color.Clear;
+        Assert.DoesNotContain(Frame(), c => c.Kind == DrawKind.Rectangle);
         inner.SceneObject.GetComponent<FadeGroup>()!.Alpha = 0f;
         Assert.DoesNotContain(Frame(), c => c.Kind == DrawKind.Texture);
         _label.SceneObject.SetActive(false);

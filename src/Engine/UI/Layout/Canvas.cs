@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.UI;
 
@@ -12,7 +13,7 @@ public sealed class Canvas : UiBehaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    [Objects.SerializeField]
+    [SerializeField]
     private Vector2 _referenceResolution = DefaultReferenceResolution;
 
     public Vector2 ReferenceResolution
@@ -26,7 +27,7 @@ public sealed class Canvas : UiBehaviour
     }
 
     /// <summary>Clips what is drawn below it to its own area, so the bars stay clear.</summary>
-    [field: Objects.SerializeField]
+    [field: SerializeField]
     public bool ClipToCanvas { get; set; } = true;
 
     /// <summary>Screen pixels per reference pixel.</summary>

@@ -118,8 +118,6 @@ public abstract class LayoutGroup : UiBehaviour
         return 0f;
     }
 
-    protected internal override void OnEnable() => _dirty = true;
-
     internal void CalculateInputs()
     {
         CalculateLayoutInputHorizontal();

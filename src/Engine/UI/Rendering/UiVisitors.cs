@@ -12,6 +12,8 @@ internal readonly struct DrawVisitor(UiDrawContext context) : IUiVisitor
 
     public void Visit(Graphic graphic, in UiWalkState state)
     {
+        // A graphic that is fully transparent draws nothing (it may still catch presses).
+        if (graphic.Color.A * graphic.Tint.A * state.Alpha <= 0f) return;
         Prepare(state);
         try
         {
@@ -25,6 +27,7 @@ internal readonly struct DrawVisitor(UiDrawContext context) : IUiVisitor
 
     public void Visit(LineRenderer line, in UiWalkState state)
     {
+        if (line.Color.A * state.Alpha <= 0f) return;
         Prepare(state);
         line.Populate(context, state.World);
     }
