@@ -79,6 +79,24 @@ public class LayoutGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_group_reports_its_preferred_size_to_the_group_above_in_the_same_frame()
+    {
+        var column = _container.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ControlChildHeight = true;
+        var row = AddChild("row", 500f, 0f);
+        var rowGroup = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        rowGroup.Padding = new Padding(0, 0, 5, 5);
+        rowGroup.ControlChildHeight = true;
+        UiObject.Create<LayoutElement>("cell", row).PreferredHeight = 70f;
+        var below = AddChild("below", 10f, 10f);
+        below.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 10f;
+        _ui.Host.RunFrames(1);
+
+        Assert.Equal(80f, row.Height, 3);
+        Assert.Equal(80f, below.WorldBounds.Y, 3);
+    }
+
+    [Fact]
     public void A_custom_group_places_children_through_the_base_operations()
     {
         var grid = _container.SceneObject.AddComponent<TwoColumnGrid>();

@@ -97,7 +97,11 @@ public abstract class LayoutGroup : UiBehaviour
     /// A child's preferred size along an axis: its layout element's, else its own layout group's,
     /// else its text label's, else 0 (a plain rectangle asks for nothing of its own).
     /// </summary>
-    protected static float GetPreferredSize(LayoutRect child, int axis)
+    protected static float GetPreferredSize(LayoutRect child, int axis) => ChildPreferredSize(child, axis, recalculate: true);
+
+    // The fingerprint reads a nested group's last result instead of running its input pass (a grid
+    // may place all its cells there); a change then shows in the next frame's fingerprint.
+    private static float ChildPreferredSize(LayoutRect child, int axis, bool recalculate)
     {
         var components = child.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
@@ -109,7 +113,7 @@ public abstract class LayoutGroup : UiBehaviour
             switch (components[i])
             {
                 case LayoutGroup { Enabled: true } g:
-                    g.CalculateInputs();
+                    if (recalculate) g.CalculateInputs();
                     return g.PreferredSize[axis];
                 case TextLabel { Enabled: true } label:
                     return axis == 0 ? label.PreferredWidth : label.PreferredHeight;
@@ -161,8 +165,8 @@ public abstract class LayoutGroup : UiBehaviour
                 continue;
             }
             h.Add(child.Size);
-            h.Add(GetPreferredSize(child, 0));
-            h.Add(GetPreferredSize(child, 1));
+            h.Add(ChildPreferredSize(child, 0, recalculate: false));
+            h.Add(ChildPreferredSize(child, 1, recalculate: false));
         }
         return ((long)h.ToHashCode() << 32) | (uint)rect.ChildCount;
     }
