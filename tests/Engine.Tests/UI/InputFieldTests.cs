@@ -92,6 +92,16 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_field_activated_in_code_takes_the_keyboard_with_the_caret_after_its_text()
+    {
+        _field.Text = "Luz";
+        _field.ActivateInputField();
+        Type("!");
+        Assert.Equal("Luz!", _field.Text);
+        Assert.Same(_field.SceneObject, _ui.Ui.Selected);
+    }
+
+    [Fact]
     public void Setting_the_text_in_code_keeps_the_limit_and_reports_the_change()
     {
         _field.Text = "0123456789";

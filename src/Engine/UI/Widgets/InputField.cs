@@ -80,9 +80,16 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     /// <summary>Makes this field the selected object, which focuses it.</summary>
     public void Select() => UiSystem.Current?.SetSelected(SceneObject);
 
+    /// <summary>Focuses the field for typing, caret at the end; it becomes the selected object, which takes the keyboard.</summary>
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
+        if (UiSystem.Current is { } ui && !ReferenceEquals(ui.Selected, SceneObject))
+        {
+            ui.SetSelected(SceneObject);
+            return;
+        }
+        if (IsFocused) return;
         IsFocused = true;
         CaretPosition = _text.Length;
         Refresh();
@@ -96,10 +103,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         _onEndEdit.Invoke(_text);
     }
 
-    public void OnPointerClick(PointerEventData data)
-    {
-        if (IsInteractable() && !IsFocused) ActivateInputField();
-    }
+    public void OnPointerClick(PointerEventData data) => ActivateInputField();
 
     public void OnSelect() => ActivateInputField();
 
