@@ -14,9 +14,9 @@ public static class Languages
 
     public static IReadOnlyList<Language> All { get; } = [English, Spanish, Portuguese, French, Italian, German];
 
-    /// <summary>The language with this English name (any case), or null.</summary>
+    /// <summary>The language with exactly this English name, or null.</summary>
     public static Language? FindByEnglishName(string? englishName) =>
-        All.FirstOrDefault(l => string.Equals(l.EnglishName, englishName, StringComparison.OrdinalIgnoreCase));
+        All.FirstOrDefault(l => string.Equals(l.EnglishName, englishName, StringComparison.Ordinal));
 
     /// <summary>The language with this two-letter code (any case), or null.</summary>
     public static Language? FindByCode(string? code) =>
