@@ -1,21 +1,9 @@
 using VerseSearch.Engine.Localization;
-using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Game.Tests.Localization;
 
-public class LanguageListTests : IDisposable
+public class LanguageListTests : ShippedTableFixture
 {
-    private readonly TestHost _host = new(resourceRoot: Path.Combine(AppContext.BaseDirectory, "content", "Resources"));
-
-    public LanguageListTests() => LocalizationManager.Reload();
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.Reload();
-        GC.SuppressFinalize(this);
-    }
-
     [Theory]
     [InlineData("Portuguese", "Português")]
     [InlineData("English", "English")]
@@ -56,6 +44,6 @@ public class LanguageListTests : IDisposable
 
         Assert.Equal(0, _MyLocLanguageList._Pick(["Klingon"], 0));
         Assert.Equal("French", LocalizationManager.CurrentLanguage);
-        Assert.Equal(1, _host.Log.Count("Unknown interface language \"Klingon\""));
+        Assert.Equal(1, Host.Log.Count("Unknown interface language \"Klingon\""));
     }
 }

@@ -1,21 +1,9 @@
 using VerseSearch.Engine.Localization;
-using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Game.Tests.Localization;
 
-public class MyLocDeParaTests : IDisposable
+public class MyLocDeParaTests : ShippedTableFixture
 {
-    private readonly TestHost _host = new(resourceRoot: Path.Combine(AppContext.BaseDirectory, "content", "Resources"));
-
-    public MyLocDeParaTests() => LocalizationManager.Reload();
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.Reload();
-        GC.SuppressFinalize(this);
-    }
-
     [Fact]
     public void The_map_holds_the_package_languages_in_order_with_their_codes()
     {
@@ -39,6 +27,6 @@ public class MyLocDeParaTests : IDisposable
     public void A_name_outside_the_map_logs_and_gives_the_empty_code()
     {
         Assert.Equal("", _MyLocDePara._GetCurrentSigla("Klingon"));
-        Assert.Equal(1, _host.Log.Count("Idioma sem sigla: Klingon"));
+        Assert.Equal(1, Host.Log.Count("Idioma sem sigla: Klingon"));
     }
 }

@@ -1,12 +1,11 @@
 using System.Text;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
-using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Game.Tests.Localization;
 
 /// <summary>The table packed with the game: complete, clean, and holding every term the code asks for.</summary>
-public class ShippedTermTableTests : IDisposable
+public class ShippedTermTableTests : ShippedTableFixture
 {
     private static readonly string[] TermsUsedByCode =
     [
@@ -15,28 +14,13 @@ public class ShippedTermTableTests : IDisposable
         "Excelente!", "Impressionante!", "Estupendo!", "Brilhante!", "Excepcional!",
     ];
 
-    private readonly TestHost _host;
-
-    public ShippedTermTableTests()
-    {
-        _host = new TestHost(resourceRoot: Path.Combine(AppContext.BaseDirectory, "content", "Resources"));
-        LocalizationManager.Reload();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.Reload();
-        GC.SuppressFinalize(this);
-    }
-
     [Fact]
     public void The_table_loads_without_a_problem_and_every_term_has_a_clean_text_in_every_language()
     {
         var table = TermTable.Parse(TextResources.LoadText(LocalizationManager.TableResourcePath)!, out var problems);
         Assert.Empty(problems);
         Assert.Equal(table.Count, LocalizationManager.Table.Count);
-        Assert.Empty(_host.Log.Entries);
+        Assert.Empty(Host.Log.Entries);
 
         var faults = new List<string>();
         foreach (var term in table.Terms)
