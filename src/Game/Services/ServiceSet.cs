@@ -1,0 +1,39 @@
+using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Services.Analytics;
+using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Services.Settings;
+using VerseSearch.Game.Services.UsageLog;
+
+namespace VerseSearch.Game.Services;
+
+/// <summary>The providers behind the phone-platform façades, chosen once at start-up.</summary>
+public sealed record ServiceSet
+{
+    public required GameSettings Settings { get; init; }
+
+    public required MainThreadQueue MainThread { get; init; }
+
+    public required IAdNetwork Ads { get; init; }
+
+    public required IUsageLog UsageLog { get; init; }
+
+    public required IAnalyticsSink Analytics { get; init; }
+
+    public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>Nothing leaves the process: no advertisement, no log, no URL opened.</summary>
+    public static ServiceSet Inert(GameSettings? settings = null)
+    {
+        var queue = new MainThreadQueue();
+        var log = new DisabledUsageLog();
+        return new ServiceSet
+        {
+            Settings = settings ?? GameSettings.Defaults,
+            MainThread = queue,
+            Ads = new DisabledAdNetwork(queue),
+            UsageLog = log,
+            Analytics = new UsageLogAnalytics(log),
+            UrlOpener = new RefusingUrlOpener(),
+        };
+    }
+}

@@ -1,0 +1,28 @@
+namespace VerseSearch.Game.Services.Settings;
+
+/// <summary>
+/// The platform settings of this installation, from "settings.json" in the data folder. The
+/// identifiers are read as they are; the code that uses one checks it before it builds anything from it.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    public static GameSettings Defaults { get; } = new();
+
+    public bool AdsEnabled { get; init; } = true;
+
+    public string BannerAdUnitId { get; init; } = "house-banner";
+
+    public string InterstitialAdUnitId { get; init; } = "house-interstitial";
+
+    public string RewardedAdUnitId { get; init; } = "house-rewarded";
+
+    /// <summary>The app's identifier in the Android store, in reverse-domain form (a placeholder until published).</summary>
+    public string PlayStoreId { get; init; } = "com.example.versesearch";
+
+    /// <summary>The app's identifier in the iOS App Store: "id" and digits (a placeholder until published).</summary>
+    public string AppStoreId { get; init; } = "id0000000000";
+
+    public UsageLogProvider UsageLog { get; init; } = UsageLogProvider.Sqlite;
+}

@@ -1,0 +1,9 @@
+namespace VerseSearch.Game.Services.Settings;
+
+/// <summary>Where the usage log goes: "sqlite" (the data folder), "memory" (this session only) or "off".</summary>
+public enum UsageLogProvider
+{
+    Sqlite,
+    Memory,
+    Off,
+}

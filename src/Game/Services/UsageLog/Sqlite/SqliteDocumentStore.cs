@@ -1,0 +1,143 @@
+using Microsoft.Data.Sqlite;
+using VerseSearch.Engine.Storage;
+
+namespace VerseSearch.Game.Services.UsageLog.Sqlite;
+
+/// <summary>
+/// The embedded usage-log store: one SQLite file in the data folder, one row per (collection,
+/// document, field), write-ahead log so that other processes can read and write beside it. Every
+/// name and value reaches SQL as a parameter.
+/// </summary>
+public sealed class SqliteDocumentStore(string path) : IDocumentStore
+{
+    public const string FileName = "usage-log.db";
+
+    private const string SetSql = """
+        INSERT INTO fields (collection, document, field, type, value, written_at)
+        VALUES ($collection, $document, $field, $type, $value, $at)
+        ON CONFLICT (collection, document, field) DO UPDATE SET
+            type = excluded.type, value = excluded.value, written_at = excluded.written_at
+        """;
+
+    // A number gains the amount; a field that holds no number becomes the amount.
+    private const string IncrementSql = """
+        INSERT INTO fields (collection, document, field, type, value, written_at)
+        VALUES ($collection, $document, $field, 'integer', $value, $at)
+        ON CONFLICT (collection, document, field) DO UPDATE SET
+            value = CASE WHEN fields.type IN ('integer', 'float32', 'float64') THEN fields.value + excluded.value ELSE excluded.value END,
+            type = CASE WHEN fields.type IN ('float32', 'float64') THEN fields.type ELSE 'integer' END,
+            written_at = excluded.written_at
+        """;
+
+    private const string EventSql = """
+        INSERT INTO events (name, parameter, value, logged_at) VALUES ($name, $parameter, $value, $at)
+        """;
+
+    private readonly string _path = Path.GetFullPath(path);
+    private SqliteConnection? _connection;
+    private SqliteCommand? _set;
+    private SqliteCommand? _increment;
+    private SqliteCommand? _event;
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The store of the game's data folder.</summary>
+    public static SqliteDocumentStore InDataFolder() => new(DataFolder.Combine(FileName));
+
+    public string Description => _path;
+
+    public StoreStatus Open()
+    {
+        Close();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            _connection = SqliteConnections.OpenFile(_path, SqliteOpenMode.ReadWriteCreate);
+            using (var pragma = _connection.CreateCommand())
+            {
+                pragma.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+                pragma.ExecuteNonQuery();
+            }
+            if (!SqliteSchema.Migrate(_connection))
+            {
+                Close();
+                return StoreStatus.UnsupportedVersion;
+            }
+            _set = Prepare(SetSql, "$collection", "$document", "$field", "$type", "$value", "$at");
+            _increment = Prepare(IncrementSql, "$collection", "$document", "$field", "$value", "$at");
+            _event = Prepare(EventSql, "$name", "$parameter", "$value", "$at");
+            return StoreStatus.Available;
+        }
+        catch (SqliteException e)
+        {
+            Close();
+            var status = SqliteConnections.Classify(e);
+            return status == StoreStatus.Available ? StoreStatus.Unreadable : status;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            return StoreStatus.Unavailable;
+        }
+    }
+
+    public void Apply(IReadOnlyList<UsageEntry> batch)
+    {
+        if (_connection is null) throw new StoreException("the store is not open", transient: true, StoreStatus.Unavailable);
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            _set!.Transaction = _increment!.Transaction = _event!.Transaction = transaction;
+            foreach (var entry in batch) Write(entry);
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            var status = SqliteConnections.Classify(e);
+            throw new StoreException(e.Message, transient: status == StoreStatus.Unavailable, status, e);
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private void Write(UsageEntry entry)
+    {
+        switch (entry)
+        {
+            case FieldWrite { Kind: FieldWriteKind.Set } w:
+                Run(_set!, w.Collection, w.Document, w.Field, SqliteFieldTypes.Name(w.Value.Type), SqliteFieldTypes.Storage(w.Value), SqliteFieldTypes.Time(w.At));
+                break;
+            case FieldWrite w:
+                Run(_increment!, w.Collection, w.Document, w.Field, w.Value.Integer, SqliteFieldTypes.Time(w.At));
+                break;
+            case AnalyticsEvent e:
+                Run(_event!, e.Name, e.Parameter, e.Value, SqliteFieldTypes.Time(e.At));
+                break;
+        }
+    }
+
+    private static void Run(SqliteCommand command, params object[] values)
+    {
+        for (var i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i];
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] names)
+    {
+        var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
+    }
+
+    private void Close()
+    {
+        _set?.Dispose();
+        _increment?.Dispose();
+        _event?.Dispose();
+        _set = _increment = _event = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+}

@@ -1,0 +1,73 @@
+using Microsoft.Data.Sqlite;
+
+namespace VerseSearch.Game.Services.UsageLog.Sqlite;
+
+/// <summary>The usage log's tables, versioned in a table of their own; each migration step runs once.</summary>
+internal static class SqliteSchema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE fields (
+            collection TEXT NOT NULL,
+            document   TEXT NOT NULL,
+            field      TEXT NOT NULL,
+            type       TEXT NOT NULL,
+            value,
+            written_at TEXT NOT NULL,
+            PRIMARY KEY (collection, document, field)
+        ) WITHOUT ROWID;
+        CREATE TABLE events (
+            id        INTEGER PRIMARY KEY,
+            name      TEXT NOT NULL,
+            parameter TEXT NOT NULL,
+            value     INTEGER NOT NULL,
+            logged_at TEXT NOT NULL
+        );
+        """,
+    ];
+
+    public static int CurrentVersion => Steps.Length;
+
+    /// <summary>Brings the file up to the current version in one transaction; false when a newer game made it.</summary>
+    public static bool Migrate(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        var version = ReadVersion(connection, transaction);
+        if (version > CurrentVersion) return false;
+        if (version < CurrentVersion)
+        {
+            for (var step = version; step < CurrentVersion; step++) Execute(connection, transaction, Steps[step]);
+            Execute(connection, transaction, "DELETE FROM schema_version");
+            using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT INTO schema_version (version) VALUES ($version)";
+            insert.Parameters.AddWithValue("$version", CurrentVersion);
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        return true;
+    }
+
+    /// <summary>The file's version; 0 for a file without the usage log's tables.</summary>
+    public static int ReadVersion(SqliteConnection connection, SqliteTransaction? transaction = null)
+    {
+        using var exists = connection.CreateCommand();
+        exists.Transaction = transaction;
+        exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'";
+        if (Convert.ToInt64(exists.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return 0;
+        using var read = connection.CreateCommand();
+        read.Transaction = transaction;
+        read.CommandText = "SELECT coalesce(max(version), 0) FROM schema_version";
+        return Convert.ToInt32(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using VerseSearch.Game.Services;
+using VerseSearch.Game.Services.Ads;
+
+/// <summary>The rewarded advertisement that pays for a hint: at most one held, kept across scenes.</summary>
+public static class AdMob_Rewarded
+{
+    private static string? _unitId;
+
+    /// <summary>The rewarded advertisement's ad unit; the settings' value unless set here.</summary>
+    public static string _adUnitId
+    {
+        get => _unitId ?? GameServices.Settings.RewardedAdUnitId;
+        set => _unitId = value;
+    }
+
+    public static bool DebugMsg;
+
+    public static IRewardedAd? _rewardedAd;
+
+    public static void LoadRewardedAd()
+    {
+        if (_rewardedAd is not null)
+        {
+            _rewardedAd.Destroy();
+            _rewardedAd = null;
+        }
+        if (DebugMsg) Log.Info("Loading the rewarded ad.");
+        GameServices.Ads.LoadRewarded(_adUnitId, new AdRequest(), (ad, error) =>
+        {
+            if (error is not null || ad is null)
+            {
+                if (DebugMsg) Log.Error("Rewarded ad failed to load an ad with error : " + error);
+                return;
+            }
+            if (DebugMsg) Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+            _rewardedAd = ad;
+        });
+    }
+
+    /// <summary>True as soon as the advertisement is handed over for showing; the reward itself informs no caller.</summary>
+    public static bool _ShowRewardedAd()
+    {
+        if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return false;
+        _rewardedAd.Show(reward =>
+        {
+            if (DebugMsg) Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad rewarded the user. Type: {0}, amount: {1}.", reward.Type, reward.Amount));
+        });
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using VerseSearch.Engine.Storage;
+using VerseSearch.Game.Services.UsageLog.Sqlite;
+
+namespace VerseSearch.Tools.UsageReport;
+
+/// <summary>Shows a player what the game records about them in its local usage log.</summary>
+internal static class Program
+{
+    private const int Failed = 1;
+    private const int BadUsage = 2;
+
+    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var (command, problem) = CommandLine.Parse(args);
+        if (command is null)
+        {
+            error.WriteLine("UsageReport: " + problem);
+            error.WriteLine(CommandLine.Usage);
+            return BadUsage;
+        }
+        return command switch
+        {
+            ToolCommand.Report report => Report(report.DataDir, output, error),
+            ToolCommand.WriteLoop loop => ChildModes.WriteLoop(loop.DataDir),
+            ToolCommand.Increments increments => ChildModes.Increments(increments.DataDir, increments.Count),
+            _ => ShowHelp(output),
+        };
+    }
+
+    private static int ShowHelp(TextWriter output)
+    {
+        output.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+
+    private static int Report(string? dataDir, TextWriter output, TextWriter error)
+    {
+        var file = SqliteDocumentStore.PathIn(DataFolder.Resolve(dataDir));
+        if (!File.Exists(file))
+        {
+            output.WriteLine($"Usage log: {file}");
+            output.WriteLine("Nothing has been recorded.");
+            return 0;
+        }
+        try
+        {
+            var reader = new SqliteUsageLogReader(file);
+            ReportWriter.Write(output, file, reader.ReadFields(), reader.ReadEvents());
+            return 0;
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException or IOException)
+        {
+            error.WriteLine($"UsageReport: {file} could not be read: {e.Message}");
+            return Failed;
+        }
+    }
+}
