@@ -24,6 +24,8 @@ public sealed class ScreenCapture
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
+    public bool IsNear(int x, int y, (byte R, byte G, byte B) color, int tolerance = 2) => CountNear(x, y, 1, 1, color, tolerance) == 1;
+
     /// <summary>How many different colours the picture holds (1 for a blank screen).</summary>
     public int DistinctColors()
     {
