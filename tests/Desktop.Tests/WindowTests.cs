@@ -15,6 +15,7 @@ public sealed class WindowTests : IDisposable
     private const int Width = 400;
     private const int Height = 640;
     private static readonly (byte, byte, byte) Backdrop = (0, 0, 51);
+    private static readonly (byte, byte, byte) Canvas = (0, 128, 128);
 
     private readonly TestHost _test = new();
     private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("window-content-");
@@ -25,12 +26,16 @@ public sealed class WindowTests : IDisposable
         var drawing = new FixedDrawing();
         var list = drawing.DrawList;
         list.Background = new Color(0f, 0f, 0.2f);
+        // A large opaque first rectangle becomes the clear colour with bars around it; the small
+        // magenta one is a quad: both cover the pixels whose centres are inside.
+        Add(list, DrawKind.Rectangle, new Color(0f, 0.5f, 0.5f), new(390, 630), Matrix3x2.CreateTranslation(5.4f, 5.6f));
         Add(list, DrawKind.Rectangle, Color.Red, new(50, 40), Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 10));
         Add(list, DrawKind.Rectangle, Color.Green, new(100, 100), Matrix3x2.CreateTranslation(150, 10)).CornerRadius = 30f;
         Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(10, 150)).Texture = TextureRef.FromBytes(HalfTransparentGreenPng());
         Add(list, DrawKind.Rectangle, Color.Yellow, new(100, 100), Matrix3x2.CreateTranslation(200, 150)).Clip = new Vector4(200, 150, 50, 100);
         // 90° clockwise about its own origin: the 100 × 20 bar stands upright to the left of (380, 300).
         Add(list, DrawKind.Rectangle, Color.White, new(100, 20), Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(380, 300));
+        Add(list, DrawKind.Rectangle, new Color(1f, 0f, 1f), new(60, 60), Matrix3x2.CreateTranslation(20.4f, 250.6f));
         ref var text = ref Add(list, DrawKind.Text, Color.White, default, Matrix3x2.CreateScale(1.5f) * Matrix3x2.CreateTranslation(10, 420));
         text.Text = "Ação Ñ ß";
         text.FontSize = 32f;
@@ -47,19 +52,24 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
         Assert.Equal(Backdrop, shot.PixelAt(3, 3));
         Assert.Equal((255, 0, 0), shot.PixelAt(100, 80));
-        Assert.Equal(Backdrop, shot.PixelAt(112, 50));
+        Assert.True(shot.IsNear(112, 50, Canvas));
         Assert.Equal((0, 255, 0), shot.PixelAt(200, 60));
         Assert.Equal((0, 255, 0), shot.PixelAt(151, 60));
-        Assert.Equal(Backdrop, shot.PixelAt(152, 12));
-        Assert.Equal(1600, shot.CountNear(10, 150, 40, 40, (0, 128, 26), tolerance: 3));
+        Assert.True(shot.IsNear(152, 12, Canvas));
+        Assert.Equal(1600, shot.CountNear(10, 150, 40, 40, (0, 192, 64), tolerance: 3));
         Assert.Equal(50 * 100, shot.CountNear(200, 150, 100, 100, (255, 235, 4)));
         Assert.Equal(20 * 100, shot.CountNear(355, 295, 30, 110, (255, 255, 255)));
+        Assert.Equal((Width * Height) - (390 * 630), shot.CountNear(0, 0, Width, Height, Backdrop, tolerance: 1));
+        Assert.True(shot.IsNear(5, 6, Canvas) && shot.IsNear(394, 635, Canvas));
+        Assert.True(shot.IsNear(4, 300, Backdrop) && shot.IsNear(395, 300, Backdrop) && shot.IsNear(200, 5, Backdrop) && shot.IsNear(200, 636, Backdrop));
+        Assert.Equal(60 * 60, shot.CountNear(20, 251, 60, 60, (255, 0, 255)));
+        Assert.Equal(60 * 60, shot.CountNear(10, 240, 80, 80, (255, 0, 255)));
         Assert.InRange(shot.CountNear(10, 420, 300, 60, (255, 255, 255), tolerance: 40), 1000, 8000);
         Assert.Contains(Enumerable.Range(460, 20), y => shot.CountNear(10, y, 300, 1, (255, 255, 255), tolerance: 40) > 180);
         Assert.Equal(0, shot.CountNear(10, 485, 390, 40, (255, 255, 255), tolerance: 40));
         Assert.True(shot.IsNear(100, 560, (255, 128, 0)));
         Assert.True(shot.IsNear(200, 600, (255, 128, 0)));
-        Assert.Equal(Backdrop, shot.PixelAt(100, 570));
+        Assert.True(shot.IsNear(100, 570, Canvas));
     }
 
     [WindowFact]

@@ -176,7 +176,7 @@ public sealed class DesktopWindow : Game
             GraphicsDevice.GetBackBufferData(rgba);
             _capture = new ScreenCapture(pp.BackBufferWidth, pp.BackBufferHeight, rgba);
         }
-        Timings.AddDrawing(start);
+        Timings.AddDrawing(start, _renderer?.DriverTime ?? TimeSpan.Zero);
     }
 
     protected override void EndDraw()

@@ -4,9 +4,9 @@ using System.Globalization;
 namespace VerseSearch.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// Where a frame's time goes: the game's frame, building and sending the draw calls, and the
-/// present (where a software GL driver does most of its work). The process CPU time covers the
-/// driver's own threads as well.
+/// Where a frame's time goes: the game's frame and the building of draw calls (ours), handing
+/// them to the driver, and the present (where a software GL driver does most of its work). The
+/// process CPU time covers the driver's own threads as well.
 /// </summary>
 public sealed class FrameTimings
 {
@@ -17,7 +17,11 @@ public sealed class FrameTimings
 
     public TimeSpan Game { get; private set; }
 
+    /// <summary>Turning draw lists into draw calls, without the driver's part.</summary>
     public TimeSpan Drawing { get; private set; }
+
+    /// <summary>Clear and draw calls inside the driver.</summary>
+    public TimeSpan Submit { get; private set; }
 
     public TimeSpan Present { get; private set; }
 
@@ -28,7 +32,11 @@ public sealed class FrameTimings
 
     internal void AddGame(long since) => Game += Elapsed(since);
 
-    internal void AddDrawing(long since) => Drawing += Elapsed(since);
+    internal void AddDrawing(long since, TimeSpan driver)
+    {
+        Drawing += Elapsed(since) - driver;
+        Submit += driver;
+    }
 
     internal void AddPresent(long since)
     {
@@ -49,7 +57,8 @@ public sealed class FrameTimings
         var n = (double)Frames;
         return string.Create(CultureInfo.InvariantCulture,
             $"{Frames} frames; per frame: game {Game.TotalMilliseconds / n:0.000} ms, drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
-            $"present {Present.TotalMilliseconds / n:0.000} ms; process CPU {cpu.TotalMilliseconds / Math.Max(1, n - 1):0.000} ms");
+            $"driver calls {Submit.TotalMilliseconds / n:0.000} ms, present {Present.TotalMilliseconds / n:0.000} ms; " +
+            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, n - 1):0.000} ms");
     }
 
     private static TimeSpan Elapsed(long since) => Stopwatch.GetElapsedTime(since);

@@ -14,37 +14,48 @@ namespace VerseSearch.Engine.MonoGame.Rendering;
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
-    private static readonly XnaVector2 WhiteTexel = new(0.5f, 0.5f);
+    /// <summary>Below this many pixels clearing instead of filling is not worth it.</summary>
+    private const int MinClearArea = 256 * 256;
+
+    private static readonly XnaVector2 NoTexel = XnaVector2.Zero;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
-    private readonly Texture2D _white;
     private readonly CornerTextures _corners;
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
     private readonly PolylineGeometry _line = new();
+    private TimeSpan _clearTime;
+    private XnaColor _background;
+    private bool _drewAnything;
 
     public DrawListRenderer(GraphicsDevice device, FontSet fonts, ContentFolder content)
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData([XnaColor.White]);
         _corners = new CornerTextures(device);
         _textures = new TextureCache(device, content);
-        _text = new TextDrawer(fonts, _batch, _white);
+        _text = new TextDrawer(fonts, _batch);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
+    /// <summary>Of the last frame's rendering, the time spent in the driver (clear and draw calls).</summary>
+    public TimeSpan DriverTime { get; private set; }
+
     public void Render(DrawList? list)
     {
         var background = list?.Background ?? Color.Black;
-        _device.Clear(new XnaColor(background.R, background.G, background.B, 1f));
+        _background = new XnaColor(background.R, background.G, background.B, 1f);
+        var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        _device.Clear(_background);
+        _clearTime = System.Diagnostics.Stopwatch.GetElapsedTime(clearStart);
+        _batch.Begin();
+        _drewAnything = false;
+        DriverTime = _clearTime;
         if (list is null) return;
 
-        _batch.Begin();
         foreach (ref readonly var command in list.Commands)
         {
             if (!(command.Color.A > 0f)) continue;
@@ -53,6 +64,7 @@ public sealed class DrawListRenderer : IDisposable
             if (command.Kind == DrawKind.Line)
             {
                 DrawLine(command, color);
+                _drewAnything = true;
                 continue;
             }
             var placement = new Placement(command.Transform);
@@ -69,8 +81,10 @@ public sealed class DrawListRenderer : IDisposable
                     _text.Draw(command, placement, color);
                     break;
             }
+            _drewAnything = true;
         }
         _batch.Flush();
+        DriverTime = _clearTime + _batch.SubmitTime;
     }
 
     internal static XnaColor Premultiplied(Color c)
@@ -106,7 +120,8 @@ public sealed class DrawListRenderer : IDisposable
         var pixels = (int)MathF.Round(r * p.UniformScale);
         if (!(r > 0f) || pixels < 2)
         {
-            Quad(_white, p, color, 0f, 0f, w, h, WhiteTexel, WhiteTexel);
+            if (TryClearInstead(p, w, h, color)) return;
+            Quad(null, p, color, 0f, 0f, w, h, NoTexel, NoTexel);
             return;
         }
 
@@ -119,6 +134,42 @@ public sealed class DrawListRenderer : IDisposable
         Quad(corner, p, color, w - r, 0f, w, r, new XnaVector2(1f, 0f), new XnaVector2(0f, 1f));
         Quad(corner, p, color, 0f, h - r, r, h, new XnaVector2(0f, 1f), new XnaVector2(1f, 0f));
         Quad(corner, p, color, w - r, h - r, w, h, new XnaVector2(1f, 1f), new XnaVector2(0f, 0f));
+    }
+
+    /// <summary>
+    /// The first thing drawn, when it is a large opaque upright rectangle (a canvas background),
+    /// becomes the clear colour and the bars around it are drawn in the list's background: a
+    /// software driver clears many times faster than it fills. The rectangle covers the pixels a
+    /// quad would (pixel centres inside it).
+    /// </summary>
+    private bool TryClearInstead(in Placement p, float w, float h, XnaColor color)
+    {
+        if (_drewAnything || color.A != 255 || !p.IsAxisAligned) return false;
+        var a = p.ToScreen(Vector2.Zero);
+        var b = p.ToScreen(new Vector2(w, h));
+        var left = (int)MathF.Ceiling(MathF.Min(a.X, b.X) - 0.5f);
+        var right = (int)MathF.Ceiling(MathF.Max(a.X, b.X) - 0.5f);
+        var top = (int)MathF.Ceiling(MathF.Min(a.Y, b.Y) - 0.5f);
+        var bottom = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) - 0.5f);
+        var area = XnaRectangle.Intersect(new XnaRectangle(left, top, right - left, bottom - top), _batch.Clip);
+        if (area.Width * area.Height < MinClearArea) return false;
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _device.Clear(ClearOptions.Target, color.ToVector4(), 0f, 0);
+        _clearTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        var view = _batch.Viewport;
+        _batch.SetClip(view);
+        Bar(0, 0, view.Width, area.Top);
+        Bar(0, area.Bottom, view.Width, view.Height);
+        Bar(0, area.Top, area.Left, area.Bottom);
+        Bar(area.Right, area.Top, view.Width, area.Bottom);
+        return true;
+    }
+
+    private void Bar(int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        _batch.Add(null, _background, new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1), NoTexel, NoTexel);
     }
 
     private void DrawTexture(in DrawCommand c, in Placement p, XnaColor color)
@@ -137,12 +188,12 @@ public sealed class DrawListRenderer : IDisposable
         var kept = _line.Build(points.AsSpan(0, count), c.LineWidth);
         for (var i = 0; i + 1 < kept; i++)
         {
-            _batch.Add(_white, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], WhiteTexel, WhiteTexel);
+            _batch.Add(null, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], NoTexel, NoTexel);
         }
     }
 
     /// <summary>The local rectangle from (x0, y0) to (x1, y1), textured from uv0 to uv1 (reversed to mirror).</summary>
-    private void Quad(Texture2D texture, in Placement p, XnaColor color, float x0, float y0, float x1, float y1, XnaVector2 uv0, XnaVector2 uv1)
+    private void Quad(Texture2D? texture, in Placement p, XnaColor color, float x0, float y0, float x1, float y1, XnaVector2 uv0, XnaVector2 uv1)
     {
         if (x1 <= x0 || y1 <= y0) return;
         _batch.Add(texture, color,
@@ -155,7 +206,6 @@ public sealed class DrawListRenderer : IDisposable
     {
         _textures.Dispose();
         _corners.Dispose();
-        _white.Dispose();
         _batch.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
@@ -8,9 +9,10 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace VerseSearch.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Textured quads with arbitrary corners (any affine placement, mitred line segments), collected
-/// and sent in as few draw calls as the texture and clip changes allow. Colours and textures are
-/// premultiplied.
+/// Quads with arbitrary corners (any affine placement, mitred line segments), collected and sent
+/// in as few draw calls as the texture and clip changes allow. A quad without a texture is a
+/// solid colour: a software GL driver fills those much faster than textured ones. Colours and
+/// textures are premultiplied.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -50,6 +52,9 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Time spent handing draw calls to the driver since <see cref="Begin"/>.</summary>
+    public TimeSpan SubmitTime { get; private set; }
+
     public void Begin()
     {
         var vp = _device.Viewport;
@@ -59,7 +64,11 @@ internal sealed class QuadBatch : IDisposable
         _effect.View = XnaMatrix.Identity;
         _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
         DrawCalls = 0;
+        SubmitTime = TimeSpan.Zero;
     }
+
+    /// <summary>The clip of what is added now.</summary>
+    public XnaRectangle Clip => _scissor;
 
     /// <summary>Clips what follows to the rectangle (already inside the viewport).</summary>
     public void SetClip(XnaRectangle clip)
@@ -69,14 +78,12 @@ internal sealed class QuadBatch : IDisposable
         _scissor = clip;
     }
 
-    public void Add(Texture2D texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+    /// <summary>Adds a quad; a null texture fills it with the colour alone.</summary>
+    public void Add(Texture2D? texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
         in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
     {
-        if (!ReferenceEquals(texture, _texture) || _quads == MaxQuads)
-        {
-            Flush();
-            _texture = texture;
-        }
+        if ((_quads > 0 && !ReferenceEquals(texture, _texture)) || _quads == MaxQuads) Flush();
+        _texture = texture;
         var v = _quads * 4;
         _vertices[v] = topLeft;
         _vertices[v + 1] = topRight;
@@ -85,7 +92,7 @@ internal sealed class QuadBatch : IDisposable
         _quads++;
     }
 
-    public void Add(Texture2D texture, XnaColor color,
+    public void Add(Texture2D? texture, XnaColor color,
         System.Numerics.Vector2 topLeft, System.Numerics.Vector2 topRight, System.Numerics.Vector2 bottomLeft, System.Numerics.Vector2 bottomRight,
         XnaVector2 uvTopLeft, XnaVector2 uvBottomRight)
     {
@@ -98,17 +105,20 @@ internal sealed class QuadBatch : IDisposable
 
     public void Flush()
     {
-        if (_quads == 0 || _texture is null) return;
+        if (_quads == 0) return;
+        var start = Stopwatch.GetTimestamp();
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _rasterizer;
         _device.ScissorRectangle = _scissor;
+        _effect.TextureEnabled = _texture is not null;
         _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         DrawCalls++;
         _quads = 0;
+        SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
     public void Dispose()

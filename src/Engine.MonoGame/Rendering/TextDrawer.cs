@@ -14,7 +14,7 @@ namespace VerseSearch.Engine.MonoGame.Rendering;
 /// any scale), placed by the command's transform, with underline and strikethrough from the
 /// font's own metrics. The run's offset is the top-left corner of its line box.
 /// </summary>
-internal sealed class TextDrawer(FontSet fonts, QuadBatch batch, Texture2D white) : IFontStashRenderer2
+internal sealed class TextDrawer(FontSet fonts, QuadBatch batch) : IFontStashRenderer2
 {
     private Matrix3x2 _glyphToScreen;
 
@@ -77,11 +77,10 @@ internal sealed class TextDrawer(FontSet fonts, QuadBatch batch, Texture2D white
 
     private void Stroke(in Placement placement, XnaColor color, float x, float top, float width, float height)
     {
-        var uv = new XnaVector2(0.5f, 0.5f);
-        batch.Add(white, color,
+        batch.Add(null, color,
             placement.ToScreen(new Vector2(x, top)), placement.ToScreen(new Vector2(x + width, top)),
             placement.ToScreen(new Vector2(x, top + height)), placement.ToScreen(new Vector2(x + width, top + height)),
-            uv, uv);
+            XnaVector2.Zero, XnaVector2.Zero);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
