@@ -31,7 +31,11 @@ public sealed class WindowTests : IDisposable
         Add(list, DrawKind.Rectangle, new Color(0f, 0.5f, 0.5f), new(390, 630), Matrix3x2.CreateTranslation(5.4f, 5.6f));
         Add(list, DrawKind.Rectangle, Color.Red, new(50, 40), Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 10));
         Add(list, DrawKind.Rectangle, Color.Green, new(100, 100), Matrix3x2.CreateTranslation(150, 10)).CornerRadius = 30f;
-        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(10, 150)).Texture = TextureRef.FromBytes(HalfTransparentGreenPng());
+        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(10, 150)).Texture = TextureRef.FromBytes(Png(2, 2, [0, 255, 0, 128]));
+        Directory.CreateDirectory(Path.Combine(_content.FullName, "Images"));
+        File.WriteAllBytes(Path.Combine(_content.FullName, "Images", "dot.png"), Png(4, 4, [10, 20, 200, 255]));
+        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 500)).Texture = TextureRef.FromContent("Images/dot.png");
+        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 300)).Texture = TextureRef.FromContent("Images/missing.png");
         Add(list, DrawKind.Rectangle, Color.Yellow, new(100, 100), Matrix3x2.CreateTranslation(200, 150)).Clip = new Vector4(200, 150, 50, 100);
         // 90° clockwise about its own origin: the 100 × 20 bar stands upright to the left of (380, 300).
         Add(list, DrawKind.Rectangle, Color.White, new(100, 20), Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(380, 300));
@@ -70,6 +74,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(shot.IsNear(100, 560, (255, 128, 0)));
         Assert.True(shot.IsNear(200, 600, (255, 128, 0)));
         Assert.True(shot.IsNear(100, 570, Canvas));
+        Assert.Equal(40 * 40, shot.CountNear(300, 500, 40, 40, (10, 20, 200)));
+        Assert.Equal(1, _test.Log.Count("Image not found in the content folder: Images/missing.png"));
     }
 
     [WindowFact]
@@ -157,11 +163,11 @@ public sealed class WindowTests : IDisposable
         return ref c;
     }
 
-    private static byte[] HalfTransparentGreenPng()
+    /// <summary>An image of one colour (straight RGBA), as PNG bytes.</summary>
+    private static byte[] Png(int width, int height, byte[] rgba)
     {
         using var stream = new MemoryStream();
-        byte[] pixel = [0, 255, 0, 128];
-        Engine.MonoGame.Hosting.PngWriter.Write(stream, 2, 2, [.. pixel, .. pixel, .. pixel, .. pixel]);
+        PngWriter.Write(stream, width, height, [.. Enumerable.Repeat(rgba, width * height).SelectMany(p => p)]);
         return stream.ToArray();
     }
 
