@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using VerseSearch.Engine.Diagnostics;
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.MonoGame.Audio;
 using VerseSearch.Engine.MonoGame.Input;
@@ -130,9 +131,12 @@ public sealed class DesktopWindow : Game
     protected override void Initialize()
     {
         base.Initialize();
-        if (!IsStepped && SdlDisplay.RefreshRate(Window.Handle) is { } hz)
+        if (!IsStepped)
         {
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(hz, 30, 360));
+            var hz = Math.Clamp(SdlDisplay.RefreshRate(Window.Handle) ?? DefaultRefreshRate, 30, 360);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / hz);
+            var pp = GraphicsDevice.PresentationParameters;
+            Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
         }
         Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window));
         if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);
