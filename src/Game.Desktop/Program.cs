@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using VerseSearch.Engine.Diagnostics;
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
+using VerseSearch.Game;
 
 namespace VerseSearch.Desktop;
 
@@ -66,8 +68,10 @@ internal static class Program
             window.Exit();
         };
 
+        Application.QuitRequested += window.Exit;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
+        _services?.Dispose();
         return 0;
     }
 
@@ -77,9 +81,18 @@ internal static class Program
     /// </summary>
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {
-        if (options.Language is { } language) Log.Info($"Interface language asked for: {language}");
-        return DemoScene.Install(host, measurer, out drawing);
+        if (options.Language is { } code)
+        {
+            if (Languages.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
+            else Log.Warning($"Unknown interface language '{code}'; keeping {LocalizationManager.CurrentLanguage}.");
+        }
+        var (ui, services) = GameApp.Install(host, measurer);
+        _services = services;
+        drawing = ui;
+        return GameApp.StartScene;
     }
+
+    private static IDisposable? _services;
 
     private static int SeedFromClock() => (int)(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() & int.MaxValue);
 

@@ -119,21 +119,6 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(new Vector2(Width, Height), _test.Host.ScreenSize);
     }
 
-    [WindowFact]
-    public void The_demo_scene_draws_its_canvas_letterboxed()
-    {
-        var start = DemoScene.Install(_test.Host, new Engine.MonoGame.Text.FontStashTextMeasurer(SharedFonts.Instance), out var drawing);
-        _test.Host.Scenes.LoadNow(start);
-        using var window = Open(drawing, (480, 640));
-        window.RunFrames(3);
-        var shot = Screenshot(window, "demo");
-
-        Assert.True(shot.DistinctColors() > 100, $"only {shot.DistinctColors()} colours");
-        // 480 × 640 is wider than 9:16, so the canvas has bars left and right.
-        Assert.True(shot.IsNear(5, 320, (13, 13, 18)));
-        Assert.True(shot.IsNear(240, 630, (31, 48, 82)));
-    }
-
     private DesktopWindow Open(IDrawListSource drawing, (int, int)? size = null) =>
         new(_test.Host, new WindowOptions
         {

@@ -35,8 +35,11 @@ internal static class GameScenePanels
         var group = ZoomGroup("Win", parent, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(960f, 1240f));
         Fill(card, Palette.Card, 48f);
-        var text = Label(Rect("EndText", card.Node, new Vector2(50f, 60f), new Vector2(860f, 900f)), "", 40f, Palette.Ink, Alignment.Top);
-        text.LineSpacing = 1.1f;
+        var box = Centred("EndTextBox", card.Node, new Vector2(480f, 490f), new Vector2(860f, 860f));
+        var text = Label(Stretch("EndText", box.Node), "", 40f, Palette.Ink, Alignment.Center);
+        var fitter = box.AddComponent<Support.TextFitter>();
+        fitter.Box = new Vector2(860f, 860f);
+        fitter.Label = text;
         Button("Next", card.Node, new Vector2(480f, 1040f), new Vector2(700f, 120f), "Próximo nível", Palette.Accent, Color.White, GameFlow.NextLevel);
         Button("Menu", card.Node, new Vector2(480f, 1170f), new Vector2(700f, 90f), "Menu", Palette.AccentLight, Palette.Accent, GameFlow.BackToMenu, 40f);
         return (group, text);

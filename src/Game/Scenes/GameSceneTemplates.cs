@@ -15,12 +15,13 @@ internal static class GameSceneTemplates
     {
         var cell = UiObject.CreateTemplate("Cell");
         cell.GetRect().Pivot = Centre;
-        var shineObject = Centred("Shine", cell.Node, Vector2.Zero, new Vector2(60f, 60f));
+        var shineObject = UiObject.Create("Shine", cell.Node);
         var shineRect = shineObject.GetRect();
-        shineRect.SetAnchors(Vector2.Zero, Vector2.One);
+        shineRect.SetAnchors(new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f));
+        shineRect.Pivot = Centre;
         shineRect.SizeDelta = Vector2.Zero;
         shineRect.AnchoredPosition = Vector2.Zero;
-        Fill(shineObject, Palette.Shine, 999f, catchesPresses: false);
+        Fill(shineObject, Palette.Shine.WithAlpha(0.35f), 999f, catchesPresses: false);
         shineObject.SetActive(false);
 
         var letterObject = Stretch("Letter", cell.Node);
