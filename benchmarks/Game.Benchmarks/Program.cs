@@ -14,4 +14,11 @@ if (args is ["attempts", ..])
     return;
 }
 
+// "soak N" plays N levels back to back and prints the heap and resident size as it goes.
+if (args is ["soak", ..])
+{
+    Soak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(PlacementBenchmarks).Assembly).Run(args);

@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+
+namespace VerseSearch.Game.Benchmarks;
+
+/// <summary>The game scene on its largest board: building it, a steady frame, and a frame with a drag step.</summary>
+[MemoryDiagnoser]
+public class GameSceneBenchmarks
+{
+    private ScenePlayer _player = null!;
+    private int _level;
+    private System.Numerics.Vector2 _a, _b;
+    private bool _flip;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _player = new ScenePlayer();
+        _level = ScenePlayer.LargestLevel();
+        _player.Load(_level);
+        _player.Host.RunFrames(80);
+        var cells = _player.Cells();
+        _a = ScenePlayer.At(cells[0]);
+        _b = ScenePlayer.At(cells.First(c => c._PosX == 0 && c._PosY == 1));
+        _player.Host.Input.Press(_a);
+        _player.Host.RunFrames(3);
+        _player.Host.Input.Release();
+        _player.Host.RunFrames(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _player.Dispose();
+
+    [Benchmark]
+    public void SteadyFrame() => _player.Host.Host.RunFrame(1f / 60f);
+
+    /// <summary>Each frame the pointer, held down, reaches the other of two neighbouring cells.</summary>
+    [Benchmark]
+    public void DragStepFrame()
+    {
+        var input = _player.Host.Input;
+        if (!input.IsPressed) input.Press(_a);
+        _flip = !_flip;
+        input.MoveTo(_flip ? _b : _a);
+        _player.Host.Host.RunFrame(1f / 60f);
+    }
+
+    [Benchmark]
+    public void BuildTheLargestBoardScene() => _player.Load(_level);
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace VerseSearch.Game.Benchmarks;
+
+/// <summary>Plays many levels back to back, reloading the scene each time, and reports the heap and resident size.</summary>
+public static class Soak
+{
+    public static void Run(int levels)
+    {
+        using var player = new ScenePlayer();
+        Console.WriteLine("level, managed heap MB, resident MB, completed");
+        for (var level = 1; level <= levels; level++)
+        {
+            player.Load(level);
+            player.Host.RunFrames(70);
+            player.PlayAllWords();
+            player.Host.RunFrames(30);
+            var done = WS_Words._!._RestWords.Count == 0;
+            if (level % 20 == 0 || level == 1 || !done)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                using var self = Process.GetCurrentProcess();
+                Console.WriteLine($"{level}, {GC.GetTotalMemory(false) / 1048576.0:F1}, {self.WorkingSet64 / 1048576.0:F1}, {done}");
+            }
+        }
+    }
+}
