@@ -21,6 +21,7 @@ public static class ContentGenerator
         foreach (var code in Languages.Codes)
             ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), stages[code]);
         ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), references.Select(r => r.Osis).Prepend(""));
+        log.WriteLine("glued words never hidden: " + string.Join(", ", sources.Select(s => $"{s.Code} {s.GluedWords.Count}")));
         log.WriteLine($"{references.Count} levels in {Languages.Codes.Count} languages written to {contentDir}");
         return references.Count;
     }
@@ -36,8 +37,9 @@ public static class ContentGenerator
             return Languages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
-                var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
-                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses)));
+                var stopWords = WordList.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
+                var glued = GluedWords.Find(bible.AllVerses, WordList.Load(Path.Combine(dataDir, $"notglued.{code}.txt")));
+                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses), glued), glued);
             }).ToArray();
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)
