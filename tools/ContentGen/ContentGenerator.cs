@@ -34,11 +34,12 @@ public static class ContentGenerator
             throw new FileNotFoundException($"no Bible file {string.Join(", ", missing)}; pass --bible-dir");
         try
         {
+            var overrides = GluedOverrides.Load(Path.Combine(dataDir, "glued-overrides.tsv"));
             return Languages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
-                var stopWords = WordList.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
-                var glued = GluedWords.Find(bible.AllVerses, WordList.Load(Path.Combine(dataDir, $"notglued.{code}.txt")));
+                var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
+                var glued = overrides.Apply(code, GluedWords.Find(bible.AllVerses));
                 return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses), glued), glued);
             }).ToArray();
         }

@@ -5,10 +5,11 @@ namespace VerseSearch.ContentGen.Words;
 /// ("Jehováespara" for "Jehová es para"); they are never hidden as words to find. A word counts as glued
 /// when a small letter runs into a capital ("enJesús"), or when all of these hold:
 /// it occurs once in the whole translation; it splits into words that are common there, each in the case
-/// it has inside the word (so "Menschenwort" is not "Menschen" + "wort"); those words also stand apart, in
+/// it has inside the word (so "Menschenwort" is not "Menschen" + "wort"), save that the first of three or
+/// more need only occur elsewhere ("Benditoseael"); those words also stand apart, in
 /// that order, somewhere else in the translation; and no word seen twice or more begins like it past its
 /// first part (a real word has relatives: "aparte" has "apartar", "detoda" has none).
-/// Real words the rule still catches are listed by hand and kept.
+/// The rule is a sieve: <see cref="GluedOverrides"/> holds the hand-checked words it gets wrong.
 /// </summary>
 public static class GluedWords
 {
@@ -17,8 +18,8 @@ public static class GluedWords
 
     private const int MaxParts = 4;
 
-    /// <summary>The glued words, upper-cased, minus <paramref name="realWords"/> (also upper-cased).</summary>
-    public static IReadOnlySet<string> Find(IEnumerable<string> verses, IReadOnlySet<string> realWords)
+    /// <summary>The glued words found by the rule, upper-cased.</summary>
+    public static IReadOnlySet<string> Find(IEnumerable<string> verses)
     {
         var forms = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var word in verses.SelectMany(WordTokenizer.Words))
@@ -26,7 +27,6 @@ public static class GluedWords
         var keys = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (form, count) in forms)
             keys[WordTokenizer.Key(form)] = keys.GetValueOrDefault(WordTokenizer.Key(form)) + count;
-        var common = forms.Where(f => f.Value >= CommonCount).Select(f => f.Key).ToHashSet(StringComparer.Ordinal);
 
         var glued = new HashSet<string>(StringComparer.Ordinal);
         var splits = new List<(string Key, string Phrase, int FirstPart)>();
@@ -36,7 +36,7 @@ public static class GluedWords
             if (RunsIntoCapital(form))
                 glued.Add(key);
             else if (keys[key] == 1)
-                splits.AddRange(Splits(form, common).Select(parts => (key, Phrase(parts), parts[0].Length)));
+                splits.AddRange(Splits(form, forms).Select(parts => (key, Phrase(parts), parts[0].Length)));
         }
 
         var seen = PhrasesSeen(verses, splits.Select(s => s.Phrase).ToHashSet(StringComparer.Ordinal));
@@ -46,7 +46,6 @@ public static class GluedWords
             if (seen.Contains(phrase) && !HasRelative(seenTwice, key, firstPart))
                 glued.Add(key);
         }
-        glued.ExceptWith(realWords);
         return glued;
     }
 
@@ -60,19 +59,32 @@ public static class GluedWords
         return false;
     }
 
-    /// <summary>Every way to cut the word into 2 to <see cref="MaxParts"/> common words; the first may be a capitalised common word.</summary>
-    private static List<string[]> Splits(string word, HashSet<string> common)
+    /// <summary>
+    /// Every way to cut the word into 2 to <see cref="MaxParts"/> words, each after the first common in its own
+    /// case. The first may be capitalised, and need only be common when it stands beside a single other word:
+    /// "Benditoseael" is "Bendito" + "sea" + "el".
+    /// </summary>
+    private static List<string[]> Splits(string word, Dictionary<string, int> forms)
     {
         var found = new List<string[]>();
         var parts = new List<string>(MaxParts);
-        Cut(0);
+        for (var end = 1; end < word.Length; end++)
+        {
+            var first = word[..end];
+            var count = Math.Max(forms.GetValueOrDefault(first), forms.GetValueOrDefault(char.ToLowerInvariant(first[0]) + first[1..]));
+            if (count == 0)
+                continue;
+            parts.Add(first);
+            Cut(end, count >= CommonCount);
+            parts.Clear();
+        }
         return found;
 
-        void Cut(int start)
+        void Cut(int start, bool firstIsCommon)
         {
             if (start == word.Length)
             {
-                if (parts.Count >= 2)
+                if (parts.Count >= 3 || firstIsCommon)
                     found.Add([.. parts]);
                 return;
             }
@@ -81,10 +93,10 @@ public static class GluedWords
             for (var end = start + 1; end <= word.Length; end++)
             {
                 var part = word[start..end];
-                if (!common.Contains(part) && !(start == 0 && common.Contains(char.ToLowerInvariant(part[0]) + part[1..])))
+                if (forms.GetValueOrDefault(part) < CommonCount)
                     continue;
                 parts.Add(part);
-                Cut(end);
+                Cut(end, firstIsCommon);
                 parts.RemoveAt(parts.Count - 1);
             }
         }

@@ -3,21 +3,7 @@ namespace VerseSearch.ContentGen.Words;
 /// <summary>Splits a text into runs of letters; apostrophes, hyphens and every other sign end a word.</summary>
 public static class WordTokenizer
 {
-    public static IEnumerable<string> Words(string text)
-    {
-        var start = -1;
-        for (var i = 0; i <= text.Length; i++)
-        {
-            var isLetter = i < text.Length && char.IsLetter(text[i]);
-            if (isLetter && start < 0)
-                start = i;
-            else if (!isLetter && start >= 0)
-            {
-                yield return text[start..i];
-                start = -1;
-            }
-        }
-    }
+    public static IEnumerable<string> Words(string text) => Phrases(text).SelectMany(run => run);
 
     /// <summary>The runs of words that stand apart by white space only: any other sign between two words ends a run.</summary>
     public static IEnumerable<IReadOnlyList<string>> Phrases(string text)

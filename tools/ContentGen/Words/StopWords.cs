@@ -1,7 +1,7 @@
 namespace VerseSearch.ContentGen.Words;
 
-/// <summary>A hand-kept list of words of one language, whitespace-separated, "#" starting a comment line; compared upper-cased.</summary>
-public static class WordList
+/// <summary>Function words of one language, whitespace-separated, "#" starting a comment line.</summary>
+public static class StopWords
 {
     public static IReadOnlySet<string> Load(string path) =>
         File.ReadLines(path)
