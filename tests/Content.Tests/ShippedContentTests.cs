@@ -16,6 +16,13 @@ public sealed class ShippedContentTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join('\n', problems.Take(40)));
     }
 
+    [Fact]
+    public void GameBoardPlacesEveryWordOfEveryLevel()
+    {
+        var problems = ContentChecker.CheckPlacement(Shipped.Value, GameBoard.PlacesAll);
+        Assert.True(problems.Count == 0, $"{problems.Count} levels the game's board gives up on:\n" + string.Join('\n', problems.Take(40)));
+    }
+
     [Theory]
     [InlineData("PT")]
     [InlineData("EN")]

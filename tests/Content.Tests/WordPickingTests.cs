@@ -6,7 +6,8 @@ public sealed class WordPickingTests
 {
     private static readonly WordPicker Picker = new(
         new HashSet<string>(["AND", "THE"], StringComparer.Ordinal),
-        new WordFrequencies(["common common common common unique"]));
+        new WordFrequencies(["common common common common unique"]),
+        new HashSet<string>(["OFLOVE"], StringComparer.Ordinal));
 
     [Theory]
     [InlineData("qu'il a donné", "qu|il|a|donné")]
@@ -16,9 +17,9 @@ public sealed class WordPickingTests
         Assert.Equal(words.Split('|'), WordTokenizer.Words(text));
 
     [Fact]
-    public void CandidatesDropShortStopAndRepeatedWordsKeepingTheFirstForm()
+    public void CandidatesDropShortStopGluedAndRepeatedWordsKeepingTheFirstForm()
     {
-        var candidates = Picker.Candidates("Love, and the LOVE of qu'il: love is Light.");
+        var candidates = Picker.Candidates("Love, and the LOVE of qu'il: love is Light ofLove.");
 
         Assert.Equal(["Love", "Light"], candidates.Select(c => c.Word));
     }

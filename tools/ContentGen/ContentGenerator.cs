@@ -21,6 +21,7 @@ public static class ContentGenerator
         foreach (var code in Languages.Codes)
             ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), stages[code]);
         ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), references.Select(r => r.Osis).Prepend(""));
+        log.WriteLine("glued words never hidden: " + string.Join(", ", sources.Select(s => $"{s.Code} {s.GluedWords.Count}")));
         log.WriteLine($"{references.Count} levels in {Languages.Codes.Count} languages written to {contentDir}");
         return references.Count;
     }
@@ -33,11 +34,13 @@ public static class ContentGenerator
             throw new FileNotFoundException($"no Bible file {string.Join(", ", missing)}; pass --bible-dir");
         try
         {
+            var overrides = GluedOverrides.Load(Path.Combine(dataDir, "glued-overrides.tsv"));
             return Languages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
                 var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
-                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses)));
+                var glued = overrides.Apply(code, GluedWords.Find(bible.AllVerses));
+                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses), glued), glued);
             }).ToArray();
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)

@@ -3,5 +3,5 @@ using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.ContentGen.Levels;
 
-/// <summary>What one language brings to a level: its Bible text and its word picker.</summary>
-public sealed record LanguageSource(string Code, BibleText Bible, WordPicker Picker);
+/// <summary>What one language brings to a level: its Bible text, its word picker and the glued words that picker leaves out.</summary>
+public sealed record LanguageSource(string Code, BibleText Bible, WordPicker Picker, IReadOnlySet<string> GluedWords);

@@ -8,6 +8,8 @@ namespace VerseSearch.ContentGen.Levels;
 /// <summary>Turns the reference list into levels: the same verse and difficulty at each position in every language.</summary>
 public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNames bookNames)
 {
+    private readonly BoardPlacement _placement = new();
+
     /// <summary>The records of every language, position 0 the placeholder; every problem found is reported at once.</summary>
     public IReadOnlyDictionary<string, List<StageRecord>> Plan(IReadOnlyList<VerseReference> references)
     {
@@ -21,12 +23,14 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
             if (texts.Values.Any(t => t is null))
                 continue;
             var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
-            var difficulty = DifficultyPlan.For(level, candidates.Values);
+            var difficulty = DifficultyPlan.For(level, candidates.Values, _placement.PlacesAll);
             foreach (var language in languages)
             {
                 var words = WordPicker.Pick(candidates[language.Code], difficulty);
                 if (words.Count < WordPicker.MinWords)
                     problems.Add($"level {level} ({reference.Osis}), {language.Code}: only {words.Count} words fit difficulty {difficulty}");
+                else if (_placement.Failure(words, difficulty) is { } failure)
+                    problems.Add($"level {level} ({reference.Osis}), {language.Code}: no board up to difficulty {difficulty} places every word for every seed: {failure}");
                 stages[language.Code].Add(new StageRecord(
                     $"{bookNames.Name(language.Code, reference.Book)} {reference.ChapterAndVerses}",
                     texts[language.Code]!,

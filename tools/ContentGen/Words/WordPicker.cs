@@ -2,8 +2,11 @@ using VerseSearch.ContentGen.Levels;
 
 namespace VerseSearch.ContentGen.Words;
 
-/// <summary>Chooses the words of a verse to hide: content words only, long and rare ones first, as many as the board takes.</summary>
-public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies)
+/// <summary>
+/// Chooses the words of a verse to hide: content words only, long and rare ones first, as many as the
+/// board takes. Glued words (see <see cref="GluedWords"/>) are never chosen; they stay in the verse text.
+/// </summary>
+public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies, IReadOnlySet<string>? gluedWords = null)
 {
     public const int MinLetters = 3;
 
@@ -24,7 +27,7 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
         foreach (var word in WordTokenizer.Words(verse))
         {
             var key = WordTokenizer.Key(word);
-            if (key.Length < MinLetters || stopWords.Contains(key) || !seen.Add(key))
+            if (key.Length < MinLetters || stopWords.Contains(key) || gluedWords?.Contains(key) == true || !seen.Add(key))
                 continue;
             candidates.Add(new WordCandidate(word, candidates.Count, key.Length + (RarityWeight * frequencies.Rarity(key))));
         }
