@@ -12,7 +12,7 @@ namespace VerseSearch.Game;
 public static class GameApp
 {
     /// <summary>The scene the app starts in.</summary>
-    public const string StartScene = SceneNames.Game;
+    public const string StartScene = SceneNames.Initialize;
 
     /// <summary>Installs everything; returns the UI system, whose draw list the window shows, and the services to dispose on exit.</summary>
     public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer)
@@ -24,5 +24,10 @@ public static class GameApp
         return (ui, services);
     }
 
-    public static void RegisterScenes(GameHost host) => GameScene.Register(host.Scenes);
+    public static void RegisterScenes(GameHost host)
+    {
+        InitializeScene.Register(host.Scenes);
+        MenuScene.Register(host.Scenes);
+        GameScene.Register(host.Scenes);
+    }
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using VerseSearch.Engine.Scenes;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using VerseSearch.Game.Scenes.Support;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes;
+
+/// <summary>
+/// The profile-creation scene "Initialize": a welcome card with a random nickname, a button for
+/// another one and the create button, the language list, the screen fade and the start manager.
+/// </summary>
+public static class InitializeScene
+{
+    public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Initialize, Build);
+
+    public static void Build()
+    {
+        var canvas = UiObject.CreateCanvas("Canvas");
+        var root = canvas.SceneObject.Node;
+        Fill(Stretch("Background", root), Palette.Background);
+        Fill(Rect("Band", root, Vector2.Zero, new Vector2(1080f, 520f)), Palette.Accent, catchesPresses: false);
+        Label(Rect("Title", root, new Vector2(40f, 170f), new Vector2(1000f, 140f)), "Verse Search", 110f, Color.White, style: TextStyle.Bold);
+        Icons.Trophy(root, new Vector2(540f, 390f), Palette.AccentLight, 120f);
+
+        var card = Centred("Card", root, new Vector2(540f, 1020f), new Vector2(920f, 860f));
+        Fill(card, Palette.Card, 48f);
+        Term(Rect("Welcome", card.Node, new Vector2(40f, 50f), new Vector2(840f, 110f)), "Bem-vindo!", 76f, Palette.Ink, style: TextStyle.Bold);
+        Term(Rect("NicknameCaption", card.Node, new Vector2(40f, 190f), new Vector2(840f, 70f)), "Seu apelido:", 44f, Palette.SoftInk);
+        var nickname = Label(Rect("Nickname", card.Node, new Vector2(40f, 270f), new Vector2(840f, 130f)), "", 80f, Palette.Accent, style: TextStyle.Bold);
+        nickname.RichText = false;
+        var names = card.AddComponent<Initialize_RandomName>();
+        names._TP_Here = nickname;
+
+        Button("AnotherNickname", card.Node, new Vector2(460f, 490f), new Vector2(580f, 100f), "Outro apelido", Palette.AccentLight, Palette.Accent, names._SetName, 42f);
+        var create = Button("Create", card.Node, new Vector2(460f, 690f), new Vector2(660f, 140f), "Começar", Palette.Accent, Color.White, () => { }, 60f);
+        var account = create.SceneObject.AddComponent<Initialize_BTCreateAccount>();
+        account.DirectGameOrMenu = SceneNames.Game;
+        account._TP_Nickname = nickname;
+        create.OnClick.RemoveAll();
+        create.OnClick.Add(account._CreateAccount);
+
+        var languageRow = SettingsControls.Row("LanguageRow", root, 1560f, "Idioma", 900f);
+        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(700f, 55f), new Vector2(400f, 96f));
+        languages.OnChangeLanguage.Add(names._SetName);
+        canvas.SceneObject.AddComponent<_GetCanvas>();
+
+        var managers = new SceneObject("Managers");
+        new SceneObject("Start", managers.Node).AddComponent<Initialize_StartManager>().MenuNameScene = SceneNames.Menu;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>The menu's settings page (name, sound, fullscreen, language, credits) and its credits page.</summary>
+internal static class MenuSettingsPanel
+{
+    public const string CreditsResource = "Credits";
+
+    public sealed record Parts(Panel_ZoomMaster Settings, Panel_ZoomMaster Credits, TextLabel Name, Toggle Music, Toggle Sfx, _MyLocTPDropDown Languages);
+
+    public static Parts Build(Node canvas)
+    {
+        var credits = Credits(canvas);
+        var group = GameScenePanels.ZoomGroup("Settings", canvas, dim: true);
+        var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1240f));
+        Fill(card, Palette.Card, 48f);
+        Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), "Configurações", 64f, Palette.Ink, style: TextStyle.Bold);
+
+        var nameRow = SettingsControls.Row("NameRow", card.Node, 180f, "Nome");
+        var name = Label(Rect("Name", nameRow.Node, new Vector2(330f, 0f), new Vector2(490f, 110f)), "", 44f, Palette.Accent, Alignment.Right, TextStyle.Bold);
+        name.RichText = false;
+        var music = SettingsControls.Checkbox(SettingsControls.Row("MusicRow", card.Node, 310f, "Música").Node);
+        var sfx = SettingsControls.Checkbox(SettingsControls.Row("SfxRow", card.Node, 440f, "Efeitos sonoros").Node);
+        SettingsControls.Checkbox(SettingsControls.Row("FullscreenRow", card.Node, 570f, "Tela cheia").Node).SceneObject.AddComponent<FullscreenToggle>();
+        var languageRow = SettingsControls.Row("LanguageRow", card.Node, 700f, "Idioma");
+        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(620f, 55f), new Vector2(400f, 96f));
+
+        Button("Credits", card.Node, new Vector2(470f, 930f), new Vector2(620f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, credits._OpenAll, 44f);
+        Button("Close", card.Node, new Vector2(470f, 1090f), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
+        return new Parts(group, credits, name, music, sfx, languages);
+    }
+
+    private static Panel_ZoomMaster Credits(Node canvas)
+    {
+        var group = GameScenePanels.ZoomGroup("Credits", canvas, dim: true);
+        var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(980f, 1680f));
+        Fill(card, Palette.Card, 48f);
+        Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(900f, 110f)), "Créditos", 64f, Palette.Ink, style: TextStyle.Bold);
+
+        var viewport = Rect("Viewport", card.Node, new Vector2(50f, 170f), new Vector2(880f, 1320f));
+        var content = UiObject.Create("Content", viewport.Node);
+        var rect = content.GetRect();
+        rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, 1320f);
+        rect.AnchoredPosition = Vector2.Zero;
+        var text = Label(content, _Resources._LoadFullString(CreditsResource) ?? "", 30f, Palette.Ink, Alignment.TopLeft);
+        text.RichText = false;
+        content.AddComponent<ContentSizeFitter>().FitHeight = true;
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Content = rect;
+        scroll.ScrollSensitivity = 60f;
+        // The scroll view takes presses over the text: a transparent image catches them.
+        Fill(viewport, Color.Clear);
+        viewport.AddComponent<ScrollKeys>().Scroll = scroll;
+
+        Button("Close", card.Node, new Vector2(490f, 1580f), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
+        return group;
+    }
+}
