@@ -1,4 +1,6 @@
+using System.Globalization;
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
 
@@ -21,6 +23,9 @@ public sealed class TestHost : IDisposable
         Storage.DataFolder.Use(DataFolder);
         Preferences.Reload();
         if (resourceRoot is not null) TextResources.Root = resourceRoot;
+        // Every test starts in English unless it chooses a language, whatever the machine's culture.
+        LocalizationManager.SystemCulture = static () => CultureInfo.GetCultureInfo("en-GB");
+        LocalizationManager.Reload();
         Host = new GameHost(Clock, seed, Input);
         TweenSystem.Install(Host);
     }
@@ -69,6 +74,7 @@ public sealed class TestHost : IDisposable
         Host.Dispose();
         Log.Dispose();
         Preferences.Reload();
+        LocalizationManager.Reload();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -1,10 +1,105 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.MonoGame.Text;
+using VerseSearch.Engine.Rendering;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Game;
+
 namespace VerseSearch.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    /// <summary>The preference the game scene reads its level number from.</summary>
+    private const string LevelPreference = "WordSearchLevel";
+
+    private static int Main(string[] args)
     {
-        Console.WriteLine("Verse Search");
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            return UsageError(error!);
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        var seed = options.Seed ?? SeedFromClock();
+        Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
+
+        FontSet fonts;
+        try
+        {
+            fonts = FontSet.Load();
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
+        Log.Info($"Fonts: {FontLocator.Family} from {fonts.Files.Origin}");
+
+        using var host = new GameHost(new SystemClock(), seed);
+        var startScene = InstallGame(host, new FontStashTextMeasurer(fonts), options, out var drawing);
+        if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
+        {
+            return UsageError($"unknown scene '{scene}': one of {string.Join(", ", host.Scenes.Names)}");
+        }
+        if (options.Level is { } level) Preferences.SetInt(LevelPreference, level);
+        host.Scenes.LoadNow(options.Scene ?? startScene);
+
+        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = options.Fullscreen, Fonts = fonts });
+        window.DrawListSource = drawing;
+        window.FirstFrameDrawn += () => Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            window.Exit();
+        });
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            window.Exit();
+        };
+
+        Application.QuitRequested += window.Exit;
+        window.Run();
+        Log.Info($"Quitting: {window.Timings.Summary()}");
+        _services?.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// Registers the scenes and the frame system whose draw list the window shows; returns the
+    /// scene to start in. The game's own registration replaces the demo here.
+    /// </summary>
+    private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
+    {
+        if (options.Language is { } code)
+        {
+            if (Languages.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
+            else Log.Warning($"Unknown interface language '{code}'; keeping {LocalizationManager.CurrentLanguage}.");
+        }
+        var (ui, services) = GameApp.Install(host, measurer);
+        _services = services;
+        drawing = ui;
+        return GameApp.StartScene;
+    }
+
+    private static IDisposable? _services;
+
+    private static int SeedFromClock() => (int)(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() & int.MaxValue);
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {message}");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
     }
 }

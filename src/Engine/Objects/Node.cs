@@ -161,10 +161,12 @@ public class Node
         SceneObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Attaches without hierarchy notifications; the child still hears of its new parent (layout nodes resize).</summary>
     internal void AttachChildWithoutNotify(Node child)
     {
         child.Parent = this;
         _children.Add(child);
+        child.OnParentChanged();
     }
 
     internal void DetachFromParentWithoutNotify()

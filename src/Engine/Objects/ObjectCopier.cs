@@ -109,9 +109,11 @@ internal static class ObjectCopier
         return value;
     }
 
-    // [Serializable] classes are deep-copied, like the editor's serializer does for its data classes.
+    // [Serializable] classes are deep-copied, like the editor's serializer does for its data classes;
+    // generic ones (the framework's collections) only when they ask for it.
 #pragma warning disable SYSLIB0050
-    private static bool IsPlainSerializable(Type type) => type.IsSerializable && !type.IsGenericType;
+    private static bool IsPlainSerializable(Type type) =>
+        type.IsSerializable && (!type.IsGenericType || type.IsDefined(typeof(CopiedByFieldsAttribute), inherit: false));
 #pragma warning restore SYSLIB0050
 
     private static Delegate? CopyDelegate(Delegate d, Dictionary<object, object> map)

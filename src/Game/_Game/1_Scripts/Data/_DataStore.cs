@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 
 // The tests start each case as a new process would, with an empty cache.
 [assembly: InternalsVisibleTo("Game.Tests")]
+[assembly: InternalsVisibleTo("Desktop.Tests")]
 
 /// <summary>
 /// The process-wide cache of the player record: loaded once, and every game write goes through

@@ -1,0 +1,141 @@
+using Microsoft.Xna.Framework.Audio;
+using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Diagnostics;
+
+namespace VerseSearch.Engine.MonoGame.Audio;
+
+/// <summary>
+/// Plays clips through the sound card. Clips load from the content folder on first play and stay
+/// loaded. Without a sound device (or when the sound library cannot start) it warns once and
+/// plays nothing from then on, so the game runs silent.
+/// </summary>
+public sealed class SoundDevice : IAudioDevice, IDisposable
+{
+    private static readonly object Unloadable = new();
+
+    private readonly ContentFolder _content;
+    private readonly Func<string, SoundEffect> _decode;
+    private readonly Dictionary<string, SoundEffect?> _byPath = new(StringComparer.Ordinal);
+    private readonly List<SoundVoice> _voices = [];
+
+    public SoundDevice(ContentFolder content)
+        : this(content, ClipDecoder.Decode, SoundEffect.Initialize)
+    {
+    }
+
+    internal SoundDevice(ContentFolder content, Func<string, SoundEffect> decode, Action open)
+    {
+        _content = content;
+        _decode = decode;
+        try
+        {
+            open();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // NoAudioHardwareException, or the native library failing in any of several ways.
+            GoSilent(e);
+        }
+    }
+
+    public bool IsSilent { get; private set; }
+
+    /// <summary>Voices started and not yet given back.</summary>
+    public int ActiveVoices => _voices.Count;
+
+    public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (IsSilent) return null;
+        var effect = Load(clip);
+        if (effect is null) return null;
+        ReleaseFinished();
+        try
+        {
+            var instance = effect.CreateInstance();
+            var voice = new SoundVoice(instance, Math.Clamp(volume, 0f, 1f));
+            instance.Volume = voice.Volume;
+            instance.Pitch = PitchMapping.ToOctaves(pitch);
+            instance.IsLooped = loop;
+            instance.Play();
+            _voices.Add(voice);
+            return voice;
+        }
+        catch (InstancePlayLimitException)
+        {
+            Log.Warning($"Too many sounds at once; '{clip.Name}' not played.");
+            return null;
+        }
+        catch (NoAudioHardwareException e)
+        {
+            GoSilent(e);
+            return null;
+        }
+    }
+
+    private SoundEffect? Load(AudioClip clip)
+    {
+        switch (clip.BackendHandle)
+        {
+            case SoundEffect e when !e.IsDisposed:
+                return e;
+            case var h when ReferenceEquals(h, Unloadable):
+                return null;
+        }
+        if (!_byPath.TryGetValue(clip.ContentPath, out var effect))
+        {
+            effect = Decode(clip);
+            _byPath[clip.ContentPath] = effect;
+        }
+        clip.BackendHandle = effect ?? Unloadable;
+        return effect;
+    }
+
+    private SoundEffect? Decode(AudioClip clip)
+    {
+        var file = _content.Resolve(clip.ContentPath);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Warning($"Sound not found in the content folder: {clip.ContentPath}");
+            return null;
+        }
+        try
+        {
+            return _decode(file);
+        }
+        catch (NoAudioHardwareException e)
+        {
+            GoSilent(e);
+            return null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"Sound could not be loaded: {clip.ContentPath} ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    private void ReleaseFinished()
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].IsFinished) continue;
+            _voices[i].Release();
+            _voices.RemoveAt(i);
+        }
+    }
+
+    private void GoSilent(Exception e)
+    {
+        if (IsSilent) return;
+        IsSilent = true;
+        Log.Warning($"No sound device ({e.GetType().Name}: {e.Message}); the game runs silent.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices) voice.Release();
+        _voices.Clear();
+        foreach (var effect in _byPath.Values) effect?.Dispose();
+        _byPath.Clear();
+    }
+}

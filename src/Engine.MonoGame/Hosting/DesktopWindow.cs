@@ -1,0 +1,241 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.MonoGame.Audio;
+using VerseSearch.Engine.MonoGame.Input;
+using VerseSearch.Engine.MonoGame.Rendering;
+using VerseSearch.Engine.MonoGame.Text;
+using VerseSearch.Engine.Rendering;
+using Key = VerseSearch.Engine.Input.Key;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace VerseSearch.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// The desktop window around a game host: each update runs one host frame with the real time
+/// that passed, each draw renders the draw list the host built, once per display refresh.
+/// F11 toggles fullscreen; every key (Escape too) also goes to the game. Closing the window ends
+/// <see cref="Game.Run()"/>; the caller then disposes the host, which unloads the scene cleanly.
+/// </summary>
+public sealed class DesktopWindow : Game
+{
+    private const int DefaultRefreshRate = 60;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowOptions _options;
+    private readonly FontSet _fonts;
+    private readonly bool _ownsFonts;
+    private readonly ContentFolder _content;
+    private DeviceInput? _deviceInput;
+    private SoundDevice? _sound;
+    private DrawListRenderer? _renderer;
+    private (int Width, int Height) _windowedSize;
+    private long _lastUpdate;
+    private bool _applyingSize;
+    private bool _captureRequested;
+    private ScreenCapture? _capture;
+
+    public DesktopWindow(GameHost host, WindowOptions? options = null)
+    {
+        Host = host;
+        _options = options ?? new WindowOptions();
+        _ownsFonts = _options.Fonts is null;
+        _fonts = _options.Fonts ?? FontSet.Load();
+        _content = _options.Content ?? ContentFolder.NextToProgram();
+        TextMeasurer = new FontStashTextMeasurer(_fonts);
+
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedSize = _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
+        var (width, height) = _options.Fullscreen ? (display.Width, display.Height) : _windowedSize;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            IsFullScreen = _options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !IsStepped,
+            PreferMultiSampling = false,
+        };
+
+        IsMouseVisible = true;
+        Window.Title = _options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        // Stepped by a test: no frame limiter and no sleeping while unfocused, or frames crawl.
+        IsFixedTimeStep = !IsStepped;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultRefreshRate);
+        InactiveSleepTime = IsStepped ? TimeSpan.Zero : _options.InactiveSleep;
+        host.ScreenSize = new System.Numerics.Vector2(width, height);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>What the window draws each frame (the UI layer's frame system).</summary>
+    public IDrawListSource? DrawListSource { get; set; }
+
+    /// <summary>Metrics of the fonts the window draws with, for text layout.</summary>
+    public FontStashTextMeasurer TextMeasurer { get; }
+
+    public FrameTimings Timings { get; } = new();
+
+    public bool IsFullscreen => _graphics.IsFullScreen;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls => _renderer?.DrawCalls ?? 0;
+
+    /// <summary>Raised once, after the first frame was presented.</summary>
+    public event Action? FirstFrameDrawn;
+
+    /// <summary>Raised when the window is about to close (close button, Alt+F4 or <see cref="Game.Exit"/>); may cancel.</summary>
+    public event EventHandler<ExitingEventArgs>? Closing;
+
+    private bool IsStepped => _options.SteppedFrameDelta is not null;
+
+    /// <summary>Runs frames one by one, for tests (the window must have been made with a stepped frame delta).</summary>
+    public void RunFrames(int count)
+    {
+        if (!IsStepped) throw new InvalidOperationException("RunFrames needs WindowOptions.SteppedFrameDelta; a normal window runs with Run().");
+        for (var i = 0; i < count; i++) RunOneFrame();
+    }
+
+    /// <summary>Runs one more frame and returns its back buffer as drawn.</summary>
+    public ScreenCapture CaptureFrame()
+    {
+        _captureRequested = true;
+        _capture = null;
+        RunFrames(1);
+        return _capture ?? throw new InvalidOperationException("The frame was not drawn.");
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        else
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = (bounds.Width, bounds.Height);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        ApplySize();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (!IsStepped)
+        {
+            var hz = Math.Clamp(SdlDisplay.RefreshRate(Window.Handle) ?? DefaultRefreshRate, 30, 360);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / hz);
+            var pp = GraphicsDevice.PresentationParameters;
+            Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
+        }
+        Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window));
+        if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);
+        _lastUpdate = Stopwatch.GetTimestamp();
+    }
+
+    protected override void LoadContent()
+    {
+        // Glyph atlases live on a graphics device: start them again on this one.
+        _fonts.ResetAtlases();
+        _renderer = new DrawListRenderer(GraphicsDevice, _fonts, _content);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        var start = FrameTimings.Stamp();
+        var delta = _options.SteppedFrameDelta ?? (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds;
+        _lastUpdate = start;
+        var pp = GraphicsDevice.PresentationParameters;
+        Host.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        Host.RunFrame(delta);
+        if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
+        Timings.AddGame(start);
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        var start = FrameTimings.Stamp();
+        _renderer?.Render(DrawListSource?.DrawList);
+        if (_captureRequested)
+        {
+            _captureRequested = false;
+            var pp = GraphicsDevice.PresentationParameters;
+            var rgba = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
+            GraphicsDevice.GetBackBufferData(rgba);
+            _capture = new ScreenCapture(pp.BackBufferWidth, pp.BackBufferHeight, rgba);
+        }
+        Timings.AddDrawing(start, _renderer?.DriverTime ?? TimeSpan.Zero);
+    }
+
+    protected override void EndDraw()
+    {
+        var start = FrameTimings.Stamp();
+        base.EndDraw();
+        var first = Timings.Frames == 0;
+        Timings.AddPresent(start);
+        if (first) FirstFrameDrawn?.Invoke();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Closing?.Invoke(this, args);
+        base.OnExiting(sender, args);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight) return;
+        _windowedSize = (bounds.Width, bounds.Height);
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        ApplySize();
+    }
+
+    private void ApplySize()
+    {
+        _applyingSize = true;
+        try
+        {
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Window.ClientSizeChanged -= OnClientSizeChanged;
+            _renderer?.Dispose();
+            _renderer = null;
+            _sound?.Dispose();
+            _deviceInput?.Dispose();
+            if (_ownsFonts) _fonts.Dispose();
+            else _fonts.ResetAtlases();
+        }
+        base.Dispose(disposing);
+    }
+}

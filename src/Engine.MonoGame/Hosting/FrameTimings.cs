@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace VerseSearch.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// Where a frame's time goes: the game's frame and the building of draw calls (ours), handing
+/// them to the driver, and the present (where a software GL driver does most of its work). The
+/// process CPU time covers the driver's own threads as well.
+/// </summary>
+public sealed class FrameTimings
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _cpuAtFirstFrame;
+
+    public long Frames { get; private set; }
+
+    public TimeSpan Game { get; private set; }
+
+    /// <summary>Turning draw lists into draw calls, without the driver's part.</summary>
+    public TimeSpan Drawing { get; private set; }
+
+    /// <summary>Clear and draw calls inside the driver.</summary>
+    public TimeSpan Submit { get; private set; }
+
+    public TimeSpan Present { get; private set; }
+
+    /// <summary>From the window's creation to the end of its first present.</summary>
+    public TimeSpan? FirstFrame { get; private set; }
+
+    internal static long Stamp() => Stopwatch.GetTimestamp();
+
+    internal void AddGame(long since) => Game += Elapsed(since);
+
+    internal void AddDrawing(long since, TimeSpan driver)
+    {
+        Drawing += Elapsed(since) - driver;
+        Submit += driver;
+    }
+
+    internal void AddPresent(long since)
+    {
+        Present += Elapsed(since);
+        Frames++;
+        if (FirstFrame is null)
+        {
+            FirstFrame = _clock.Elapsed;
+            _cpuAtFirstFrame = Process.GetCurrentProcess().TotalProcessorTime;
+        }
+    }
+
+    /// <summary>Average milliseconds per frame, for the log.</summary>
+    public string Summary()
+    {
+        if (Frames == 0) return "no frames drawn";
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtFirstFrame;
+        var n = (double)Frames;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Frames} frames; per frame: game {Game.TotalMilliseconds / n:0.000} ms, drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
+            $"driver calls {Submit.TotalMilliseconds / n:0.000} ms, present {Present.TotalMilliseconds / n:0.000} ms; " +
+            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, n - 1):0.000} ms");
+    }
+
+    private static TimeSpan Elapsed(long since) => Stopwatch.GetElapsedTime(since);
+}

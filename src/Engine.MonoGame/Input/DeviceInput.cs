@@ -1,0 +1,83 @@
+using System.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using VerseSearch.Engine.Input;
+using Key = VerseSearch.Engine.Input.Key;
+using Touch = VerseSearch.Engine.Input.Touch;
+using TouchPhase = VerseSearch.Engine.Input.TouchPhase;
+
+namespace VerseSearch.Engine.MonoGame.Input;
+
+/// <summary>
+/// The window's mouse, touch screen and keyboard, read once per frame. Key presses and typed
+/// characters arrive as window events between frames and are handed over at the next poll;
+/// positions are window pixels from the top-left corner.
+/// </summary>
+public sealed class DeviceInput : IInputSource, IDisposable
+{
+    private const float WheelNotch = 120f;
+
+    private readonly GameWindow _window;
+    private readonly List<Key> _keys = [];
+    private readonly StringBuilder _text = new();
+    private int _lastWheel;
+    private bool _hasWheel;
+
+    public DeviceInput(GameWindow window)
+    {
+        _window = window;
+        _window.KeyDown += OnKeyDown;
+        _window.TextInput += OnTextInput;
+    }
+
+    public void Poll(RawInput raw)
+    {
+        raw.ClearFrameEvents();
+
+        var mouse = Mouse.GetState(_window);
+        raw.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        raw.PrimaryButton = mouse.LeftButton == ButtonState.Pressed;
+        if (_hasWheel) raw.WheelDelta = (mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
+        _lastWheel = mouse.ScrollWheelValue;
+        _hasWheel = true;
+
+        raw.Touches.Clear();
+        foreach (var location in TouchPanel.GetState())
+        {
+            if (Phase(location.State) is not { } phase) continue;
+            raw.Touches.Add(new Touch(location.Id, phase, new System.Numerics.Vector2(location.Position.X, location.Position.Y)));
+        }
+
+        raw.KeysPressed.AddRange(_keys);
+        raw.Text.Append(_text);
+        _keys.Clear();
+        _text.Clear();
+    }
+
+    private static TouchPhase? Phase(TouchLocationState state) => state switch
+    {
+        TouchLocationState.Pressed => TouchPhase.Began,
+        TouchLocationState.Moved => TouchPhase.Moved,
+        TouchLocationState.Released => TouchPhase.Ended,
+        _ => null,
+    };
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        var key = KeyMap.From(e.Key);
+        if (key != Key.None) _keys.Add(key);
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        // Control characters (backspace, enter, escape) arrive as keys.
+        if (!char.IsControl(e.Character)) _text.Append(e.Character);
+    }
+
+    public void Dispose()
+    {
+        _window.KeyDown -= OnKeyDown;
+        _window.TextInput -= OnTextInput;
+    }
+}

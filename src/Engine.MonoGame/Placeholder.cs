@@ -1,3 +1,0 @@
-namespace VerseSearch.Engine.MonoGame;
-
-internal static class Placeholder;

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace VerseSearch.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Quads with arbitrary corners (any affine placement, mitred line segments), collected and sent
+/// in as few draw calls as the texture and clip changes allow. A quad without a texture is a
+/// solid colour: a software GL driver fills those much faster than textured ones. Colours and
+/// textures are premultiplied.
+/// </summary>
+internal sealed class QuadBatch : IDisposable
+{
+    private const int MaxQuads = 4096;
+
+    private readonly GraphicsDevice _device;
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Texture2D? _texture;
+    private XnaRectangle _scissor;
+    private int _quads;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (var q = 0; q < MaxQuads; q++)
+        {
+            var v = (short)(q * 4);
+            var i = q * 6;
+            _indices[i] = v;
+            _indices[i + 1] = (short)(v + 1);
+            _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)(v + 1);
+            _indices[i + 4] = (short)(v + 3);
+            _indices[i + 5] = (short)(v + 2);
+        }
+    }
+
+    public GraphicsDevice Device => _device;
+
+    /// <summary>The whole drawing area, in pixels.</summary>
+    public XnaRectangle Viewport { get; private set; }
+
+    /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Time spent handing draw calls to the driver since <see cref="Begin"/>.</summary>
+    public TimeSpan SubmitTime { get; private set; }
+
+    public void Begin()
+    {
+        var vp = _device.Viewport;
+        Viewport = new XnaRectangle(0, 0, vp.Width, vp.Height);
+        _scissor = Viewport;
+        _effect.World = XnaMatrix.Identity;
+        _effect.View = XnaMatrix.Identity;
+        _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
+        DrawCalls = 0;
+        SubmitTime = TimeSpan.Zero;
+    }
+
+    /// <summary>The clip of what is added now.</summary>
+    public XnaRectangle Clip => _scissor;
+
+    /// <summary>Clips what follows to the rectangle (already inside the viewport).</summary>
+    public void SetClip(XnaRectangle clip)
+    {
+        if (clip == _scissor) return;
+        Flush();
+        _scissor = clip;
+    }
+
+    /// <summary>Adds a quad; a null texture fills it with the colour alone.</summary>
+    public void Add(Texture2D? texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+    {
+        if ((_quads > 0 && !ReferenceEquals(texture, _texture)) || _quads == MaxQuads) Flush();
+        _texture = texture;
+        var v = _quads * 4;
+        _vertices[v] = topLeft;
+        _vertices[v + 1] = topRight;
+        _vertices[v + 2] = bottomLeft;
+        _vertices[v + 3] = bottomRight;
+        _quads++;
+    }
+
+    public void Add(Texture2D? texture, XnaColor color,
+        System.Numerics.Vector2 topLeft, System.Numerics.Vector2 topRight, System.Numerics.Vector2 bottomLeft, System.Numerics.Vector2 bottomRight,
+        XnaVector2 uvTopLeft, XnaVector2 uvBottomRight)
+    {
+        Add(texture,
+            new VertexPositionColorTexture(new XnaVector3(topLeft.X, topLeft.Y, 0f), color, uvTopLeft),
+            new VertexPositionColorTexture(new XnaVector3(topRight.X, topRight.Y, 0f), color, new XnaVector2(uvBottomRight.X, uvTopLeft.Y)),
+            new VertexPositionColorTexture(new XnaVector3(bottomLeft.X, bottomLeft.Y, 0f), color, new XnaVector2(uvTopLeft.X, uvBottomRight.Y)),
+            new VertexPositionColorTexture(new XnaVector3(bottomRight.X, bottomRight.Y, 0f), color, uvBottomRight));
+    }
+
+    public void Flush()
+    {
+        if (_quads == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = _rasterizer;
+        _device.ScissorRectangle = _scissor;
+        _effect.TextureEnabled = _texture is not null;
+        _effect.Texture = _texture;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+        DrawCalls++;
+        _quads = 0;
+        SubmitTime += Stopwatch.GetElapsedTime(start);
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _rasterizer.Dispose();
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Rendering;
+
+namespace VerseSearch.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle: size, font style, alignment, wrapping at the rectangle's width, colour and
+/// inline rich-text tags (see <see cref="RichTextParser"/>). The text is parsed and laid out again
+/// only when the text, a setting or the rectangle's size changes; a steady frame only copies the
+/// laid-out pieces into the draw list.
+/// </summary>
+public sealed class TextLabel : Graphic
+{
+    private static readonly ITextMeasurer FallbackMeasurer = new FixedAdvanceMeasurer();
+
+    [SerializeField]
+    private string _text = "";
+
+    [SerializeField]
+    private float _fontSize = 36f;
+
+    [SerializeField]
+    private TextStyle _fontStyle;
+
+    [SerializeField]
+    private Alignment _alignment = Alignment.TopLeft;
+
+    [SerializeField]
+    private bool _wordWrap = true;
+
+    [SerializeField]
+    private bool _richText = true;
+
+    [SerializeField]
+    private float _lineSpacing = 1f;
+
+    private readonly TextLayout _layout = new();
+    private TextLayout? _unwrapped;
+    private RichText? _parsed;
+    private int _version;
+    private int _laidOutVersion = -1;
+    private int _laidOutSizeVersion = -1;
+    private Vector2 _laidOutSize;
+    private ITextMeasurer? _laidOutMeasurer;
+    private int _unwrappedVersion = -1;
+
+    public string Text
+    {
+        get => _text;
+        set => SetSource(ref _text, value ?? "");
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
+
+    /// <summary>The style of the whole label; tags add to it.</summary>
+    public TextStyle FontStyle
+    {
+        get => _fontStyle;
+        set => Set(ref _fontStyle, value);
+    }
+
+    public Alignment Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
+
+    /// <summary>Break lines at the rectangle's width; off, lines break only at line breaks.</summary>
+    public bool WordWrap
+    {
+        get => _wordWrap;
+        set => Set(ref _wordWrap, value);
+    }
+
+    /// <summary>Read tags; off, the text is shown as it is.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set => SetSource(ref _richText, value);
+    }
+
+    /// <summary>Line height as a multiple of the font's.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>The text with its tags taken out.</summary>
+    public string PlainText => Parsed.PlainText;
+
+    public RichText Parsed => _parsed ??= RichTextParser.Parse(_text, _richText);
+
+    /// <summary>The current layout in the current rectangle.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            EnsureLayout(Measurer);
+            return _layout;
+        }
+    }
+
+    /// <summary>Width of the widest line when no line is wrapped.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            _unwrapped ??= new TextLayout();
+            if (_unwrappedVersion != _version)
+            {
+                _unwrapped.Build(Parsed, Settings with { WordWrap = false }, Vector2.Zero, Measurer);
+                _unwrappedVersion = _version;
+            }
+            return _unwrapped.ContentSize.X;
+        }
+    }
+
+    /// <summary>Height of all lines, wrapped at the current width.</summary>
+    public float PreferredHeight => Layout.ContentSize.Y;
+
+    /// <summary>Plain-text index before which a caret is drawn, or -1 (input fields set it).</summary>
+    internal int CaretIndex { get; set; } = -1;
+
+    internal Color CaretColor { get; set; } = Color.Black;
+
+    private TextLayoutSettings Settings => new(_fontSize, _fontStyle, _alignment, _wordWrap, _lineSpacing);
+
+    private static ITextMeasurer Measurer => UiSystem.Current?.Measurer ?? FallbackMeasurer;
+
+    protected internal override void Populate(UiDrawContext context)
+    {
+        if (RectOrNull is not { } rect) return;
+        EnsureLayout(context.Measurer);
+        var origin = rect.Rect;
+        var color = TintedColor;
+        var pieces = _layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var pieceColor = p.Color is { } tag ? Multiply(tag, Tint) with { A = tag.A * color.A } : color;
+            ref var c = ref context.Add(DrawKind.Text, origin, pieceColor);
+            c.Text = p.Text;
+            c.Offset = p.Offset;
+            c.FontSize = p.FontSize;
+            c.Style = p.Style.ToFontStyle();
+            c.Strikethrough = (p.Style & TextStyle.Strikethrough) != 0;
+            c.Underline = (p.Style & TextStyle.Underline) != 0;
+        }
+        if (CaretIndex < 0) return;
+        var (top, height) = _layout.CaretAt(CaretIndex);
+        var width = MathF.Max(2f, _fontSize * 0.06f);
+        context.Add(DrawKind.Rectangle, new UiRect(origin.Position + top, new Vector2(width, height)), CaretColor);
+    }
+
+    private void EnsureLayout(ITextMeasurer measurer)
+    {
+        var rect = RectOrNull;
+        var sizeVersion = rect?.SizeVersion ?? 0;
+        if (_laidOutVersion == _version && _laidOutSizeVersion == sizeVersion && ReferenceEquals(_laidOutMeasurer, measurer)) return;
+        var size = rect?.Size ?? Vector2.Zero;
+        _laidOutSizeVersion = sizeVersion;
+        if (_laidOutVersion == _version && _laidOutSize == size && ReferenceEquals(_laidOutMeasurer, measurer)) return;
+        _layout.Build(Parsed, Settings, size, measurer);
+        _laidOutVersion = _version;
+        _laidOutSize = size;
+        _laidOutMeasurer = measurer;
+    }
+
+    // The text or the way it is read changed: parse again, then lay out again.
+    private void SetSource<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _parsed = null;
+        _version++;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _version++;
+    }
+}

@@ -1,0 +1,18 @@
+using VerseSearch.Engine.Objects;
+
+namespace VerseSearch.Engine.UI;
+
+/// <summary>What a child asks of the layout group it sits in: to be left alone, or a preferred size (negative: none).</summary>
+public sealed class LayoutElement : UiBehaviour
+{
+    [field: SerializeField]
+    public bool IgnoreLayout { get; set; }
+
+    [field: SerializeField]
+    public float PreferredWidth { get; set; } = -1f;
+
+    [field: SerializeField]
+    public float PreferredHeight { get; set; } = -1f;
+
+    public float Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Rendering;
+
+namespace VerseSearch.Engine.UI;
+
+/// <summary>
+/// The UI of the host. In the layout stage of each frame it fits the canvases to the screen,
+/// dispatches the pointer to the UI (against the layout the player saw), then runs the layout
+/// groups of dirty containers; in the draw stage it fills <see cref="DrawList"/> with everything
+/// visible, in hierarchy order, front-most last.
+/// </summary>
+public sealed class UiSystem : IFrameSystem, IDrawListSource
+{
+    private static readonly SceneObject[] NoRoots = [];
+    private readonly GameHost _host;
+    private readonly PointerDispatcher _pointer;
+    private readonly UiDrawContext _drawContext;
+
+    private UiSystem(GameHost host, ITextMeasurer measurer)
+    {
+        _host = host;
+        _pointer = new PointerDispatcher(this);
+        _drawContext = new UiDrawContext(DrawList, measurer);
+        Measurer = measurer;
+    }
+
+    /// <summary>Adds the UI to the host (once; a second call only changes the measurer).</summary>
+    public static UiSystem Install(GameHost host, ITextMeasurer measurer)
+    {
+        if (host.GetSystem<UiSystem>() is { } existing)
+        {
+            existing.Measurer = measurer;
+            return existing;
+        }
+        var ui = new UiSystem(host, measurer);
+        host.AddSystem(ui);
+        host.AddSystem(new DrawStage(ui));
+        return ui;
+    }
+
+    /// <summary>The UI of the running host, if it has one.</summary>
+    public static UiSystem? Current => GameHost.CurrentOrNull?.GetSystem<UiSystem>();
+
+    public FrameStage Stage => FrameStage.Layout;
+
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Font metrics for text layout: the window's fonts, or a fixed-advance measurer in tests.</summary>
+    public ITextMeasurer Measurer
+    {
+        get => _drawContext.Measurer;
+        set => _drawContext.Measurer = value;
+    }
+
+    /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The UI pointer as of the last dispatch.</summary>
+    public PointerEventData Pointer => _pointer.Data;
+
+    /// <summary>The object that took the last press and the keyboard (a focused input field).</summary>
+    public SceneObject? Selected => _pointer.Selected;
+
+    private IReadOnlyList<SceneObject> Roots => _host.Scenes.ActiveScene?.Roots ?? NoRoots;
+
+    public void SetSelected(SceneObject? target) => _pointer.SetSelected(target);
+
+    public void Run(EngineTime time)
+    {
+        FitCanvases();
+        _pointer.Process(_host.Input);
+        UiLayoutPass.Run(Roots);
+    }
+
+    /// <summary>Runs the layout stage's layout now (after building UI that is measured in the same frame).</summary>
+    public void ForceLayout()
+    {
+        FitCanvases();
+        UiLayoutPass.Run(Roots);
+    }
+
+    /// <summary>Every raycast target under a screen point, front-most first.</summary>
+    public List<UiHit> RaycastAll(Vector2 screenPoint)
+    {
+        var hits = new List<UiHit>();
+        RaycastAll(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the raycast targets under a screen point, front-most first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<UiHit> results)
+    {
+        results.Clear();
+        var visitor = new RaycastVisitor(screenPoint, results);
+        UiTraversal.Walk(Roots, ref visitor);
+        results.Reverse();
+    }
+
+    public void OnSceneUnloading() => _pointer.Reset();
+
+    private void FitCanvases()
+    {
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i].GetComponent<Canvas>();
+            if (canvas is not null) canvas.Fit(_host.ScreenSize);
+        }
+    }
+
+    private void BuildDrawList()
+    {
+        DrawList.Clear();
+        _drawContext.Time = _host.Time.UnscaledTime;
+        var visitor = new DrawVisitor(_drawContext);
+        UiTraversal.Walk(Roots, ref visitor);
+    }
+
+    private sealed class DrawStage(UiSystem ui) : IFrameSystem
+    {
+        public FrameStage Stage => FrameStage.Draw;
+
+        public void Run(EngineTime time) => ui.BuildDrawList();
+
+        public void OnSceneUnloading()
+        {
+        }
+    }
+}

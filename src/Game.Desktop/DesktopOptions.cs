@@ -1,0 +1,21 @@
+namespace VerseSearch.Desktop;
+
+/// <summary>What the command line asked for; null where it left the default.</summary>
+internal sealed record DesktopOptions
+{
+    public bool Help { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>The level the game scene opens, counted from 1.</summary>
+    public int? Level { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Lower-case interface language code (pt, en, es, fr, it, de).</summary>
+    public string? Language { get; init; }
+}

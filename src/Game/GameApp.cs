@@ -1,0 +1,28 @@
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Rendering;
+using VerseSearch.Engine.Tweening;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Services;
+using VerseSearch.Game.Services.Settings;
+
+namespace VerseSearch.Game;
+
+/// <summary>Puts the game on a host: the tween and UI systems, the desktop services and every scene.</summary>
+public static class GameApp
+{
+    /// <summary>The scene the app starts in.</summary>
+    public const string StartScene = SceneNames.Game;
+
+    /// <summary>Installs everything; returns the UI system, whose draw list the window shows, and the services to dispose on exit.</summary>
+    public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer)
+    {
+        TweenSystem.Install(host);
+        var ui = UiSystem.Install(host, measurer);
+        var services = DesktopServices.Start(host, GameSettingsFile.Load());
+        RegisterScenes(host);
+        return (ui, services);
+    }
+
+    public static void RegisterScenes(GameHost host) => GameScene.Register(host.Scenes);
+}

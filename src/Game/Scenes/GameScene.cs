@@ -1,0 +1,168 @@
+using System.Numerics;
+using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Scenes;
+using VerseSearch.Engine.Timing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using VerseSearch.Game.Scenes.Support;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes;
+
+/// <summary>
+/// The game scene "Game_1", as the scene editor would have saved it: the canvas with the board, the
+/// word list, the countdown and the pop-ups, then the managers in their wake order (the start
+/// manager last, since its wake step builds the level), the templates and the sound catalogue,
+/// with every reference and listener wired.
+/// </summary>
+public static class GameScene
+{
+    public static readonly Vector2 BoardArea = new(1000f, 1060f);
+
+    public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Game, Build);
+
+    public static void Build()
+    {
+        var canvas = UiObject.CreateCanvas("Canvas");
+        var root = canvas.SceneObject.Node;
+        var refs = canvas.SceneObject.AddComponent<Ws_Canvas>();
+        Fill(Stretch("Background", root), Palette.Background);
+        var top = BuildTopBar(root);
+        var phraseTop = BuildPreview(root, refs);
+        var board = BuildBoard(root, refs);
+        BuildWordList(root, refs);
+        Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
+        var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
+        var (winGroup, endText) = GameScenePanels.Win(root);
+        refs._WinGame = winGroup;
+        GameScenePanels.Rating(root);
+        var pause = GameScenePanels.Pause(root);
+        (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(root);
+        canvas.SceneObject.AddComponent<_GetCanvas>();
+
+        var managers = new SceneObject("Managers");
+        var state = Manager<Ws_GameState_Manager>(managers, "GameState");
+        var finish = Manager<WS_Sn_FinishTime>(managers, "FinishTime");
+        var win = Manager<WS_Win>(managers, "Win");
+        var praise = Manager<Ws_Elogios>(managers, "Elogios");
+        var touch = Manager<Ws_TouchController>(managers, "Touch");
+        Manager<Ws_DataManager>(managers, "Data");
+        BuildAudio(managers.Node, touch, win);
+        Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();
+        var maze = Manager<Ws_Maze>(managers, "Maze");
+        maze._PB_Cell = GameSceneTemplates.Cell();
+        maze._FX_Stars = GameSceneTemplates.Stars();
+        maze._FxStarsParent = board.Stars;
+        var lines = Manager<_LineController>(managers, "Lines");
+        lines.Pb_Line = GameSceneTemplates.Line();
+        lines.LineFather = board.Lines;
+        lines.CanvaSizeRef = canvas;
+        Manager<WS_StartManager>(managers, "Start");
+
+        refs._MMCountDown = top.Countdown;
+        finish.Countdown = top.Countdown;
+        finish.IM_clock = top.Clock;
+        top.Countdown.CountdownEnded += finish._TimeFinished;
+        state.Touch = touch;
+        touch.PhraseTop = phraseTop;
+        praise.PNMaster = praiseGroup;
+        praise.TextElogio = praiseText;
+        win.TP_EndGameText = endText;
+        PauseButton(root, pause, state);
+    }
+
+    private static T Manager<T>(SceneObject managers, string name) where T : Behaviour, new() =>
+        new SceneObject(name, managers.Node).AddComponent<T>();
+
+    private static void BuildAudio(Node parent, Ws_TouchController touch, WS_Win win)
+    {
+        var audioObject = new SceneObject("Audio", parent);
+        var audio = audioObject.AddComponent<_AudioData>();
+        GameSceneTemplates.Sound(audioObject.Node, WS_OrganizarPalavras.StarsSound, "stars.wav", SoundTrack.Sfx, 0.7f);
+        touch.SFX_Star = GameSceneTemplates.Sound(audioObject.Node, "Star SFX", "star.wav", SoundTrack.Sfx, 0.5f);
+        var fanfare = GameSceneTemplates.Sound(audioObject.Node, "Win SFX", "win.wav", SoundTrack.Sfx, 0.8f);
+        win.OnLevelComplete.Add(fanfare.PlayFeedbacks);
+        GameSceneTemplates.Sound(audioObject.Node, "Music", "music.wav", SoundTrack.Music, 0.35f, loop: true).SceneObject.AddComponent<MusicStarter>();
+        audio.OnGetMusicToggle.Add(audio._SetMusicBool);
+        audio.OnGetSFXToggle.Add(audio._SetSFXBool);
+    }
+
+    private static (CountdownWidget Countdown, Image Clock) BuildTopBar(Node canvas)
+    {
+        var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
+        Fill(bar, Palette.Accent, catchesPresses: false);
+        var level = Label(Rect("Level", bar.Node, new Vector2(40f, 30f), new Vector2(380f, 90f)), "", 50f, Color.White, Alignment.Left, TextStyle.Bold);
+        level.SceneObject.AddComponent<LevelTitle>().Label = level;
+
+        var clock = Fill(Centred("Clock", bar.Node, new Vector2(480f, 75f), new Vector2(56f, 56f)), Palette.Gold, 28f, catchesPresses: false);
+        var timer = Rect("Timer", bar.Node, new Vector2(525f, 30f), new Vector2(260f, 90f));
+        var timerLabel = Label(timer, "", 56f, Color.White, Alignment.Left, TextStyle.Bold);
+        var limit = timer.AddComponent<LevelTimeLimit>();
+        var countdown = timer.AddComponent<CountdownWidget>();
+        limit.Countdown = countdown;
+        var binder = timer.AddComponent<CountdownLabel>();
+        binder.Countdown = countdown;
+        binder.Label = timerLabel;
+        return (countdown, clock);
+    }
+
+    private static SceneObject BuildPreview(Node canvas, Ws_Canvas refs)
+    {
+        var phraseTop = Centred("PhraseTop", canvas, new Vector2(540f, 212f), new Vector2(760f, 88f));
+        Fill(phraseTop, Palette.Accent, 44f, catchesPresses: false);
+        refs._PreviewWord = Label(Stretch("Preview", phraseTop.Node, 8f), "", 52f, Color.White, style: TextStyle.Bold);
+        refs._PreviewWord.WordWrap = false;
+        phraseTop.SetActive(false);
+        return phraseTop;
+    }
+
+    private static void PauseButton(Node canvas, Panel_ZoomMaster pause, Ws_GameState_Manager state)
+    {
+        var button = Centred("PauseButton", canvas, new Vector2(1000f, 75f), new Vector2(110f, 110f));
+        var image = Fill(button, Palette.AccentLight, 55f);
+        var control = button.AddComponent<Button>();
+        control.TargetGraphic = image;
+        control.OnClick.Add(() =>
+        {
+            state._ChangeState(Ws_GameState_Manager.States.InMenu);
+            pause._OpenAll();
+        });
+        foreach (var x in (float[])[38f, 62f]) Fill(Centred("Bar", button.Node, new Vector2(x, 55f), new Vector2(14f, 48f)), Palette.Accent, 5f, catchesPresses: false);
+    }
+
+    // Lines sit under the letters and the star bursts over them.
+    private static (Node Lines, Node Stars) BuildBoard(Node canvas, Ws_Canvas refs)
+    {
+        var panel = Rect("BoardPanel", canvas, new Vector2(20f, 270f), new Vector2(1040f, 1100f));
+        Fill(panel, Palette.BoardPanel, 36f, catchesPresses: false);
+        var lines = Stretch("Lines", panel.Node);
+        var maze = Centred("Maze", panel.Node, new Vector2(520f, 550f), BoardArea);
+        var grid = maze.AddComponent<Sc_FlexibleGridLayout>();
+        grid.ID = "Maze";
+        grid._FitType = Sc_FlexibleGridLayout.FitType.FixedColumns;
+        grid._FitX = true;
+        grid._FitY = true;
+        grid._Columns = 8;
+        var fitter = maze.AddComponent<BoardFitter>();
+        fitter.Grid = grid;
+        fitter.Area = BoardArea;
+        refs._Maze = maze;
+        var stars = Stretch("Stars", panel.Node);
+        return (lines.Node, stars.Node);
+    }
+
+    private static void BuildWordList(Node canvas, Ws_Canvas refs)
+    {
+        var panel = Rect("WordPanel", canvas, new Vector2(20f, 1390f), new Vector2(1040f, 400f));
+        Fill(panel, Palette.Card, 36f, catchesPresses: false);
+        var words = Stretch("Words", panel.Node, 16f);
+        var grid = words.AddComponent<Sc_FlexibleGridLayout>();
+        grid._FitType = Sc_FlexibleGridLayout.FitType.FixedColumns;
+        grid._Columns = 3;
+        grid._FitX = true;
+        grid._FitY = false;
+        grid._CellSize = new Vector2(330f, 52f);
+        grid._Spacing = new Vector2(8f, 2f);
+        refs._Words = words;
+    }
+}

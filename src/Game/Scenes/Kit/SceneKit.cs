@@ -1,0 +1,91 @@
+using System.Numerics;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.UI;
+
+namespace VerseSearch.Game.Scenes.Kit;
+
+/// <summary>
+/// Small builders for the scene editor's work: rectangles placed by anchors, panels, labels and
+/// buttons. Positions are in the 1080 × 1920 reference canvas, origin top left, y down.
+/// </summary>
+public static class SceneKit
+{
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopCentre = new(0.5f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A rectangle of a fixed size whose top-left corner sits at <paramref name="position"/> inside the parent.</summary>
+    public static SceneObject Rect(string name, Node parent, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = UiObject.Create(name, parent);
+        var rect = o.GetRect();
+        var p = pivot ?? TopLeft;
+        rect.SetAnchors(TopLeft, TopLeft);
+        rect.Pivot = p;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position + (p * size);
+        return o;
+    }
+
+    /// <summary>A rectangle filling its parent, less an inset on every side.</summary>
+    public static SceneObject Stretch(string name, Node parent, float inset = 0f)
+    {
+        var o = UiObject.Create(name, parent);
+        o.GetRect().StretchToParent(inset);
+        return o;
+    }
+
+    /// <summary>A rectangle centred at a point of the parent.</summary>
+    public static SceneObject Centred(string name, Node parent, Vector2 centre, Vector2 size)
+    {
+        var o = UiObject.Create(name, parent);
+        var rect = o.GetRect();
+        rect.SetAnchors(TopLeft, TopLeft);
+        rect.Pivot = Centre;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return o;
+    }
+
+    public static Image Fill(SceneObject o, Color color, float cornerRadius = 0f, bool catchesPresses = true)
+    {
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = catchesPresses;
+        return image;
+    }
+
+    public static TextLabel Label(SceneObject o, string text, float size, Color color, Alignment alignment = Alignment.Center, TextStyle style = TextStyle.Normal)
+    {
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.FontStyle = style;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label whose text is a localization term, translated now and again whenever the language changes.</summary>
+    public static TextLabel Term(SceneObject o, string term, float size, Color color, Alignment alignment = Alignment.Center, TextStyle style = TextStyle.Normal)
+    {
+        var label = Label(o, LocalizationManager.Translate(term), size, color, alignment, style);
+        o.AddComponent<Support.TranslatedText>().Term = term;
+        return label;
+    }
+
+    /// <summary>A rounded button with a translated caption.</summary>
+    public static Button Button(string name, Node parent, Vector2 centre, Vector2 size, string term, Color fill, Color ink, Action onClick, float fontSize = 48f)
+    {
+        var o = Centred(name, parent, centre, size);
+        var image = Fill(o, fill, size.Y * 0.5f);
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.Add(onClick);
+        Term(Stretch("Caption", o.Node, 8f), term, fontSize, ink, style: TextStyle.Bold);
+        return button;
+    }
+}

@@ -1,0 +1,10 @@
+namespace VerseSearch.Game.Scenes;
+
+/// <summary>The scenes of the app, by the names the flow loads them with.</summary>
+public static class SceneNames
+{
+    public const string Initialize = "Initialize";
+    public const string Menu = "Menu";
+    public const string Game = "Game_1";
+    public const string Gallery = "Gallery";
+}

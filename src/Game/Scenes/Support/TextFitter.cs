@@ -1,0 +1,34 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>
+/// Shrinks a box uniformly until the wrapped text of the label stretched inside it fits, so texts
+/// with absolute size tags (the level-complete verse) stay inside their panel however long they
+/// are. It scales the box, not the label, because zoom panels animate their labels' own scale.
+/// </summary>
+public sealed class TextFitter : Behaviour
+{
+    public Vector2 Box = new(860f, 900f);
+
+    public TextLabel? Label;
+
+    public float MaximumScale = 0.5f;
+
+    public float MinimumScale = 0.15f;
+
+    private string? _fittedText;
+
+    protected override void LateUpdate()
+    {
+        if (Label is not { } label || Node is not LayoutRect rect || label.Text == _fittedText) return;
+        _fittedText = label.Text;
+        for (var scale = MaximumScale; ; scale -= 0.025f)
+        {
+            rect.SizeDelta = Box / scale;
+            rect.LocalScale = new Vector3(scale, scale, 1f);
+            if (scale <= MinimumScale || label.PreferredHeight <= rect.SizeDelta.Y) break;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Game.Core.Levels;
+
+/// <summary>The level being played: its number and its record in the current language's level file.</summary>
+public partial class Data_WordSearch
+{
+    public const string LevelFilePrefix = "Stages\\New\\Stage_";
+
+    /// <summary>The stored level number, or 1 on a fresh install (which is then stored).</summary>
+    public int _LevelHereNumber => _PPrefsExt._HasntKeyGetDefault(_CorePath._WordSearchLevel, 1);
+
+    /// <summary>The level's record, read afresh from the level file; none when it cannot be read.</summary>
+    public WS_CL_LevelData? _LevelHere_Data => TryLoadLevelHere(out var record, out _) ? record : null;
+
+    /// <summary>The resource path of the current language's level file: the prefix plus the translation of "PT".</summary>
+    public static string LevelFilePath => LevelFilePrefix + LocalizationManager.Translate("PT");
+
+    /// <summary>Reads the level file and takes the record of the stored level, saying why when it cannot.</summary>
+    public bool TryLoadLevelHere(out WS_CL_LevelData? record, out string reason)
+    {
+        record = null;
+        var path = LevelFilePath;
+        var text = TextResources.LoadText(path);
+        if (text is null)
+        {
+            reason = $"Level file not found: {path}";
+            return false;
+        }
+        return LevelFile.Parse(text).TryGetLevel(_LevelHereNumber, out record, out reason);
+    }
+
+    /// <summary>How many levels the current language's level file offers (0 when it cannot be read).</summary>
+    public static int LevelCount()
+    {
+        var text = TextResources.LoadText(LevelFilePath);
+        return text is null ? 0 : Math.Max(0, LevelFile.Parse(text).HighestLevel);
+    }
+}

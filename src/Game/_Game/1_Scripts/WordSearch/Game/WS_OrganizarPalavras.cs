@@ -1,0 +1,81 @@
+using VerseSearch.Game.Core.Board;
+using VerseSearch.Game.Core.Matching;
+
+/// <summary>Hides the words in the board and tests each drag run against the words still to find.</summary>
+public static class WS_OrganizarPalavras
+{
+    public const string StarsSound = "Stars SFX";
+
+    private static readonly RunText Reader = new();
+
+    /// <summary>The six directions, in the order the placement draws them.</summary>
+    public static readonly Dictionary<string, WS_St_Directions> Dc_Directions = Enumerable.Range(0, PlacementDirections.Count)
+        .ToDictionary(PlacementDirections.NameOf, PlacementDirections.Get);
+
+    /// <summary>
+    /// Writes a filler letter into every cell, row by row, then places the remaining words longest
+    /// first; a word that finds no place is logged and counted as found.
+    /// </summary>
+    public static void _SetWordsInmaze(Ws_Maze mazeC)
+    {
+        var rows = mazeC._MazeSizeX;
+        var columns = mazeC._MazeSizeY;
+        var words = WS_Words._!._RestWords.Select(e => e.Word).ToArray();
+        var board = new WordPlacer(GameRandom.Source, string.Concat(mazeC._LetrasValidas)).Build(rows, columns, words);
+        for (var posY = 0; posY < columns; posY++)
+        {
+            for (var posX = 0; posX < rows; posX++)
+            {
+                var cell = mazeC.CellAt(posX, posY);
+                if (cell is null) continue;
+                var letter = board.LetterAt(posY, posX).ToString();
+                var word = board.WordAt(posY, posX);
+                if (word.Length > 0) cell._SetWordMother(letter, word);
+                else if (cell.MyTMP is not null) cell.MyTMP.Text = letter;
+            }
+        }
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (board.PlacementOf(i).IsPlaced) continue;
+            Log.Info(WordPlacer.OverflowMessage);
+            mazeC._VerificarMatch(words[i]);
+        }
+    }
+
+    /// <summary>Reads the run from origin to target, shows it, and on a match strikes the word and plays its effects.</summary>
+    public static void _CheckWordRealTime(WS_Cell cellOrigin, WS_Cell cellTarget)
+    {
+        var maze = Ws_Maze._!;
+        var run = new BoardRun(cellOrigin._PosX, cellOrigin._PosY, cellTarget._PosX, cellTarget._PosY);
+        Reader.Clear();
+        for (var k = 0; k < run.Length; k++) Reader.Append(maze.CellAt(run.PosXAt(k), run.PosYAt(k))?.MyTMP?.Text);
+        var palavraFormada = Reader.Finish().ToString();
+        if (Ws_Canvas._?._PreviewWord is { } preview) preview.Text = palavraFormada;
+
+        var entry = maze.VerificarMatch(palavraFormada, run);
+        if (entry is null) return;
+        for (var k = 0; k < run.Length; k++)
+        {
+            var cell = maze.CellAt(run.PosXAt(k), run.PosYAt(k));
+            if (cell is null) continue;
+            maze._WaitNDo(k * 0.1f, () => cell._VoarLetra(entry.Node.Position));
+        }
+        _LineController._?._CreateLine(cellOrigin, cellTarget);
+        FxBrilhoPalavra(maze, cellOrigin, run.StepX, run.StepY, run.Length - 1);
+    }
+
+    /// <summary>A star burst on every cell of the run, each removed after 3 s, and one "Stars SFX".</summary>
+    public static void FxBrilhoPalavra(Ws_Maze maze, WS_Cell cellOrigin, int StepX, int StepY, int Qtd)
+    {
+        for (var k = 0; k <= Math.Abs(Qtd); k++)
+        {
+            var cell = maze.CellAt(cellOrigin._PosX + (k * StepX), cellOrigin._PosY + (k * StepY));
+            if (cell is null || maze._FX_Stars is null) continue;
+            var burst = SceneObject.Instantiate(maze._FX_Stars, maze._FxStarsParent);
+            burst.SetActive(true);
+            burst.Node.Position = cell.Node._SumPos(0f, 0f, 0f);
+            burst._DestroyMe(3f);
+        }
+        _AudioData._?._PlayAudio(StarsSound);
+    }
+}

@@ -1,0 +1,36 @@
+using VerseSearch.Engine.Timing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Completion;
+
+/// <summary>The level countdown running out: the clock is lost and the countdown turns into an upward count.</summary>
+public sealed class WS_Sn_FinishTime : _Singleton<WS_Sn_FinishTime>
+{
+    public Image? IM_clock;
+
+    public CountdownWidget? Countdown;
+
+    public bool _IsTimeFinished;
+
+    public void _TimeFinished()
+    {
+        if (IM_clock is not null && Color.TryParseHtml(LevelClock.ExpiredClockColour, out var expired)) IM_clock.Color = expired;
+        _IsTimeFinished = true;
+        this._WaitNDo(LevelClock.UpwardCountDelay, () =>
+        {
+            if (Countdown is null) return;
+            Countdown.Infinite = true;
+            Countdown.ReverseDirection();
+            Countdown.StartValue = LevelClock.UpwardCountStart;
+            Countdown.EndValue = LevelClock.UpwardCountEnd;
+            Countdown.StopCountdown();
+            Countdown.ResetCountdown();
+        });
+    }
+
+    /// <summary>The countdown's current time, negated once it has run out.</summary>
+    public float _GetTimereal()
+    {
+        var time = Countdown?.CurrentTime ?? 0f;
+        return _IsTimeFinished ? -time : time;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+
+/// <summary>One selection line: a rounded bar laid from one cell to another.</summary>
+public sealed class Ws_Pb_Line : Behaviour
+{
+    public Image? MyImage;
+
+    public Color[] ColorList = [];
+
+    /// <summary>Lays the bar from origin to destiny: centred between them, turned along the run, one cell longer than the run.</summary>
+    public void _SetPostition(WS_Cell cellOrigin, WS_Cell cellDestiny, float CanvasFactor)
+    {
+        if (MyImage?.SceneObject.Node is not LayoutRect rect || cellOrigin.cellRect is not { } originRect) return;
+        var a = cellOrigin.Node.Position;
+        var b = cellDestiny.Node.Position;
+        var (w, h) = (originRect.Width, originRect.Height);
+        rect.Position = (a + b) * 0.5f;
+        rect.Rotation = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 57.29578f;
+        MyImage.PixelsPerUnitMultiplier = (h * -0.83f) + 298f;
+        // World space here is screen pixels; the run's length is brought back into the board's units.
+        rect.SizeDelta = new Vector2((Vector3.Distance(a, b) / CanvasFactor) + w, h * 0.9f);
+    }
+
+    public void _GetRandomLineColor()
+    {
+        if (MyImage is not null && ColorList.Length > 0) MyImage.Color = ColorList._Random();
+    }
+
+    public void _CopyColor(Ws_Pb_Line lineThere)
+    {
+        if (MyImage is not null && lineThere.MyImage is not null) MyImage.Color = lineThere.MyImage.Color;
+    }
+}

@@ -1,0 +1,99 @@
+using Microsoft.Xna.Framework.Audio;
+using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.MonoGame;
+using VerseSearch.Engine.MonoGame.Audio;
+using VerseSearch.Engine.Testing;
+
+namespace VerseSearch.Desktop.Tests;
+
+public sealed class SoundDeviceTests : IDisposable
+{
+    private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("sound-content-");
+    private readonly LogCapture _log = new();
+
+    public SoundDeviceTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_content.FullName, "Sounds"));
+        File.WriteAllBytes(Path.Combine(_content.FullName, "Sounds", "beep.wav"), Wav(seconds: 0.5f));
+        File.WriteAllBytes(Path.Combine(_content.FullName, "Sounds", "broken.wav"), "RIFF nonsense"u8.ToArray());
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_runs_silent_after_one_warning()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName), ClipDecoder.Decode, () => throw new NoAudioHardwareException("no device"));
+        var clip = new AudioClip("beep", "Sounds/beep.wav");
+        Assert.Null(device.Play(clip, 1f, 1f, loop: false));
+        Assert.Null(device.Play(clip, 1f, 1f, loop: true));
+        Assert.True(device.IsSilent);
+        Assert.Equal(1, _log.Count("the game runs silent"));
+    }
+
+    [Fact]
+    public void A_failure_of_the_sound_library_itself_also_means_silence()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName), ClipDecoder.Decode, () => throw new DllNotFoundException("openal"));
+        Assert.True(device.IsSilent);
+        Assert.Single(_log.Entries, e => e.Message.Contains("DllNotFoundException", StringComparison.Ordinal));
+    }
+
+    [SoundFact]
+    public void A_clip_plays_with_its_volume_and_stops()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName));
+        Assert.False(device.IsSilent);
+        var voice = device.Play(new AudioClip("beep", "Sounds/beep.wav"), volume: 1.5f, pitch: 2f, loop: true);
+        Assert.NotNull(voice);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1f, voice.Volume);
+        voice.Volume = 0.25f;
+        Assert.Equal(0.25f, voice.Volume);
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
+        Assert.Empty(_log.Entries);
+    }
+
+    [SoundFact]
+    public void A_missing_or_broken_clip_is_reported_once_and_plays_nothing()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName));
+        foreach (var path in new[] { "Sounds/missing.wav", "Sounds/broken.wav", "../outside.wav" })
+        {
+            var clip = new AudioClip(path, path);
+            Assert.Null(device.Play(clip, 1f, 1f, loop: false));
+            Assert.Null(device.Play(clip, 1f, 1f, loop: false));
+        }
+        Assert.Equal(2, _log.Count("Sound not found in the content folder"));
+        Assert.Equal(1, _log.Count("Sound could not be loaded: Sounds/broken.wav"));
+        Assert.False(device.IsSilent);
+    }
+
+    /// <summary>A mono 16-bit sine tone as a WAV file.</summary>
+    private static byte[] Wav(float seconds, int rate = 22050)
+    {
+        var samples = (int)(seconds * rate);
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + (samples * 2));
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        for (var i = 0; i < samples; i++) w.Write((short)(Math.Sin(i * 2 * Math.PI * 440 / rate) * 8000));
+        w.Flush();
+        return stream.ToArray();
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _content.Delete(recursive: true);
+    }
+}

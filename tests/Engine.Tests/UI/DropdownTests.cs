@@ -1,0 +1,68 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+
+namespace VerseSearch.Engine.Tests.UI;
+
+public class DropdownTests : IDisposable
+{
+    private readonly UiFixture _ui = new();
+    private Dropdown _dropdown = null!;
+    private TextLabel _caption = null!;
+    private readonly List<int> _picked = [];
+
+    public DropdownTests() => _ui.Build(canvas =>
+    {
+        var o = UiFixture.Box("Language", canvas, 100f, 300f, 500f, 100f);
+        o.AddComponent<Image>();
+        _dropdown = o.AddComponent<Dropdown>();
+        _caption = UiObject.Create<TextLabel>("Caption", o.Node);
+        _dropdown.CaptionText = _caption;
+        _dropdown.ItemHeight = 100f;
+        _dropdown.AddOptions(["English", "Português", "Deutsch"]);
+        _dropdown.OnValueChanged.Add(_picked.Add);
+    });
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void A_click_opens_the_list_below_and_picking_an_option_selects_it_and_closes_the_list()
+    {
+        Assert.Equal("English", _caption.Text);
+        _ui.Click(UiFixture.Center(_dropdown));
+        Assert.True(_dropdown.IsExpanded);
+
+        // Items are 100 high from the dropdown's bottom edge at y 400: the third is at 600 to 700.
+        _ui.Click(new Vector2(300f, 650f));
+        Assert.False(_dropdown.IsExpanded);
+        Assert.Equal(2, _dropdown.Value);
+        Assert.Equal("Deutsch", _caption.Text);
+        Assert.Equal([2], _picked);
+    }
+
+    [Fact]
+    public void A_press_outside_the_open_list_closes_it_without_a_change()
+    {
+        _ui.Click(UiFixture.Center(_dropdown));
+        _ui.Click(new Vector2(900f, 1500f));
+        Assert.False(_dropdown.IsExpanded);
+        Assert.Empty(_picked);
+        _ui.Host.RunFrames(1);
+        Assert.DoesNotContain(_ui.Canvas.Rect.Children, n => n.SceneObject.Name.StartsWith("Dropdown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_value_is_kept_within_the_options_and_clearing_resets_it()
+    {
+        _dropdown.Value = -1;
+        Assert.Equal(0, _dropdown.Value);
+        _dropdown.Value = 7;
+        Assert.Equal(2, _dropdown.Value);
+        Assert.Equal([2], _picked);
+
+        _dropdown.ClearOptions();
+        Assert.Equal(0, _dropdown.Value);
+        Assert.Equal("", _caption.Text);
+        _dropdown.AddOptions(["Español"]);
+        Assert.Equal("Español", _caption.Text);
+    }
+}

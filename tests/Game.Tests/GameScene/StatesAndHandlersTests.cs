@@ -1,0 +1,100 @@
+using VerseSearch.Engine.Audio;
+using States = Ws_GameState_Manager.States;
+
+namespace VerseSearch.Game.Tests.GameScene;
+
+public class StatesAndHandlersTests
+{
+    public static TheoryData<States[], float, bool, bool> StatePaths => new()
+    {
+        // path from Playing, then: time scale, countdown running, board input on
+        { [States.InMenu], 1f, false, false },
+        { [States.InMenu, States.Playing], 1f, true, true },
+        { [States.Paused], 0f, true, true },
+        { [States.Paused, States.InMenu], 0f, false, false },
+        { [States.Paused, States.InMenu, States.Paused], 0f, true, true },
+        { [States.InMenu, States.InMenu], 1f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StatePaths))]
+    public void Each_state_sets_time_countdown_and_input(States[] path, float timeScale, bool countdownRuns, bool inputOn)
+    {
+        using var game = new GameSceneHost(level: 1);
+        foreach (var state in path) Ws_GameState_Manager._!._ChangeState(state);
+        Assert.Equal(timeScale, GameTime.TimeScale);
+        Assert.Equal(countdownRuns, Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.Equal(inputOn, Ws_GameState_Manager._!.Touch!.TouchOn);
+    }
+
+    [Fact]
+    public void Touch_and_mouse_in_one_frame_make_one_line_and_one_star_per_new_cell()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, last) = game.Ends("CREATED");
+        var second = Ws_Maze._!.CellAt(first._PosX + Math.Sign(last._PosX - first._PosX), first._PosY + Math.Sign(last._PosY - first._PosY))!;
+        var played = (SilentAudioDevice)game.Host.Host.Audio;
+
+        game.Host.Input.TouchBegin(GameSceneHost.ScreenPoint(first));
+        game.Host.Input.Press(GameSceneHost.ScreenPoint(first));
+        game.Host.RunFrames(1);
+        Assert.Single(LinesOnBoard());
+
+        game.Host.Input.MoveTo(GameSceneHost.ScreenPoint(second));
+        game.Host.RunFrames(1);
+        game.Host.RunFrames(5);
+        Assert.Equal(1, played.Played.Count(p => p.Clip == "Star SFX"));
+
+        game.Host.Input.TouchEnd();
+        game.Host.Input.Release();
+        game.Host.RunFrames(2);
+        Assert.Empty(LinesOnBoard());
+        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+    }
+
+    [Fact]
+    public void A_press_off_the_board_selects_nothing_and_a_drag_onto_it_lays_no_line()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, _) = game.Ends("HEAVEN");
+        game.Host.Input.Press(new(5f, 5f));
+        game.Host.RunFrames(2);
+        game.Host.Input.MoveTo(GameSceneHost.ScreenPoint(first));
+        game.Host.RunFrames(3);
+        Assert.Empty(LinesOnBoard());
+        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+    }
+
+    private static List<Ws_Pb_Line> LinesOnBoard() =>
+        [.. _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()!).Where(l => !l.SceneObject.IsDestroyed)];
+
+    [Fact]
+    public void The_same_seed_builds_the_same_board()
+    {
+        string Letters()
+        {
+            using var game = new GameSceneHost(level: 3, seed: 99);
+            return string.Concat(game.Cells.Select(c => c.MyTMP!.Text));
+        }
+        Assert.Equal(Letters(), Letters());
+    }
+
+    [Fact]
+    public void Running_out_of_time_keeps_the_trophy_but_not_the_clock()
+    {
+        using var game = new GameSceneHost(level: 1);
+        game.Host.RunUntil(() => WS_Sn_FinishTime._!._IsTimeFinished, maxFrames: 60 * 200);
+        game.Host.RunFrames(120);
+        Assert.Equal(Palette(0f, 0f, 0f), WS_Sn_FinishTime._!.IM_clock!.Color);
+        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        {
+            var (first, last) = game.Ends(entry.Word);
+            game.Drag(first, last);
+        }
+        Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
+        Assert.False(_DataStore._PlayerSave._WordSearch[1]._HasClock);
+        Assert.True(WS_Sn_FinishTime._._GetTimereal() <= 0f);
+    }
+
+    private static Color Palette(float r, float g, float b) => new(r, g, b);
+}
