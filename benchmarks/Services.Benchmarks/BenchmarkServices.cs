@@ -4,20 +4,20 @@ using VerseSearch.Game.Services.UsageLog;
 
 namespace VerseSearch.Services.Benchmarks;
 
-/// <summary>Installs a usage log as the game's start-up would, with a fixed host clock.</summary>
+/// <summary>Installs a usage log as the game's start-up would, with the machine's clock as the window has it.</summary>
 internal static class BenchmarkServices
 {
     public static void Install(IUsageLog log)
     {
-        HostClock.Source = new FixedClock();
+        HostClock.Source = new WallClock();
         GameServices.Install(ServiceSet.Inert() with { UsageLog = log });
     }
 
     public static string TempFolder() => Directory.CreateTempSubdirectory("vs-bench-").FullName;
 
-    private sealed class FixedClock : IHostClock
+    private sealed class WallClock : IHostClock
     {
-        public DateTimeOffset Now { get; } = new(2026, 12, 22, 10, 0, 0, TimeSpan.Zero);
+        public DateTimeOffset Now => DateTimeOffset.Now;
     }
 }
 
