@@ -44,6 +44,22 @@ public class GameSceneBenchmarks
         _player.Host.Host.RunFrame(1f / 60f);
     }
 
+    /// <summary>The pointer moves between the same two cells without pressing: hover hit tests only.</summary>
+    [Benchmark]
+    public void HoverFrame()
+    {
+        var input = _player.Host.Input;
+        if (input.IsPressed) input.Release();
+        _flip = !_flip;
+        input.MoveTo(_flip ? _b : _a);
+        _player.Host.Host.RunFrame(1f / 60f);
+    }
+
+    [Benchmark]
+    public int PointQueryOnTheBoard() => VerseSearch.Engine.Physics.Physics2D.RaycastAll(_a, _hits);
+
+    private readonly List<VerseSearch.Engine.Physics.BoxCollider2D> _hits = [];
+
     [Benchmark]
     public void BuildTheLargestBoardScene() => _player.Load(_level);
 }

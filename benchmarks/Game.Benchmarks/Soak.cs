@@ -16,6 +16,9 @@ public static class Soak
             player.PlayAllWords();
             player.Host.RunFrames(30);
             var done = WS_Words._!._RestWords.Count == 0;
+            // The test host keeps every log line and every sound asked for; drop them so only the game is measured.
+            player.Host.Log.Clear();
+            ((VerseSearch.Engine.Audio.SilentAudioDevice)player.Host.Host.Audio).Played.Clear();
             if (level % 20 == 0 || level == 1 || !done)
             {
                 GC.Collect();

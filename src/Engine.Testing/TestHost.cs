@@ -22,6 +22,7 @@ public sealed class TestHost : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "versesearch-test-" + Guid.NewGuid().ToString("N"));
         Storage.DataFolder.Use(DataFolder);
         Preferences.Reload();
+        _previousResourceRoot = TextResources.Root;
         if (resourceRoot is not null) TextResources.Root = resourceRoot;
         // Every test starts in English unless it chooses a language, whatever the machine's culture.
         LocalizationManager.SystemCulture = static () => CultureInfo.GetCultureInfo("en-GB");
@@ -29,6 +30,8 @@ public sealed class TestHost : IDisposable
         Host = new GameHost(Clock, seed, Input);
         TweenSystem.Install(Host);
     }
+
+    private readonly string _previousResourceRoot;
 
     public GameHost Host { get; }
 
@@ -73,6 +76,7 @@ public sealed class TestHost : IDisposable
     {
         Host.Dispose();
         Log.Dispose();
+        TextResources.Root = _previousResourceRoot;
         Preferences.Reload();
         LocalizationManager.Reload();
         try

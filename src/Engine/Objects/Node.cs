@@ -13,6 +13,10 @@ public class Node
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _world;
+    private Matrix3x2 _worldInverse;
+    private bool _worldValid;
+    private bool _inverseValid;
 
     protected internal Node()
     {
@@ -33,7 +37,11 @@ public class Node
         get => _localPosition;
         set
         {
-            _localPosition = value;
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                InvalidateWorld();
+            }
             OnTransformChanged();
         }
     }
@@ -44,7 +52,11 @@ public class Node
         get => _localRotation;
         set
         {
-            _localRotation = value;
+            if (_localRotation != value)
+            {
+                _localRotation = value;
+                InvalidateWorld();
+            }
             OnTransformChanged();
         }
     }
@@ -54,7 +66,11 @@ public class Node
         get => _localScale;
         set
         {
-            _localScale = value;
+            if (_localScale != value)
+            {
+                _localScale = value;
+                InvalidateWorld();
+            }
             OnTransformChanged();
         }
     }
@@ -64,9 +80,34 @@ public class Node
     {
         get
         {
+            if (_worldValid) return _world;
             var local = LocalMatrix;
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            _world = Parent is null ? local : local * Parent.LocalToWorld;
+            _worldValid = true;
+            return _world;
         }
+    }
+
+    private Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (_inverseValid) return _worldInverse;
+            _worldInverse = Matrix3x2.Invert(world, out var inverse) ? inverse : new Matrix3x2(float.NaN, 0, 0, float.NaN, 0, 0);
+            _inverseValid = true;
+            return _worldInverse;
+        }
+    }
+
+    // World matrices are cached; a change drops the cache of the node and all below it. A node whose
+    // cache is already dropped has none below it either (computing a child's refreshes its parents).
+    private void InvalidateWorld()
+    {
+        if (!_worldValid && !_inverseValid) return;
+        _worldValid = false;
+        _inverseValid = false;
+        foreach (var child in _children) child.InvalidateWorld();
     }
 
     public Matrix3x2 LocalMatrix =>
@@ -103,8 +144,11 @@ public class Node
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world) =>
-        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        var inverse = WorldToLocal;
+        return float.IsNaN(inverse.M11) ? Vector2.Zero : Vector2.Transform(world, inverse);
+    }
 
     private Vector3 WorldToLocalPoint(Vector3 world)
     {
@@ -145,6 +189,7 @@ public class Node
         Parent?._children.Remove(this);
         SceneObject.DetachFromRoots();
         Parent = parent;
+        InvalidateWorld();
         if (parent is null) SceneObject.AttachAsRoot(SceneObject.Scene);
         else
         {
@@ -166,6 +211,7 @@ public class Node
     {
         child.Parent = this;
         _children.Add(child);
+        child.InvalidateWorld();
         child.OnParentChanged();
     }
 
@@ -173,6 +219,7 @@ public class Node
     {
         Parent?._children.Remove(this);
         Parent = null;
+        InvalidateWorld();
     }
 
     /// <summary>The direct child with that name, or the descendant at a "/"-separated path.</summary>
@@ -220,6 +267,7 @@ public class Node
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        InvalidateWorld();
     }
 
     /// <summary>A new node of the same kind, for a copy.</summary>

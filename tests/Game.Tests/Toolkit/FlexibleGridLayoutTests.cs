@@ -14,7 +14,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
 
     public void Dispose() => _ui.Dispose();
 
-    private void Build(float width, float height, int children, Action<Sc_FlexibleGridLayout> configure, Padding padding = default)
+    private void Build(float width, float height, int children, Action<Sc_FlexibleGridLayout> configure, Padding padding = default, int hiddenChild = -1)
     {
         _ui.Build(canvas =>
         {
@@ -23,9 +23,20 @@ public sealed class FlexibleGridLayoutTests : IDisposable
             _grid.Padding = padding;
             configure(_grid);
             for (var i = 0; i < children; i++) _cells.Add(UiScene.Box("Cell" + i, _container, 0f, 0f, 10f, 10f));
+            if (hiddenChild >= 0) _cells[hiddenChild].SceneObject.SetActive(false);
         });
         _ui.Frames();
     }
+
+    // The board's set-up: columns fixed, both fit flags set; `more` changes the rest.
+    private void BuildColumns(float width, float height, int children, int columns, Action<Sc_FlexibleGridLayout>? more = null, Padding padding = default, int hiddenChild = -1) =>
+        Build(width, height, children, g =>
+        {
+            g._FitType = FitType.FixedColumns;
+            g._Columns = columns;
+            g._FitX = g._FitY = true;
+            more?.Invoke(g);
+        }, padding, hiddenChild);
 
     private static int SlotColumn(LayoutRect cell, Sc_FlexibleGridLayout g, Padding p) =>
         (int)MathF.Round((cell.WorldBounds.X - 40f - p.Left) / (g._CellSize.X + g._Spacing.X));
@@ -46,13 +57,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     {
         var (rows, columns) = DifficultyTable.GetMazeConfig(difficulty);
         var padding = new Padding(12, 12, 8, 8);
-        Build(1000f, 1100f, rows * columns, g =>
-        {
-            g._FitType = FitType.FixedColumns;
-            g._Columns = columns;
-            g._Spacing = new Vector2(6f, 4f);
-            g._FitX = g._FitY = true;
-        }, padding);
+        BuildColumns(1000f, 1100f, rows * columns, columns, g => g._Spacing = new Vector2(6f, 4f), padding);
 
         Assert.Equal(rows, _grid._Rows);
         var inner = new UiRect(40f + 12f, 300f + 8f, 1000f - 24f, 1100f - 16f);
@@ -93,12 +98,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void Children_fill_rows_from_the_top_left_and_the_last_row_may_hold_one()
     {
-        Build(800f, 800f, 57, g =>
-        {
-            g._FitType = FitType.FixedColumns;
-            g._Columns = 8;
-            g._FitX = g._FitY = true;
-        });
+        BuildColumns(800f, 800f, 57, 8);
 
         Assert.Equal((1, 0), (SlotRow(_cells[8], _grid, default), SlotColumn(_cells[8], _grid, default)));
         Assert.Equal((7, 0), (SlotRow(_cells[56], _grid, default), SlotColumn(_cells[56], _grid, default)));
@@ -108,12 +108,10 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void The_fitted_width_takes_the_gaps_and_the_padding_off_the_container()
     {
-        Build(800f, 400f, 16, g =>
+        BuildColumns(800f, 400f, 16, 8, g =>
         {
-            g._FitType = FitType.FixedColumns;
-            g._Columns = 8;
             g._Spacing = new Vector2(10f, 0f);
-            g._FitX = true;
+            g._FitY = false;
             g._CellSize = new Vector2(0f, 50f);
         }, new Padding(20, 20, 0, 0));
 
@@ -125,17 +123,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void An_inactive_child_counts_for_the_grid_but_the_next_ones_take_its_slot()
     {
-        _ui.Build(canvas =>
-        {
-            _container = UiScene.Box("Board", canvas, 40f, 300f, 300f, 300f);
-            _grid = _container.SceneObject.AddComponent<Sc_FlexibleGridLayout>();
-            _grid._FitType = FitType.FixedColumns;
-            _grid._Columns = 2;
-            _grid._FitX = _grid._FitY = true;
-            for (var i = 0; i < 5; i++) _cells.Add(UiScene.Box("Cell" + i, _container, 0f, 0f, 10f, 10f));
-            _cells[1].SceneObject.SetActive(false);
-        });
-        _ui.Frames();
+        BuildColumns(300f, 300f, 5, 2, hiddenChild: 1);
 
         Assert.Equal(3, _grid._Rows);
         Assert.Equal(new Vector2(150f, 100f), _grid._CellSize);
@@ -148,12 +136,10 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void Without_the_fit_flag_the_configured_cell_width_stays_and_may_overflow()
     {
-        Build(300f, 300f, 4, g =>
+        BuildColumns(300f, 300f, 4, 4, g =>
         {
-            g._FitType = FitType.FixedColumns;
-            g._Columns = 4;
+            g._FitX = false;
             g._CellSize = new Vector2(100f, 40f);
-            g._FitY = true;
         });
 
         Assert.Equal(new Vector2(100f, 300f), _grid._CellSize);
@@ -163,12 +149,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void A_new_column_count_shows_only_when_the_children_change()
     {
-        Build(800f, 800f, 8, g =>
-        {
-            g._FitType = FitType.FixedColumns;
-            g._Columns = 4;
-            g._FitX = g._FitY = true;
-        });
+        BuildColumns(800f, 800f, 8, 4);
         _grid._Columns = 8;
         _ui.Frames();
         Assert.Equal(200f, _cells[0].Size.X);
@@ -182,7 +163,7 @@ public sealed class FlexibleGridLayoutTests : IDisposable
     [Fact]
     public void A_grid_with_no_columns_yet_places_nothing_and_does_not_fail()
     {
-        Build(800f, 800f, 3, g => g._FitType = FitType.FixedColumns);
+        BuildColumns(800f, 800f, 3, 0);
 
         Assert.Empty(_ui.Host.Log.Errors);
         Assert.Equal(new Vector2(10f), _cells[0].Size);

@@ -41,7 +41,7 @@ internal sealed class UsageLogBatch(int maxEntries)
     /// <summary>Drops the batch with one error line per entry.</summary>
     public void Refuse(StoreStatus status)
     {
-        foreach (var entry in _entries) Log.Error("Could not resolve all Firebase dependencies: " + status + Describe(entry));
+        foreach (var _ in _entries) Log.Error("Could not resolve all Firebase dependencies: " + status);
         Done(true);
     }
 

@@ -1,3 +1,4 @@
+using Extensions;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Completion;
@@ -13,7 +14,7 @@ public sealed class WS_Sn_FinishTime : _Singleton<WS_Sn_FinishTime>
 
     public void _TimeFinished()
     {
-        if (IM_clock is not null && Color.TryParseHtml(LevelClock.ExpiredClockColour, out var expired)) IM_clock.Color = expired;
+        if (IM_clock is not null) _Graphic._SetColor(IM_clock, LevelClock.ExpiredClockColour);
         _IsTimeFinished = true;
         this._WaitNDo(LevelClock.UpwardCountDelay, () =>
         {

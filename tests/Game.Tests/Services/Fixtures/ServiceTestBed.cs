@@ -1,0 +1,99 @@
+using VerseSearch.Engine.Testing;
+using VerseSearch.Game.Services;
+using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Services.Analytics;
+using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Services.Settings;
+using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Services.UsageLog.Sqlite;
+
+namespace VerseSearch.Game.Tests.Services.Fixtures;
+
+/// <summary>
+/// A headless host with the services installed as the start-up would: a main-thread queue drained
+/// each frame, and whichever providers the test picks. Leaves the process-wide state as it found it.
+/// </summary>
+internal sealed class ServiceTestBed : IDisposable
+{
+    private IUsageLog? _ownedLog;
+
+    public ServiceTestBed(DateTimeOffset? now = null)
+    {
+        Host = new TestHost(now: now);
+        Host.Host.AddSystem(MainThread);
+        ResetStaticState();
+        Install();
+    }
+
+    public TestHost Host { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public string UsageLogFile => SqliteDocumentStore.PathIn(Host.DataFolder);
+
+    public SqliteUsageLogReader Reader => new(UsageLogFile);
+
+    /// <summary>Installs a set with these providers; the others stay inert.</summary>
+    public void Install(IAdNetwork? ads = null, IUsageLog? log = null, IUrlOpener? urls = null, GameSettings? settings = null)
+    {
+        log ??= new DisabledUsageLog();
+        GameServices.Install(ServiceSet.Inert(settings) with
+        {
+            MainThread = MainThread,
+            Ads = ads ?? new DisabledAdNetwork(MainThread),
+            UsageLog = log,
+            Analytics = new UsageLogAnalytics(log),
+            UrlOpener = urls ?? new RefusingUrlOpener(),
+        });
+    }
+
+    /// <summary>The usage log on SQLite in this test's data folder, installed; closed with the bed.</summary>
+    public UsageLogWriter UseSqliteLog(UsageLogOptions? options = null)
+    {
+        var log = new UsageLogWriter(new SqliteDocumentStore(UsageLogFile), options ?? Fast);
+        Own(log);
+        Install(log: log);
+        return log;
+    }
+
+    public T Own<T>(T log) where T : IUsageLog
+    {
+        _ownedLog?.Dispose();
+        _ownedLog = log;
+        return log;
+    }
+
+    public static UsageLogOptions Fast { get; } = new() { FlushInterval = TimeSpan.FromMilliseconds(5), FirstRetry = TimeSpan.FromMilliseconds(5) };
+
+    /// <summary>Runs frames until the condition holds, for work that finishes on another thread; fails after ten real seconds.</summary>
+    public void RunUntil(Func<bool> condition)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("Condition not met within ten seconds.");
+            Host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    public static void Flush(IUsageLog log) => Assert.True(log.Flush(TimeSpan.FromSeconds(30)), "the usage log did not flush");
+
+    public void Dispose()
+    {
+        GameServices.Reset();
+        _ownedLog?.Dispose();
+        ResetStaticState();
+        Host.Dispose();
+    }
+
+    private static void ResetStaticState()
+    {
+        AdMob_Banner._bannerView = null;
+        AdMob_Interticial._interstitialAd = null;
+        AdMob_Rewarded._rewardedAd = null;
+        AdMob_Banner.DebugMsg = AdMob_Interticial.DebugMsg = AdMob_Rewarded.DebugMsg = false;
+        AdMob_Banner._adUnitId = AdMob_Interticial._adUnitId = AdMob_Rewarded._adUnitId = null!;
+        _FireStone.db = null;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Diagnostics;
+
+namespace VerseSearch.Game.Tests.Services.Fixtures;
+
+/// <summary>The usage report tool built next to the tests, run as a separate process.</summary>
+internal static class UsageReportProcess
+{
+    private static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "UsageReport.exe" : "UsageReport");
+
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+}
