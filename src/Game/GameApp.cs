@@ -3,6 +3,7 @@ using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;
 
@@ -26,6 +27,8 @@ public static class GameApp
 
     public static void RegisterScenes(GameHost host)
     {
+        SceneChange.Watch(host);
+        LoadingScene.Register(host.Scenes);
         InitializeScene.Register(host.Scenes);
         MenuScene.Register(host.Scenes);
         GameScene.Register(host.Scenes);

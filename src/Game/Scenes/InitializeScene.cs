@@ -34,19 +34,22 @@ public static class InitializeScene
         names._TP_Here = nickname;
 
         Button("AnotherNickname", card.Node, new Vector2(460f, 490f), new Vector2(580f, 100f), "Outro apelido", Palette.AccentLight, Palette.Accent, names._SetName, 42f);
-        var create = Button("Create", card.Node, new Vector2(460f, 690f), new Vector2(660f, 140f), "Começar", Palette.Accent, Color.White, () => { }, 60f);
-        var account = create.SceneObject.AddComponent<Initialize_BTCreateAccount>();
+        Initialize_BTCreateAccount? account = null;
+        var create = Button("Create", card.Node, new Vector2(460f, 690f), new Vector2(660f, 140f), "Começar", Palette.Accent, Color.White, () => account!._CreateAccount(), 60f);
+        account = create.SceneObject.AddComponent<Initialize_BTCreateAccount>();
         account.DirectGameOrMenu = SceneNames.Game;
         account._TP_Nickname = nickname;
-        create.OnClick.RemoveAll();
-        create.OnClick.Add(account._CreateAccount);
 
         var languageRow = SettingsControls.Row("LanguageRow", root, 1560f, "Idioma", 900f);
         var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(700f, 55f), new Vector2(400f, 96f));
         languages.OnChangeLanguage.Add(names._SetName);
+        var fade = ScreenFade.Build(root, initOnStart: false);
+        account.BlackScreen = fade;
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
         var managers = new SceneObject("Managers");
-        new SceneObject("Start", managers.Node).AddComponent<Initialize_StartManager>().MenuNameScene = SceneNames.Menu;
+        var start = new SceneObject("Start", managers.Node).AddComponent<Initialize_StartManager>();
+        start.MenuNameScene = SceneNames.Menu;
+        start.Transition = fade;
     }
 }

@@ -31,6 +31,7 @@ public static class MenuScene
         var settings = MenuSettingsPanel.Build(root);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
+        ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
         var managers = new SceneObject("Managers");

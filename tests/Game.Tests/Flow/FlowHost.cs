@@ -41,12 +41,19 @@ public sealed class FlowHost : IDisposable
         LocalizationManager.Reload();
         Host.LoadNow(GameApp.StartScene);
         Host.RunFrames(2);
+        // The scene's fade clears the screen before anything can be pressed.
+        Wait(0.6f);
     }
 
     /// <summary>Runs frames for that many seconds of game time.</summary>
     public void Wait(float seconds = 1f) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
-    public void WaitForScene(string name) => Host.RunUntil(() => Scene == name, maxFrames: 600);
+    /// <summary>Runs frames until that scene is open and its fade has cleared.</summary>
+    public void WaitForScene(string name)
+    {
+        Host.RunUntil(() => Scene == name, maxFrames: 600);
+        Wait(0.6f);
+    }
 
     /// <summary>The one active, interactable button of that object name.</summary>
     public Button ButtonNamed(string name)

@@ -1,9 +1,10 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Support;
 
 /// <summary>
 /// The level map: one button per level of the level file, made from the template under this
-/// object, and the start of a level, which covers the screen and then loads the game scene.
+/// object, and the start of a level: the scene's fade covers the screen, then the game scene loads.
 /// </summary>
 public sealed class Menu_LevelManager : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class Menu_LevelManager : Behaviour
     /// <summary>Hooks the scene change onto the screen cover and builds the map, once the menu found a record.</summary>
     public void Init()
     {
+        _Fade()?._OnCompleteBackward.Add(LoadLevelScene);
         if (Levels < 1) Levels = Menu_LevelSource.LevelCount(Menu_LevelSource.Read());
         InstantiateLevelsBTs(Levels);
     }
@@ -28,7 +30,7 @@ public sealed class Menu_LevelManager : Behaviour
     {
         var record = Sm_Save._PlayerSave;
         Preferences.SetInt(_CorePath._WordSearchLevel, FirstNotCompleted(record?._WordSearch, Levels));
-        _CoverScreen();
+        _Fade()?._RunFade(false);
     }
 
     /// <summary>
@@ -42,8 +44,10 @@ public sealed class Menu_LevelManager : Behaviour
         return levels > 0 ? Math.Min(n, levels) : n;
     }
 
-    /// <summary>Covers the screen; the scene change follows.</summary>
-    public void _CoverScreen() => _LoadScene._SafeLoadScene(_Levelname);
+    /// <summary>The scene's fade, found in the canvas registry.</summary>
+    public static Sp_Transition_Fade? _Fade() => _GetCanvas._?._Get<Sp_Transition_Fade>();
+
+    private void LoadLevelScene() => SceneChange.To(_Levelname);
 
     private void InstantiateLevelsBTs(int Qtd)
     {

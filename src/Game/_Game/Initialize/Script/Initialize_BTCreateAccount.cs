@@ -1,14 +1,20 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Support;
 
 /// <summary>The create button: sound on, a new record saved, the language logged, then the first level.</summary>
 public sealed class Initialize_BTCreateAccount : Behaviour
 {
     public string DirectGameOrMenu = "Game_1";
 
+    /// <summary>The fade that covers the screen before the scene change.</summary>
+    public Sp_Transition_Fade? BlackScreen;
+
     /// <summary>The label showing the nickname the player is given.</summary>
     public TextLabel? _TP_Nickname;
+
+    protected override void Start() => BlackScreen?._OnCompleteBackward.Add(LoadNextScene);
 
     public void _CreateAccount() => _SetSaveAccount();
 
@@ -24,6 +30,8 @@ public sealed class Initialize_BTCreateAccount : Behaviour
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         _DataStore.ResetForNewProcess();
         _FireStone._SaveData("Player", record._Id ?? "", "Language", LocalizationManager.CurrentLanguage, _FireStone._Type.Add);
-        _LoadScene._SafeLoadScene(DirectGameOrMenu);
+        BlackScreen?._RunFade(false);
     }
+
+    private void LoadNextScene() => SceneChange.To(DirectGameOrMenu);
 }
