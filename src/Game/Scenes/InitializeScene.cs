@@ -40,8 +40,8 @@ public static class InitializeScene
         account.DirectGameOrMenu = SceneNames.Game;
         account._TP_Nickname = nickname;
 
-        var languageRow = SettingsControls.Row("LanguageRow", root, 1560f, "Idioma", 900f);
-        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(700f, 55f), new Vector2(400f, 96f));
+        var languageRow = SettingsControls.Row("LanguageRow", root, 1560f, "Idioma", 920f, x: 80f);
+        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(720f, 55f), new Vector2(400f, 96f));
         languages.OnChangeLanguage.Add(names._SetName);
         var fade = ScreenFade.Build(root, initOnStart: false);
         account.BlackScreen = fade;

@@ -43,7 +43,7 @@ public sealed class FirstRunFlowTests : IDisposable
         _app.Click("Menu");
         _app.WaitForScene(SceneNames.Menu);
         _app.Wait(0.6f);
-        var buttons = _app.All<Menu_LevelButton>().OrderBy(b => b.Level).ToList();
+        var buttons = _app.LevelButtons();
         Assert.Equal(Menu_LevelSource.LevelCount(Menu_LevelSource.Read()), buttons.Count);
         Assert.Equal((true, false), (buttons[0].Trophy, buttons[0].IsActual));
         Assert.Equal((false, true), (buttons[1].Trophy, buttons[1].IsActual));

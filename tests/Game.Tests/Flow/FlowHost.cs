@@ -34,16 +34,27 @@ public sealed class FlowHost : IDisposable
     public string? Scene => Host.Host.Scenes.ActiveScene?.Name;
 
     /// <summary>Starts the app as a new process would: no cached record, preferences and language read again.</summary>
-    public void Start()
+    public void Start(string scene = GameApp.StartScene)
     {
         _DataStore.ResetForNewProcess();
         Preferences.Reload();
         LocalizationManager.Reload();
-        Host.LoadNow(GameApp.StartScene);
+        Host.LoadNow(scene);
         Host.RunFrames(2);
         // The scene's fade clears the screen before anything can be pressed.
         Wait(0.6f);
     }
+
+    /// <summary>Saves a record with these levels unlocked, as (completed, in time).</summary>
+    public static _PlayerSaveData SaveRecord(params (bool Complete, bool Clock)[] levels)
+    {
+        var record = _PlayerSaveData._Create();
+        for (var i = 0; i < levels.Length; i++) record._WordSearch[i + 1] = new _St_WordSearch { _LevelComplete = levels[i].Complete, _HasClock = levels[i].Clock };
+        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
+        return record;
+    }
+
+    public List<Menu_LevelButton> LevelButtons() => [.. All<Menu_LevelButton>().OrderBy(b => b.Level)];
 
     /// <summary>Runs frames for that many seconds of game time.</summary>
     public void Wait(float seconds = 1f) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));

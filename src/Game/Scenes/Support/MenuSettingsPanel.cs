@@ -14,7 +14,7 @@ internal static class MenuSettingsPanel
 
     public static Parts Build(Node canvas)
     {
-        var credits = Credits(canvas);
+        Panel_ZoomMaster? credits = null;
         var group = GameScenePanels.ZoomGroup("Settings", canvas, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1240f));
         Fill(card, Palette.Card, 48f);
@@ -29,8 +29,10 @@ internal static class MenuSettingsPanel
         var languageRow = SettingsControls.Row("LanguageRow", card.Node, 700f, "Idioma");
         var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(620f, 55f), new Vector2(400f, 96f));
 
-        Button("Credits", card.Node, new Vector2(470f, 930f), new Vector2(620f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, credits._OpenAll, 44f);
+        Button("Credits", card.Node, new Vector2(470f, 930f), new Vector2(620f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, () => credits!._OpenAll(), 44f);
         Button("Close", card.Node, new Vector2(470f, 1090f), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
+        // Built after the settings page, so it opens over it.
+        credits = Credits(canvas);
         return new Parts(group, credits, name, music, sfx, languages);
     }
 
@@ -48,7 +50,7 @@ internal static class MenuSettingsPanel
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(0f, 1320f);
         rect.AnchoredPosition = Vector2.Zero;
-        var text = Label(content, _Resources._LoadFullString(CreditsResource) ?? "", 30f, Palette.Ink, Alignment.TopLeft);
+        var text = Label(content, CreditsText.Reflow(_Resources._LoadFullString(CreditsResource) ?? ""), 30f, Palette.Ink, Alignment.TopLeft);
         text.RichText = false;
         content.AddComponent<ContentSizeFitter>().FitHeight = true;
         var scroll = viewport.AddComponent<ScrollView>();

@@ -9,9 +9,9 @@ namespace VerseSearch.Game.Scenes.Support;
 internal static class SettingsControls
 {
     /// <summary>A row with its translated caption on the left; the control goes on the right.</summary>
-    public static SceneObject Row(string name, Node parent, float y, string captionTerm, float width = 820f, float height = 110f)
+    public static SceneObject Row(string name, Node parent, float y, string captionTerm, float width = 820f, float height = 110f, float x = 60f)
     {
-        var row = Rect(name, parent, new Vector2(60f, y), new Vector2(width, height));
+        var row = Rect(name, parent, new Vector2(x, y), new Vector2(width, height));
         Term(Rect("Caption", row.Node, Vector2.Zero, new Vector2(width * 0.55f, height)), captionTerm, 44f, Palette.Ink, Alignment.Left);
         return row;
     }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.MonoGame.Text;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Services;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>
+/// The whole app in the real window from a fresh data folder: profile creation, level 1, the
+/// next level, the menu and its settings, a level picked from the map; screenshots in English,
+/// Portuguese and German.
+/// </summary>
+public sealed class FlowWindowTests : IDisposable
+{
+    private readonly TestHost _test = new(seed: 77);
+    private DesktopWindow _window = null!;
+
+    public void Dispose()
+    {
+        GameServices.Reset();
+        _DataStore.ResetForNewProcess();
+        _test.Dispose();
+    }
+
+    [WindowFact]
+    public void A_first_run_goes_from_profile_creation_through_two_levels_to_the_menu_and_back_into_a_level()
+    {
+        var (ui, services) = GameApp.Install(_test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
+        using var _ = services;
+        _DataStore.ResetForNewProcess();
+        _test.Host.Scenes.LoadNow(GameApp.StartScene);
+        using var window = _window = new DesktopWindow(_test.Host, new WindowOptions
+        {
+            ClientSize = (720, 1280),
+            Fonts = SharedFonts.Instance,
+            Input = _test.Input,
+            OpenSoundDevice = false,
+            SteppedFrameDelta = 1f / 60f,
+        })
+        { DrawListSource = ui };
+
+        window.RunFrames(45);
+        Assert.Equal(SceneNames.Initialize, Scene);
+        Shot("initialize-en");
+        PickLanguage("Português");
+        Assert.Equal("Portuguese", LocalizationManager.CurrentLanguage);
+        Shot("initialize-pt");
+
+        Click("Create");
+        WaitFor(SceneNames.Game);
+        window.RunFrames(70);
+        Shot("game-pt");
+        FindEveryWord();
+        window.RunFrames(60);
+        Shot("game-pt-won");
+        Click("Next");
+        window.RunFrames(70);
+        Click("PauseButton");
+        window.RunFrames(30);
+        Click("Menu");
+        WaitFor(SceneNames.Menu);
+        var buttons = All<Menu_LevelButton>().OrderBy(b => b.Level).ToList();
+        Assert.True(buttons[0].Trophy && buttons[1].IsActual);
+        Shot("menu-pt");
+
+        Click("SettingsButton");
+        window.RunFrames(30);
+        Shot("menu-pt-settings");
+        PickLanguage("Deutsch");
+        window.RunFrames(2);
+        Assert.Equal("German", LocalizationManager.CurrentLanguage);
+        Shot("menu-de-settings");
+        Click("Credits");
+        window.RunFrames(30);
+        Shot("menu-de-credits");
+        Click("Close");
+        window.RunFrames(30);
+        Click("Close");
+        window.RunFrames(30);
+        Shot("menu-de");
+
+        _test.Input.Scroll(-12f);
+        window.RunFrames(5);
+        Shot("menu-de-scrolled");
+        _test.Input.PressKey(VerseSearch.Engine.Input.Key.Home);
+        window.RunFrames(3);
+        ClickAt(((LayoutRect)buttons[1].Node).WorldCenter);
+        WaitFor(SceneNames.Game);
+        window.RunFrames(70);
+        Assert.Equal(2, Ws_DataManager._!._LevelHereNumber);
+        Shot("game-de");
+        Assert.Empty(_test.Log.Errors);
+    }
+
+    private string? Scene => _test.Host.Scenes.ActiveScene?.Name;
+
+    private void WaitFor(string scene)
+    {
+        for (var i = 0; i < 600 && Scene != scene; i++) _window.RunFrames(1);
+        Assert.Equal(scene, Scene);
+        _window.RunFrames(40);
+    }
+
+    private void Shot(string name)
+    {
+        var shot = _window.CaptureFrame();
+        shot.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "flow-" + name + ".png"));
+        Assert.True(shot.DistinctColors() > 40, $"{name}: only {shot.DistinctColors()} colours");
+    }
+
+    private List<T> All<T>() where T : class => [.. _test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>())];
+
+    // The front-most of the pressable buttons of that name: the last one drawn.
+    private void Click(string name) => ClickAt(All<Button>().Last(b => b.SceneObject.Name == name && b.IsInteractable()).Rect.WorldCenter);
+
+    private void ClickAt(Vector2 at)
+    {
+        _test.Input.Press(at);
+        _window.RunFrames(2);
+        _test.Input.Release();
+        _window.RunFrames(2);
+    }
+
+    private void PickLanguage(string shown)
+    {
+        var list = All<Dropdown>().Single(d => d.IsInteractable());
+        ClickAt(list.Rect.WorldCenter);
+        var item = All<Button>().Single(b => b.SceneObject.Name.EndsWith(": " + shown, StringComparison.Ordinal));
+        ClickAt(item.Rect.WorldCenter);
+        _window.RunFrames(2);
+    }
+
+    private void FindEveryWord()
+    {
+        var cells = Ws_Maze._!._Maze.Cast<Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!).ToList();
+        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        {
+            var mine = cells.Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
+            Drag(mine[0], mine[^1]);
+            if (WS_Words._._RestWords.Contains(entry)) Drag(mine[^1], mine[0]);
+        }
+        Assert.Empty(WS_Words._._RestWords);
+    }
+
+    private void Drag(WS_Cell from, WS_Cell to)
+    {
+        _test.Input.Press(new Vector2(from.Node.Position.X, from.Node.Position.Y));
+        _window.RunFrames(2);
+        _test.Input.MoveTo(new Vector2(to.Node.Position.X, to.Node.Position.Y));
+        _window.RunFrames(3);
+        _test.Input.Release();
+        _window.RunFrames(2);
+    }
+}

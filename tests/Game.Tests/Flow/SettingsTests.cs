@@ -1,0 +1,138 @@
+using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
+
+namespace VerseSearch.Game.Tests.Flow;
+
+/// <summary>The menu's settings page: the language list, the sound switches, fullscreen and the credits.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    private readonly FlowHost _app = new();
+
+    public SettingsTests() => FlowHost.SaveRecord((true, true), (false, false));
+
+    public void Dispose() => _app.Dispose();
+
+    [Theory]
+    [InlineData("Portuguese", "Português")]
+    [InlineData("English", "English")]
+    public void The_language_list_shows_the_current_language_in_its_own_name(string current, string shown)
+    {
+        LocalizationManager.CurrentLanguage = current;
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        var list = _app.All<_MyLocTPDropDown>().Single();
+        Assert.Equal(["English", "Español", "Português", "Français", "Italiano", "Deutsch"], list.dropdown!.Options.Select(o => o.Text));
+        Assert.Equal(shown, list._GetSelectedValue());
+    }
+
+    [Fact]
+    public void Picking_a_language_translates_every_shown_text_at_once_and_the_choice_lasts()
+    {
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        var changes = 0;
+        _app.All<_MyLocTPDropDown>().Single().OnChangeLanguage.Add(() => changes++);
+
+        Pick("Deutsch");
+        Assert.Equal(("German", 1), (LocalizationManager.CurrentLanguage, changes));
+        Assert.All(_app.All<TranslatedText>(), t => Assert.Equal(LocalizationManager.Translate(t.Term, Languages.German), t.GetComponent<TextLabel>()!.Text));
+        Assert.Equal("Spielen", _app.ButtonNamed("Play").GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal("Stages\\New\\Stage_DE", Data_WordSearch.LevelFilePath);
+        var verse = _app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<TextLabel>()!.Text;
+        var german = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, DateOnly.FromDateTime(_app.Host.Clock.Now.Date))!;
+        Assert.Contains("Bibelvers des Tages:", verse, StringComparison.Ordinal);
+        Assert.Contains(german._Frase!, verse, StringComparison.Ordinal);
+
+        // Closing and opening the page enables the list again: still one handler, one change per pick.
+        _app.Click("Close");
+        _app.Wait(0.5f);
+        OpenSettings();
+        Pick("Português");
+        Assert.Equal(("Portuguese", 2), (LocalizationManager.CurrentLanguage, changes));
+
+        _app.Start(SceneNames.Menu);
+        Assert.Equal("Portuguese", LocalizationManager.CurrentLanguage);
+        Assert.Equal("Jogar", _app.ButtonNamed("Play").GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_sound_switches_show_the_stored_choice_and_a_press_changes_the_switch_and_its_track()
+    {
+        Cf_AudioManager._SetMusicBool(true);
+        Cf_AudioManager._SetSFXBool(false);
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        var music = Toggle("MusicRow");
+        var sfx = Toggle("SfxRow");
+        var sound = SoundManager.Current;
+        Assert.Equal((true, false), (music.IsOn, sfx.IsOn));
+        Assert.Equal((false, true), (sound.IsTrackMuted(SoundTrack.Music), sound.IsTrackMuted(SoundTrack.Sfx)));
+
+        _app.ClickAt(music.Rect.WorldCenter);
+        _app.ClickAt(sfx.Rect.WorldCenter);
+        Assert.Equal((0, 1), (Preferences.GetInt(_CorePath._DataPPrefsMusic), Preferences.GetInt(_CorePath._DataPPrefsSFX)));
+        Assert.Equal((true, false), (sound.IsTrackMuted(SoundTrack.Music), sound.IsTrackMuted(SoundTrack.Sfx)));
+        Assert.Equal(0.0001f, sound.GetTrackVolume(SoundTrack.Music));
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_stores_the_choice_tells_the_window_and_shows_it_next_time()
+    {
+        var told = new List<bool>();
+        void Tell(bool on) => told.Add(on);
+        FullscreenPreference.Changed += Tell;
+        try
+        {
+            _app.Start(SceneNames.Menu);
+            OpenSettings();
+            Assert.Null(FullscreenPreference.Stored);
+            _app.ClickAt(Toggle("FullscreenRow").Rect.WorldCenter);
+            Assert.Equal(1, Preferences.GetInt(FullscreenPreference.Key));
+            Assert.Equal([true], told);
+
+            _app.Start(SceneNames.Menu);
+            OpenSettings();
+            Assert.True(Toggle("FullscreenRow").IsOn);
+        }
+        finally
+        {
+            FullscreenPreference.Changed -= Tell;
+        }
+    }
+
+    [Fact]
+    public void The_credits_page_shows_the_shipped_credits_reflowed_for_the_label()
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "CREDITS.txt"));
+        Assert.Equal(shipped, TextResources.LoadText(MenuSettingsPanel.CreditsResource));
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        _app.Click("Credits");
+        _app.Wait(0.5f);
+
+        var text = _app.All<ScrollView>().Single(s => s.SceneObject.Name == "Viewport").Content!.SceneObject.GetComponent<TextLabel>()!.Text;
+        Assert.Equal(Words(shipped).Where(w => w.Any(c => c is not ('=' or '-'))), Words(text));
+        Assert.StartsWith("Verse Search — credits for the level content\n\nThe verses of the levels are quoted", text, StringComparison.Ordinal);
+        Assert.Contains("\n  EN  King James Version (1769) — public domain\n  ES  ", text, StringComparison.Ordinal);
+    }
+
+    private static string[] Words(string text) => text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+
+    private void OpenSettings()
+    {
+        _app.Click("SettingsButton");
+        _app.Wait(0.5f);
+    }
+
+    private Toggle Toggle(string row) => _app.All<Toggle>().Single(t => t.SceneObject.Parent!.Name == row);
+
+    private void Pick(string shown)
+    {
+        _app.ClickAt(_app.All<Dropdown>().Single().Rect.WorldCenter);
+        _app.ClickAt(_app.All<Button>().Single(b => b.SceneObject.Name.EndsWith(": " + shown, StringComparison.Ordinal)).Rect.WorldCenter);
+    }
+}
