@@ -4,8 +4,10 @@ using VerseSearch.Engine.UI;
 namespace VerseSearch.Game.Scenes.Support;
 
 /// <summary>
-/// The level map's content: keeps its height to the rows of its grid as buttons are added, and
-/// the first time it holds buttons scrolls so that the current level shows in the middle.
+/// The level map's content: keeps its height to the rows of its grid as buttons are added, lets
+/// the grid place them once and then rests it (the buttons never move, and the grid's check of a
+/// thousand children each frame would cost more than the rest of the frame), and the first time
+/// it holds buttons scrolls so that the current level shows in the middle.
 /// </summary>
 public sealed class LevelMapView : Behaviour
 {
@@ -20,8 +22,14 @@ public sealed class LevelMapView : Behaviour
     {
         if (Grid is null || Node is not LayoutRect content) return;
         var count = content.ChildCount;
-        if (count == _sizedFor) return;
+        if (count == _sizedFor)
+        {
+            // The grid had its layout stage last frame.
+            Grid.Enabled = false;
+            return;
+        }
         _sizedFor = count;
+        Grid.Enabled = true;
         var columns = Math.Max(1, Grid._Columns);
         var rows = (count + columns - 1) / columns;
         var padding = Grid.Padding;

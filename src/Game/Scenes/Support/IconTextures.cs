@@ -1,0 +1,111 @@
+using System.Numerics;
+using VerseSearch.Engine.Rendering;
+using VerseSearch.Game.Scenes.Kit;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>
+/// The map's icons as small textures drawn once in code: a padlock, a badge with a star and a
+/// badge with clock hands. Each is one image, so a thousand level buttons stay light; white parts
+/// take the image's colour.
+/// </summary>
+internal static class IconTextures
+{
+    private const int Size = 96;
+    private const int Samples = 4;
+
+    private static readonly Lazy<TextureRef> LockTexture = new(() => Draw(LockShape));
+    private static readonly Lazy<TextureRef> TrophyTexture = new(() => Draw(TrophyShape));
+    private static readonly Lazy<TextureRef> ClockTexture = new(() => Draw(ClockShape));
+    private static readonly Vector2[] Star = StarPoints(new Vector2(0.5f, 0.52f), 0.34f, 0.15f);
+
+    public static TextureRef Lock => LockTexture.Value;
+
+    public static TextureRef Trophy => TrophyTexture.Value;
+
+    public static TextureRef Clock => ClockTexture.Value;
+
+    // Each shape gives the colour of a point of the unit square, or none outside it.
+    private static Color? LockShape(Vector2 p)
+    {
+        var body = RoundedBox(p, new Vector2(0.5f, 0.68f), new Vector2(0.3f, 0.23f), 0.08f) <= 0f;
+        var ring = MathF.Abs(Vector2.Distance(p, new Vector2(0.5f, 0.42f)) - 0.19f) <= 0.055f && p.Y <= 0.5f;
+        return body || ring ? Color.White : null;
+    }
+
+    private static Color? TrophyShape(Vector2 p)
+    {
+        if (Vector2.Distance(p, new Vector2(0.5f)) > 0.48f) return null;
+        return Inside(Star, p) ? Palette.Gold : Color.White;
+    }
+
+    private static Color? ClockShape(Vector2 p)
+    {
+        var centre = new Vector2(0.5f);
+        if (Vector2.Distance(p, centre) > 0.48f) return null;
+        var hour = RoundedBox(p, new Vector2(0.5f, 0.37f), new Vector2(0.045f, 0.16f), 0.04f) <= 0f;
+        var minute = RoundedBox(p, new Vector2(0.62f, 0.5f), new Vector2(0.15f, 0.045f), 0.04f) <= 0f;
+        return hour || minute || Vector2.Distance(p, centre) < 0.07f ? Palette.Accent : Color.White;
+    }
+
+    private static TextureRef Draw(Func<Vector2, Color?> shape)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                // Averaged over a grid of samples, so the edges are smooth.
+                var sum = Vector4.Zero;
+                var covered = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                {
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + ((sx + 0.5f) / Samples)) / Size, (y + ((sy + 0.5f) / Samples)) / Size);
+                        if (shape(p) is not { } c) continue;
+                        sum += new Vector4(c.R, c.G, c.B, 1f);
+                        covered++;
+                    }
+                }
+                if (covered == 0) continue;
+                var i = ((y * Size) + x) * 4;
+                rgba[i] = (byte)MathF.Round(sum.X / covered * 255f);
+                rgba[i + 1] = (byte)MathF.Round(sum.Y / covered * 255f);
+                rgba[i + 2] = (byte)MathF.Round(sum.Z / covered * 255f);
+                rgba[i + 3] = (byte)MathF.Round(covered * 255f / (Samples * Samples));
+            }
+        }
+        return TextureRef.FromBytes(PngEncoder.Encode(Size, Size, rgba));
+    }
+
+    private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    private static Vector2[] StarPoints(Vector2 centre, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+        }
+        return points;
+    }
+
+    // Even-odd crossing test.
+    private static bool Inside(Vector2[] polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var (a, b) = (polygon[i], polygon[j]);
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+}
