@@ -93,12 +93,7 @@ public static class MenuScene
         Term(Rect("MapTitle", canvas, new Vector2(50f, 960f), new Vector2(600f, 70f)), "Níveis", 48f, Palette.Ink, Alignment.Left, TextStyle.Bold);
         var viewport = Rect("LevelMap", canvas, new Vector2(30f, 1040f), new Vector2(1020f, 850f));
         Fill(viewport, Palette.Card, 36f);
-        var content = UiObject.Create("Levels", viewport.Node);
-        var rect = content.GetRect();
-        rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
+        var content = TopBand("Levels", viewport.Node, 0f);
 
         var grid = content.AddComponent<Sc_FlexibleGridLayout>();
         grid._FitType = Sc_FlexibleGridLayout.FitType.FixedColumns;
@@ -113,7 +108,7 @@ public static class MenuScene
         manager._Levelname = SceneNames.Game;
 
         var scroll = viewport.AddComponent<ScrollView>();
-        scroll.Content = rect;
+        scroll.Content = content.GetRect();
         scroll.ScrollSensitivity = 150f;
         var view = content.AddComponent<LevelMapView>();
         view.Scroll = scroll;

@@ -35,16 +35,23 @@ public sealed class BrokenContentTests : IDisposable
         Assert.DoesNotContain(app.Host.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_the_term_table_the_screens_show_their_terms_and_the_flow_goes_on()
+    [Theory]
+    [InlineData(null, "\"Localization/Terms\" not found")]
+    [InlineData("Termo;Inglês\nPT;EN\n", "rejected (line 1: the header must be")]
+    public void Without_a_usable_term_table_the_screens_show_their_terms_and_the_flow_goes_on(string? table, string line)
     {
         Copy("AutomaticNicks");
         Copy("Stages");
+        if (table is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(_resources, "Localization"));
+            File.WriteAllText(Path.Combine(_resources, "Localization", "Terms.csv"), table);
+        }
         using var app = new FlowHost(resourceRoot: _resources);
         app.Start();
 
         Assert.Equal(SceneNames.Initialize, app.Scene);
-        Assert.Equal(1, app.Host.Log.Count("Localization table \"Localization/Terms\" not found"));
+        Assert.Equal(1, app.Host.Log.Count(line));
         Assert.Equal("Começar", app.ButtonNamed("Create").GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!.Text);
         app.Click("Create");
         app.WaitForScene(SceneNames.Game);

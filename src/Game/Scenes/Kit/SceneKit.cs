@@ -35,6 +35,18 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>A rectangle as wide as its parent, hanging from its top edge: the content of a vertical scroll view.</summary>
+    public static SceneObject TopBand(string name, Node parent, float height)
+    {
+        var o = UiObject.Create(name, parent);
+        var rect = o.GetRect();
+        rect.SetAnchors(TopLeft, new Vector2(1f, 0f));
+        rect.Pivot = TopLeft;
+        rect.SizeDelta = new Vector2(0f, height);
+        rect.AnchoredPosition = Vector2.Zero;
+        return o;
+    }
+
     /// <summary>A rectangle centred at a point of the parent.</summary>
     public static SceneObject Centred(string name, Node parent, Vector2 centre, Vector2 size)
     {

@@ -44,17 +44,12 @@ internal static class MenuSettingsPanel
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(900f, 110f)), "Créditos", 64f, Palette.Ink, style: TextStyle.Bold);
 
         var viewport = Rect("Viewport", card.Node, new Vector2(50f, 170f), new Vector2(880f, 1320f));
-        var content = UiObject.Create("Content", viewport.Node);
-        var rect = content.GetRect();
-        rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, 1320f);
-        rect.AnchoredPosition = Vector2.Zero;
+        var content = TopBand("Content", viewport.Node, 1320f);
         var text = Label(content, CreditsText.Reflow(_Resources._LoadFullString(CreditsResource) ?? ""), 30f, Palette.Ink, Alignment.TopLeft);
         text.RichText = false;
         content.AddComponent<ContentSizeFitter>().FitHeight = true;
         var scroll = viewport.AddComponent<ScrollView>();
-        scroll.Content = rect;
+        scroll.Content = content.GetRect();
         scroll.ScrollSensitivity = 60f;
         // The scroll view takes presses over the text: a transparent image catches them.
         Fill(viewport, Color.Clear);
