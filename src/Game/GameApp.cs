@@ -24,5 +24,9 @@ public static class GameApp
         return (ui, services);
     }
 
-    public static void RegisterScenes(GameHost host) => GameScene.Register(host.Scenes);
+    public static void RegisterScenes(GameHost host)
+    {
+        GameScene.Register(host.Scenes);
+        GalleryScene.Register(host.Scenes);
+    }
 }
