@@ -1,10 +1,6 @@
-using VerseSearch.Engine.MonoGame.Hosting;
-using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -13,30 +9,15 @@ public sealed class GalleryWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 5);
 
-    public void Dispose()
-    {
-        GameServices.Reset();
-        _test.Dispose();
-    }
+    public void Dispose() => _test.Dispose();
 
     [WindowFact]
     public void The_gallery_draws_and_a_clicked_toggle_changes_its_pixels()
     {
-        var (ui, services) = GameApp.Install(_test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
-        using var _ = services;
-        _test.Host.Scenes.LoadNow(SceneNames.Gallery);
-        using var window = new DesktopWindow(_test.Host, new WindowOptions
-        {
-            ClientSize = (540, 960),
-            Fonts = SharedFonts.Instance,
-            Input = _test.Input,
-            OpenSoundDevice = false,
-            SteppedFrameDelta = 1f / 60f,
-        })
-        { DrawListSource = ui };
+        using var game = new GameWindow(_test, SceneNames.Gallery);
+        var window = game.Window;
         window.RunFrames(30);
-        var before = window.CaptureFrame();
-        before.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "gallery.png"));
+        var before = game.Shot("gallery");
         Assert.True(before.DistinctColors() > 50, $"only {before.DistinctColors()} colours");
 
         var toggle = _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Toggle>()).First(t => t is not null)!;
@@ -46,8 +27,7 @@ public sealed class GalleryWindowTests : IDisposable
         window.RunFrames(2);
         _test.Input.Release();
         window.RunFrames(30);
-        var after = window.CaptureFrame();
-        after.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "gallery-toggled.png"));
+        var after = game.Shot("gallery-toggled");
 
         Assert.NotEqual(wasOn, toggle.IsOn);
         var (x, y) = ((int)centre.X, (int)centre.Y);
