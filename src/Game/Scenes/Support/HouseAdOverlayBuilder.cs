@@ -73,8 +73,8 @@ public static class HouseAdOverlayBuilder
         var button = banner.AddComponent<Button>();
         button.TargetGraphic = Fill(banner, Palette.Accent, 20f);
         button.OnClick.Add(view.Screen.PressBanner);
-        Badge(banner.Node, new Vector2(14f, (size.Y - 36f) * 0.5f), new Vector2(170f, 36f), 22f);
-        Term(Inset("Message", banner.Node, 196f, 6f, 14f, 6f), BannerTerm, 32f, Color.White, style: TextStyle.Bold);
+        Badge(banner.Node, new Vector2(14f, (size.Y - 40f) * 0.5f), new Vector2(200f, 40f), 22f);
+        Term(Inset("Message", banner.Node, 226f, 6f, 14f, 6f), BannerTerm, 32f, Color.White, style: TextStyle.Bold);
         return banner.GetRect();
     }
 
@@ -83,7 +83,7 @@ public static class HouseAdOverlayBuilder
     {
         var badge = Rect("Badge", parent, position, size);
         Fill(badge, Palette.Gold, size.Y * 0.5f, catchesPresses: false);
-        Term(Stretch("Text", badge.Node, 2f), AdTerm, fontSize, Palette.Ink, style: TextStyle.Bold);
+        Term(Stretch("Text", badge.Node, 2f), AdTerm, fontSize, Palette.Ink, style: TextStyle.Bold).WordWrap = false;
     }
 
     // Letter tiles with a found-word line over them: the game in one glance.
