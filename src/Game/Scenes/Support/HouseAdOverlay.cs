@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
@@ -36,13 +35,6 @@ public sealed class HouseAdOverlay : Behaviour
     private readonly List<Ws_TouchController> _heldTouch = [];
     private bool _holding;
 
-    /// <summary>The largest rectangle of the banner's proportions that fits the strip.</summary>
-    public static Vector2 FitInStrip(Vector2 banner, Vector2 strip)
-    {
-        if (banner.X <= 0f || banner.Y <= 0f) return strip;
-        return banner * MathF.Min(strip.X / banner.X, strip.Y / banner.Y);
-    }
-
     protected override void OnEnable()
     {
         if (View is not null) View.Changed += OnViewChanged;
@@ -57,7 +49,7 @@ public sealed class HouseAdOverlay : Behaviour
         ReleaseTouch();
     }
 
-    public void Refresh()
+    private void Refresh()
     {
         if (View is null) return;
         var screen = View.Screen;
@@ -65,7 +57,8 @@ public sealed class HouseAdOverlay : Behaviour
         if (Banner is not null)
         {
             Banner.SceneObject.SetActive(screen.Banner is not null);
-            if (screen.Banner is { } size) Banner.SizeDelta = FitInStrip(new Vector2(size.Width, size.Height), HouseAdOverlayBuilder.BannerStrip.Size);
+            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitInStrip(size) : Banner.SizeDelta;
+            if (fitted != Banner.SizeDelta) Banner.SizeDelta = fitted;
         }
         var kind = screen.FullScreen;
         FullScreen?.SetActive(kind is not null);

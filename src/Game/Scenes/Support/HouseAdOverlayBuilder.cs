@@ -28,6 +28,15 @@ public static class HouseAdOverlayBuilder
 
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.9f);
 
+    /// <summary>The largest rectangle of the banner's proportions that fits the strip.</summary>
+    public static Vector2 FitInStrip(AdSize banner)
+    {
+        var strip = BannerStrip.Size;
+        if (banner.Width <= 0 || banner.Height <= 0) return strip;
+        var size = new Vector2(banner.Width, banner.Height);
+        return size * MathF.Min(strip.X / size.X, strip.Y / size.Y);
+    }
+
     public static void Build(DrawnHouseAdView view)
     {
         var canvas = UiObject.CreateCanvas("HouseAds");
@@ -68,7 +77,7 @@ public static class HouseAdOverlayBuilder
 
     private static LayoutRect Banner(Node root, DrawnHouseAdView view)
     {
-        var size = HouseAdOverlay.FitInStrip(new Vector2(AdSize.Banner.Width, AdSize.Banner.Height), BannerStrip.Size);
+        var size = FitInStrip(AdSize.Banner);
         var banner = Centred("Banner", root, BannerStrip.Center, size);
         var button = banner.AddComponent<Button>();
         button.TargetGraphic = Fill(banner, Palette.Accent, 20f);
