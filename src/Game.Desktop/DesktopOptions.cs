@@ -14,7 +14,8 @@ internal sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
-    public bool Fullscreen { get; init; }
+    /// <summary>Asked for on the command line; null: as the player left it last time.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>Lower-case interface language code (pt, en, es, fr, it, de).</summary>
     public string? Language { get; init; }

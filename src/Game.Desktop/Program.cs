@@ -54,7 +54,12 @@ internal static class Program
         if (options.Level is { } level) Preferences.SetInt(LevelPreference, level);
         host.Scenes.LoadNow(options.Scene ?? startScene);
 
-        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = options.Fullscreen, Fonts = fonts });
+        var fullscreen = options.Fullscreen ?? Preferences.GetInt(Application.FullscreenPreference) == 1;
+        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts });
+        Application.FullscreenRequested += on =>
+        {
+            if (on != window.IsFullscreen) window.ToggleFullscreen();
+        };
         window.DrawListSource = drawing;
         window.FirstFrameDrawn += () => Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
@@ -71,6 +76,7 @@ internal static class Program
         Application.QuitRequested += window.Exit;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
+        Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
         _services?.Dispose();
         return 0;
     }

@@ -5,11 +5,12 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Support;
 using VerseSearch.Game.Services;
+using VerseSearch.Game.Services.Ads.House;
 using VerseSearch.Game.Services.Settings;
 
 namespace VerseSearch.Game;
 
-/// <summary>Puts the game on a host: the tween and UI systems, the desktop services and every scene.</summary>
+/// <summary>Puts the game on a host: the tween and UI systems, the desktop services (house advertisements drawn over every scene) and every scene.</summary>
 public static class GameApp
 {
     /// <summary>The scene the app starts in.</summary>
@@ -20,7 +21,7 @@ public static class GameApp
     {
         TweenSystem.Install(host);
         var ui = UiSystem.Install(host, measurer);
-        var services = DesktopServices.Start(host, GameSettingsFile.Load());
+        var services = DesktopServices.Start(host, GameSettingsFile.Load(), () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
         RegisterScenes(host);
         return (ui, services);
     }
@@ -32,5 +33,6 @@ public static class GameApp
         InitializeScene.Register(host.Scenes);
         MenuScene.Register(host.Scenes);
         GameScene.Register(host.Scenes);
+        GalleryScene.Register(host.Scenes);
     }
 }

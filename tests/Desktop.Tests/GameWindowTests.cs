@@ -1,12 +1,8 @@
 using System.Numerics;
-using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.Objects;
-using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
-using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -15,33 +11,16 @@ public sealed class GameWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
 
-    public void Dispose()
-    {
-        GameServices.Reset();
-        _DataStore.ResetForNewProcess();
-        _test.Dispose();
-    }
+    public void Dispose() => _test.Dispose();
 
     [WindowFact]
     public void A_level_is_played_through_in_the_window()
     {
-        var (ui, services) = GameApp.Install(_test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
-        using var _ = services;
-        _DataStore.ResetForNewProcess();
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _test.Host.Scenes.LoadNow(SceneNames.Game);
-        using var window = new DesktopWindow(_test.Host, new WindowOptions
-        {
-            ClientSize = (540, 960),
-            Fonts = SharedFonts.Instance,
-            Input = _test.Input,
-            OpenSoundDevice = false,
-            SteppedFrameDelta = 1f / 60f,
-        })
-        { DrawListSource = ui };
+        using var game = new GameWindow(_test, SceneNames.Game);
+        var window = game.Window;
         window.RunFrames(75);
-        var board = window.CaptureFrame();
-        board.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "game-board.png"));
+        var board = game.Shot("game-board");
         Assert.True(board.DistinctColors() > 50, $"only {board.DistinctColors()} colours on the board");
 
         foreach (var entry in WS_Words._!._TP_AllWords.ToList())
@@ -55,12 +34,10 @@ public sealed class GameWindowTests : IDisposable
             window.RunFrames(3);
             _test.Input.Release();
             window.RunFrames(2);
-            if (entry == WS_Words._._TP_AllWords[1])
-                window.CaptureFrame().SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "game-mid-level.png"));
+            if (entry == WS_Words._._TP_AllWords[1]) game.Shot("game-mid-level");
         }
         window.RunFrames(60);
-        var won = window.CaptureFrame();
-        won.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "game-won.png"));
+        var won = game.Shot("game-won");
 
         Assert.Empty(WS_Words._._RestWords);
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);

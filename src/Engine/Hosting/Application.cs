@@ -19,6 +19,18 @@ public static class Application
 
     public static void Quit() => QuitRequested?.Invoke();
 
+    /// <summary>The preference that remembers whether the window was fullscreen (1) or not (0).</summary>
+    public const string FullscreenPreference = "Fullscreen";
+
+    /// <summary>Raised when game code asks for fullscreen on or off (a settings switch); the window follows.</summary>
+    public static event Action<bool>? FullscreenRequested;
+
+    public static void RequestFullscreen(bool fullscreen)
+    {
+        Storage.Preferences.SetInt(FullscreenPreference, fullscreen ? 1 : 0);
+        FullscreenRequested?.Invoke(fullscreen);
+    }
+
     private static string ReadVersion()
     {
         var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;

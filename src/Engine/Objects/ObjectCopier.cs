@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace VerseSearch.Engine.Objects;
 
@@ -13,6 +15,8 @@ namespace VerseSearch.Engine.Objects;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<object, object>>> CopiersByType = new();
+    private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static SceneObject Copy(SceneObject template, Node? parent) => Copy(template, parent, out _);
 
@@ -49,10 +53,48 @@ internal static class ObjectCopier
         return copy;
     }
 
-    private static void CopyFields(object source, object target, Dictionary<object, object> map)
+    private static void CopyFields(object source, object target, Dictionary<object, object> map) =>
+        CopiersByType.GetOrAdd(source.GetType(), BuildCopier)(source, target, map);
+
+    // One compiled copier per type: plain data is assigned directly, everything else goes through
+    // CopyValue. Read-only fields cannot be assigned by an expression and take the reflection path.
+    private static Action<object, object, Dictionary<object, object>> BuildCopier(Type type)
     {
-        foreach (var field in FieldsOf(source.GetType())) field.SetValue(target, CopyValue(field.GetValue(source), map));
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var body = new List<Expression> { Expression.Assign(from, Expression.Convert(source, type)), Expression.Assign(to, Expression.Convert(target, type)) };
+        var readOnly = new List<FieldInfo>();
+        foreach (var field in FieldsOf(type))
+        {
+            if (field.IsInitOnly)
+            {
+                readOnly.Add(field);
+                continue;
+            }
+            var read = Expression.Field(from, field);
+            Expression value = IsPlainData(field.FieldType)
+                ? read
+                : Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(read, typeof(object)), map), field.FieldType);
+            body.Add(Expression.Assign(Expression.Field(to, field), value));
+        }
+        body.Add(Expression.Empty());
+        var compiled = Expression.Lambda<Action<object, object, Dictionary<object, object>>>(Expression.Block([from, to], body), source, target, map).Compile();
+        if (readOnly.Count == 0) return compiled;
+        return (s, t, m) =>
+        {
+            compiled(s, t, m);
+            foreach (var field in readOnly) field.SetValue(t, CopyValue(field.GetValue(s), m));
+        };
     }
+
+    private static bool IsPlainData(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || (type.IsValueType && !ContainsReferences(type));
+
+    private static bool ContainsReferences(Type type) =>
+        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!.MakeGenericMethod(type).Invoke(null, null)!;
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {

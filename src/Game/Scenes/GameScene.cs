@@ -31,7 +31,7 @@ public static class GameScene
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
-        Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
+        Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
         var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
         var (winGroup, endText) = GameScenePanels.Win(root);
         refs._WinGame = winGroup;
@@ -57,6 +57,7 @@ public static class GameScene
         lines.Pb_Line = GameSceneTemplates.Line();
         lines.LineFather = board.Lines;
         lines.CanvaSizeRef = canvas;
+        Manager<AdMob_ShowAd>(managers, "Ads");
         Manager<WS_StartManager>(managers, "Start");
 
         refs._MMCountDown = top.Countdown;

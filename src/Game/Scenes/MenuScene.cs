@@ -27,6 +27,7 @@ public static class MenuScene
         var totals = BuildTopBar(root, out var settingsButton);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
+        Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
         var settings = MenuSettingsPanel.Build(root);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
@@ -91,7 +92,8 @@ public static class MenuScene
     private static LevelMap BuildLevelMap(Node canvas)
     {
         Term(Rect("MapTitle", canvas, new Vector2(50f, 960f), new Vector2(600f, 70f)), "Níveis", 48f, Palette.Ink, Alignment.Left, TextStyle.Bold);
-        var viewport = Rect("LevelMap", canvas, new Vector2(30f, 1040f), new Vector2(1020f, 850f));
+        // The map ends above the strip that the banner advertisement takes.
+        var viewport = Rect("LevelMap", canvas, new Vector2(30f, 1040f), new Vector2(1020f, 740f));
         Fill(viewport, Palette.Card, 36f);
         var content = TopBand("Levels", viewport.Node, 0f);
 

@@ -25,15 +25,15 @@ public sealed class DesktopServices : IDisposable
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
-    /// <param name="adView">What draws house advertisements; without one they are kept but not drawn.</param>
-    public static DesktopServices Start(GameHost host, GameSettings settings, IHouseAdView? adView = null)
+    /// <param name="adView">Makes what draws house advertisements, when they are on; without it they are kept but not drawn.</param>
+    public static DesktopServices Start(GameHost host, GameSettings settings, Func<IHouseAdView>? adView = null)
     {
         var mainThread = new MainThreadQueue();
         host.AddSystem(mainThread);
         IAdNetwork ads = new DisabledAdNetwork(mainThread);
         if (settings.AdsEnabled)
         {
-            var house = new HouseAdNetwork(adView ?? new HeadlessHouseAdView(), mainThread);
+            var house = new HouseAdNetwork(adView?.Invoke() ?? new HeadlessHouseAdView(), mainThread);
             host.AddSystem(house);
             ads = house;
         }

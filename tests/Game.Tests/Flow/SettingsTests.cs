@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
@@ -80,19 +81,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_fullscreen_switch_stores_the_choice_tells_the_window_and_shows_it_next_time()
+    public void The_fullscreen_switch_asks_the_window_stores_the_choice_and_shows_it_next_time()
     {
-        var told = new List<bool>();
-        void Tell(bool on) => told.Add(on);
-        FullscreenPreference.Changed += Tell;
+        var asked = new List<bool>();
+        void Ask(bool on) => asked.Add(on);
+        Application.FullscreenRequested += Ask;
         try
         {
             _app.Start(SceneNames.Menu);
             OpenSettings();
-            Assert.Null(FullscreenPreference.Stored);
+            Assert.False(Toggle("FullscreenRow").IsOn);
             _app.ClickAt(Toggle("FullscreenRow").Rect.WorldCenter);
-            Assert.Equal(1, Preferences.GetInt(FullscreenPreference.Key));
-            Assert.Equal([true], told);
+            Assert.Equal(1, Preferences.GetInt(Application.FullscreenPreference));
+            Assert.Equal([true], asked);
 
             _app.Start(SceneNames.Menu);
             OpenSettings();
@@ -100,7 +101,7 @@ public sealed class SettingsTests : IDisposable
         }
         finally
         {
-            FullscreenPreference.Changed -= Tell;
+            Application.FullscreenRequested -= Ask;
         }
     }
 

@@ -5,6 +5,8 @@ public sealed class HeadlessHouseAdView : IHouseAdView
 {
     public event Action? CloseClicked;
 
+    public event Action? BannerClicked;
+
     public AdSize? Banner { get; private set; }
 
     public AdKind? FullScreen { get; private set; }
@@ -35,6 +37,8 @@ public sealed class HeadlessHouseAdView : IHouseAdView
 
     /// <summary>Presses the close button, wherever it is: the provider ignores a press it did not offer.</summary>
     public void PressClose() => CloseClicked?.Invoke();
+
+    public void PressBanner() => BannerClicked?.Invoke();
 
     private void ShowFullScreen(AdKind kind)
     {

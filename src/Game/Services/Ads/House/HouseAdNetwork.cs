@@ -29,6 +29,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IFrameSystem
         _mainThread = mainThread;
         _timing = timing ?? new HouseAdTiming();
         _view.CloseClicked += OnCloseClicked;
+        _view.BannerClicked += () => _visibleBanner?.Click();
     }
 
     public FrameStage Stage => FrameStage.Tweens;

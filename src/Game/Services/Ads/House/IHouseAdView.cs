@@ -10,6 +10,9 @@ public interface IHouseAdView
     /// <summary>The player pressed the close button of the full-screen panel.</summary>
     event Action? CloseClicked;
 
+    /// <summary>The player pressed the banner.</summary>
+    event Action? BannerClicked;
+
     void ShowBanner(AdSize size);
 
     void HideBanner();

@@ -1,0 +1,114 @@
+using System.Globalization;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Services.Ads.House;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>
+/// Mirrors what the house-ad view has on screen onto the overlay's objects each frame, after the ad
+/// network's step and before the UI takes the pointer, so a press always meets what was drawn.
+/// While a full-screen advertisement is up, the board's touch controller is switched off (its drag
+/// cancelled, as a covered phone game loses its touch): it reads the pointer itself, so the
+/// overlay's backdrop, which stops every UI press, would not stop it.
+/// </summary>
+public sealed class HouseAdOverlay : Behaviour
+{
+    public DrawnHouseAdView? View;
+
+    public LayoutRect? Banner;
+
+    public SceneObject? FullScreen;
+
+    public SceneObject? InterstitialBody;
+
+    public SceneObject? RewardedBody;
+
+    public SceneObject? Countdown;
+
+    public TextLabel? CountdownText;
+
+    public SceneObject? RewardEarned;
+
+    public SceneObject? CloseButton;
+
+    private readonly List<Ws_TouchController> _heldTouch = [];
+    private bool _holding;
+
+    protected override void OnEnable()
+    {
+        if (View is not null) View.Changed += OnViewChanged;
+        Refresh();
+    }
+
+    protected override void LateUpdate() => Refresh();
+
+    protected override void OnDisable()
+    {
+        if (View is not null) View.Changed -= OnViewChanged;
+        ReleaseTouch();
+    }
+
+    private void Refresh()
+    {
+        if (View is null) return;
+        var screen = View.Screen;
+        KeepInFront();
+        if (Banner is not null)
+        {
+            Banner.SceneObject.SetActive(screen.Banner is not null);
+            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitInStrip(size) : Banner.SizeDelta;
+            if (fitted != Banner.SizeDelta) Banner.SizeDelta = fitted;
+        }
+        var kind = screen.FullScreen;
+        FullScreen?.SetActive(kind is not null);
+        InterstitialBody?.SetActive(kind == AdKind.Interstitial);
+        RewardedBody?.SetActive(kind == AdKind.Rewarded);
+        Countdown?.SetActive(!screen.RewardEarnedShown);
+        RewardEarned?.SetActive(screen.RewardEarnedShown);
+        CloseButton?.SetActive(screen.CloseButtonVisible);
+        // Never 0 while the reward is still to come: the network pays on its own step.
+        if (kind == AdKind.Rewarded && CountdownText is not null) CountdownText.Text = Math.Max(1, (int)Math.Ceiling(View.RewardedSecondsLeft)).ToString(CultureInfo.InvariantCulture);
+        if (kind is null) ReleaseTouch();
+        else HoldTouch();
+    }
+
+    // Gone at once, so a press in the next frame reaches the game; a show waits for the late step,
+    // since it may come from inside the board's own drag step, which must run to its end first.
+    private void OnViewChanged()
+    {
+        if (View?.Screen.FullScreen is null) Refresh();
+    }
+
+    // A root made after the overlay (a copy put at the top level) would otherwise be drawn over it.
+    private void KeepInFront()
+    {
+        if (SceneObject.Scene is { } scene && Node.GetSiblingIndex() != scene.Roots.Count - 1) Node.SetAsLastSibling();
+    }
+
+    private void HoldTouch()
+    {
+        if (_holding || SceneObject.Scene is not { } scene) return;
+        _holding = true;
+        foreach (var root in scene.Roots)
+        {
+            foreach (var touch in root.GetComponentsInChildren<Ws_TouchController>())
+            {
+                if (!touch.Enabled) continue;
+                if (touch.DraggingNow || touch.CellOrigin is not null) touch.ClickRelease();
+                touch.Enabled = false;
+                _heldTouch.Add(touch);
+            }
+        }
+    }
+
+    private void ReleaseTouch()
+    {
+        _holding = false;
+        foreach (var touch in _heldTouch)
+        {
+            if (!touch.IsDestroyed) touch.Enabled = true;
+        }
+        _heldTouch.Clear();
+    }
+}

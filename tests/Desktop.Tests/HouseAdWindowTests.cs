@@ -1,0 +1,53 @@
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>The house advertisements over the game scene in the real window: banner, interstitial and rewarded panel.</summary>
+public sealed class HouseAdWindowTests : IDisposable
+{
+    private readonly TestHost _test = new(seed: 77);
+
+    public void Dispose()
+    {
+        _test.Dispose();
+        AdMob_Banner._bannerView = null;
+        AdMob_Interticial._interstitialAd = null;
+        AdMob_Rewarded._rewardedAd = null;
+    }
+
+    [WindowFact]
+    public void The_banner_and_the_full_screen_advertisements_are_drawn_and_close_with_the_pointer()
+    {
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        using var game = new GameWindow(_test, SceneNames.Game);
+        var window = game.Window;
+        window.RunFrames(75);
+        var banner = game.Shot("ads-banner");
+        var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
+        Assert.True(overlay.Banner!.SceneObject.ActiveInHierarchy);
+        Assert.True(banner.DistinctColors() > 50);
+
+        Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
+        window.RunFrames(200);
+        var interstitial = game.Shot("ads-interstitial");
+        Assert.True(overlay.CloseButton!.ActiveInHierarchy);
+        Assert.NotEqual(banner.PixelAt(270, 480), interstitial.PixelAt(270, 480));
+
+        _test.Input.Press(overlay.CloseButton.GetRect().WorldCenter);
+        window.RunFrames(2);
+        _test.Input.Release();
+        window.RunFrames(2);
+        Assert.False(overlay.FullScreen!.ActiveSelf);
+
+        Assert.True(AdMob_Rewarded._ShowRewardedAd());
+        window.RunFrames(60);
+        game.Shot("ads-rewarded");
+        window.RunFrames(300);
+        game.Shot("ads-reward-earned");
+        Assert.True(overlay.RewardEarned!.ActiveInHierarchy);
+    }
+}

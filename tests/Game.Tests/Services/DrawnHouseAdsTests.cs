@@ -1,0 +1,128 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Tests.GameScene;
+using VerseSearch.Game.Tests.Services.Fixtures;
+
+namespace VerseSearch.Game.Tests.Services;
+
+/// <summary>The house advertisements drawn over the game scene, pressed through the pointer as a player would.</summary>
+public sealed class DrawnHouseAdsTests
+{
+    private const string Rewarded = "Rewarded ad rewarded the user.";
+    private const float Near = 0.01f;
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 1024f)]
+    public void The_banner_is_drawn_in_the_bottom_strip_clear_of_the_board_and_takes_a_click(float width, float height)
+    {
+        using var ads = new HouseAdsGameHost(new Vector2(width, height));
+        var banner = ads.Overlay.Banner!.SceneObject;
+        Assert.True(banner.ActiveInHierarchy);
+
+        var drawn = HouseAdsGameHost.Bounds(banner);
+        var strip = ads.Bounds("BannerArea");
+        Assert.True(drawn.X >= strip.X - Near && drawn.Y >= strip.Y - Near && drawn.Right <= strip.Right + Near && drawn.Bottom <= strip.Bottom + Near, $"{drawn} outside {strip}");
+        Assert.Equal(320f / 50f, drawn.Width / drawn.Height, 3);
+        Assert.Equal(strip.Height, drawn.Height, 2);
+        Assert.False(drawn.Overlaps(ads.Bounds("BoardPanel")));
+        Assert.False(drawn.Overlaps(ads.Bounds("WordPanel")));
+        Assert.Equal("Verse Search — a new verse every level", banner.GetComponentsInChildren<TextLabel>().Last().Text);
+
+        var clicks = 0;
+        AdMob_Banner._bannerView!.OnAdClicked += () => clicks++;
+        ads.Click(banner);
+        ads.Game.Host.RunFrames(1);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_banner_stays_on_screen_in_the_next_scene()
+    {
+        using var ads = new HouseAdsGameHost();
+        ads.Game.Host.Load("Plain", () => UiObject.CreateCanvas());
+        ads.Game.Host.RunFrames(1);
+
+        Assert.Equal("Plain", ads.Game.Host.Host.Scenes.ActiveScene!.Name);
+        Assert.True(ads.Overlay.Banner!.SceneObject.ActiveInHierarchy);
+        Assert.False(ads.Overlay.FullScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_interstitial_can_be_closed_only_after_its_delay()
+    {
+        using var ads = new HouseAdsGameHost();
+        Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
+        ads.Game.Host.RunFrames(1);
+        var overlay = ads.Overlay;
+        Assert.True(overlay.FullScreen!.ActiveInHierarchy);
+        Assert.True(overlay.InterstitialBody!.ActiveInHierarchy);
+
+        ads.Wait(1);
+        ads.Click(overlay.CloseButton!);
+        ads.Wait(1.5);
+        ads.Click(overlay.CloseButton!);
+        Assert.Equal(AdKind.Interstitial, ads.View.Screen.FullScreen);
+        Assert.False(overlay.CloseButton!.ActiveSelf);
+
+        ads.Wait(0.5);
+        Assert.True(overlay.CloseButton.ActiveInHierarchy);
+        ads.Click(overlay.CloseButton);
+        ads.Game.Host.RunFrames(1);
+        Assert.False(overlay.FullScreen.ActiveSelf);
+        Assert.Null(AdMob_Interticial._interstitialAd);
+    }
+
+    [Theory]
+    [InlineData(3.5, 0)]
+    [InlineData(5.5, 1)]
+    public void A_rewarded_advertisement_pays_once_and_only_when_watched_to_the_end(double secondsBeforeClose, int rewards)
+    {
+        using var ads = new HouseAdsGameHost();
+        AdMob_Rewarded.DebugMsg = true;
+        Assert.True(AdMob_Rewarded._ShowRewardedAd());
+        ads.Game.Host.RunFrames(1);
+        var overlay = ads.Overlay;
+        Assert.True(overlay.RewardedBody!.ActiveInHierarchy);
+        Assert.Equal("5", overlay.CountdownText!.Text);
+
+        ads.Wait(secondsBeforeClose);
+        Assert.Equal(rewards == 0, overlay.Countdown!.ActiveSelf);
+        Assert.Equal(rewards == 1, overlay.RewardEarned!.ActiveSelf);
+        if (rewards == 0) Assert.Equal("2", overlay.CountdownText.Text);
+        ads.Click(overlay.CloseButton!);
+        ads.Wait(5);
+
+        Assert.False(overlay.FullScreen!.ActiveSelf);
+        Assert.Equal(rewards, ads.Game.Host.Log.Count(Rewarded));
+    }
+
+    [Fact]
+    public void Presses_reach_neither_the_board_nor_its_buttons_while_a_full_screen_advertisement_shows()
+    {
+        using var ads = new HouseAdsGameHost();
+        var game = ads.Game;
+        var word = WS_Words._!._RestWords[0];
+        var (first, last) = game.Ends(word.Word);
+        var touch = Ws_GameState_Manager._!.Touch!;
+        game.Host.Input.Press(GameSceneHost.ScreenPoint(first));
+        game.Host.RunFrames(2);
+        Assert.NotNull(touch.CellOrigin);
+
+        Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
+        game.Host.RunFrames(1);
+        Assert.Null(touch.CellOrigin);
+        game.Host.Input.Release();
+        game.Drag(first, last);
+        ads.Click(Ws_Canvas._!.SceneObject.Node.Find("PauseButton")!.SceneObject);
+        Assert.Contains(word, WS_Words._._RestWords);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._.StateMachine._CurrentState);
+
+        ads.Wait(3);
+        Assert.True(ads.Overlay.CloseButton!.ActiveInHierarchy);
+        ads.Click(ads.Overlay.CloseButton!);
+        game.Drag(first, last);
+        Assert.DoesNotContain(word, WS_Words._._RestWords);
+    }
+}
