@@ -1,13 +1,11 @@
 using System.Numerics;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.MonoGame.Hosting;
-using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -19,31 +17,16 @@ namespace VerseSearch.Desktop.Tests;
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
+    private GameWindow _game = null!;
     private DesktopWindow _window = null!;
 
-    public void Dispose()
-    {
-        GameServices.Reset();
-        _DataStore.ResetForNewProcess();
-        _test.Dispose();
-    }
+    public void Dispose() => _test.Dispose();
 
     [WindowFact]
     public void A_first_run_goes_from_profile_creation_through_two_levels_to_the_menu_and_back_into_a_level()
     {
-        var (ui, services) = GameApp.Install(_test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
-        using var _ = services;
-        _DataStore.ResetForNewProcess();
-        _test.Host.Scenes.LoadNow(GameApp.StartScene);
-        using var window = _window = new DesktopWindow(_test.Host, new WindowOptions
-        {
-            ClientSize = (720, 1280),
-            Fonts = SharedFonts.Instance,
-            Input = _test.Input,
-            OpenSoundDevice = false,
-            SteppedFrameDelta = 1f / 60f,
-        })
-        { DrawListSource = ui };
+        using var game = _game = new GameWindow(_test, GameApp.StartScene);
+        var window = _window = game.Window;
 
         window.RunFrames(45);
         Assert.Equal(SceneNames.Initialize, Scene);
@@ -109,8 +92,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void Shot(string name)
     {
-        var shot = _window.CaptureFrame();
-        shot.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", "flow-" + name + ".png"));
+        var shot = _game.Shot("flow-" + name);
         Assert.True(shot.DistinctColors() > 40, $"{name}: only {shot.DistinctColors()} colours");
     }
 
