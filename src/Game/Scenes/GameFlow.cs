@@ -1,5 +1,6 @@
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
+using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Game.Scenes;
 
@@ -9,20 +10,33 @@ public static class GameFlow
     public static void NextLevel()
     {
         WS_Win._?._NextLevel();
-        _LoadScene._SafeLoadScene(SceneNames.Game);
+        Leave(SceneNames.Game);
     }
 
-    public static void PlayAgain() => _LoadScene._SafeLoadScene(SceneNames.Game);
+    public static void PlayAgain() => Leave(SceneNames.Game);
 
     /// <summary>The menu when the app has one; else the first level, so a broken level never traps the player.</summary>
     public static void BackToMenu()
     {
         if (GameHost.Current.Scenes.IsRegistered(SceneNames.Menu))
         {
-            _LoadScene._SafeLoadScene(SceneNames.Menu);
+            Leave(SceneNames.Menu);
             return;
         }
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _LoadScene._SafeLoadScene(SceneNames.Game);
+        Leave(SceneNames.Game);
+    }
+
+    // The screen fades out first; the next scene loads from the fade's backward end.
+    private static void Leave(string sceneName)
+    {
+        var fade = _GetCanvas._?._Get<Sp_Transition_Fade>(ScreenFade.Id);
+        if (fade is null)
+        {
+            SceneChange.To(sceneName);
+            return;
+        }
+        fade._OnCompleteBackward.Add(() => SceneChange.To(sceneName));
+        fade._RunFade(false);
     }
 }

@@ -38,6 +38,7 @@ public static class GameScene
         GameScenePanels.Rating(root);
         var pause = GameScenePanels.Pause(root);
         (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(root);
+        ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
         var managers = new SceneObject("Managers");

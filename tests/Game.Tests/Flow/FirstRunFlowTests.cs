@@ -34,7 +34,8 @@ public sealed class FirstRunFlowTests : IDisposable
         _app.Wait(1f);
         Assert.Empty(WS_Words._!._RestWords);
         _app.Click("Next");
-        _app.Wait(0.2f);
+        // The screen fades out before the next level loads.
+        _app.Wait(0.7f);
         Assert.Equal(2, Ws_DataManager._!._LevelHereNumber);
 
         _app.Wait(1.2f);
