@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
@@ -52,6 +53,7 @@ public static class GameScene
         Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();
         var maze = Manager<Ws_Maze>(managers, "Maze");
         maze._PB_Cell = GameSceneTemplates.Cell();
+        maze._LetrasValidas = FillerLetters.For(LocalizationManager.CurrentLanguageCode);
         maze._FX_Stars = GameSceneTemplates.Stars();
         maze._FxStarsParent = board.Stars;
         var lines = Manager<_LineController>(managers, "Lines");
