@@ -4,6 +4,8 @@ using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using FitType = Sc_FlexibleGridLayout.FitType;
 
+using VerseSearch.Game.Scenes.Kit;
+
 namespace VerseSearch.Game.Scenes;
 
 /// <summary>
@@ -224,15 +226,8 @@ public static class GalleryScene
         return fade;
     }
 
-    private static LayoutRect Rect(LayoutRect parent, string name, float x, float y, float width, float height)
-    {
-        var r = UiObject.Create(name, parent).GetRect();
-        r.SetAnchors(Vector2.Zero, Vector2.Zero);
-        r.Pivot = Vector2.Zero;
-        r.SizeDelta = new Vector2(width, height);
-        r.AnchoredPosition = new Vector2(x, y);
-        return r;
-    }
+    private static LayoutRect Rect(LayoutRect parent, string name, float x, float y, float width, float height) =>
+        SceneKit.Rect(name, parent, new Vector2(x, y), new Vector2(width, height)).GetRect();
 
     private static Image Panel(LayoutRect parent, string name, float x, float y, float width, float height, Color color, float radius = 0f)
     {

@@ -32,15 +32,8 @@ public sealed class UiScene : IDisposable
     }
 
     /// <summary>A rectangle whose (x, y) is its top-left corner in its parent.</summary>
-    public static LayoutRect Box(string name, Node parent, float x, float y, float width, float height)
-    {
-        var r = UiObject.Create(name, parent).GetRect();
-        r.SetAnchors(Vector2.Zero, Vector2.Zero);
-        r.Pivot = Vector2.Zero;
-        r.SizeDelta = new Vector2(width, height);
-        r.AnchoredPosition = new Vector2(x, y);
-        return r;
-    }
+    public static LayoutRect Box(string name, Node parent, float x, float y, float width, float height) =>
+        VerseSearch.Game.Scenes.Kit.SceneKit.Rect(name, parent, new Vector2(x, y), new Vector2(width, height)).GetRect();
 
     public void Frames(int count = 1) => Host.RunFrames(count);
 
