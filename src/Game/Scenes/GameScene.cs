@@ -1,6 +1,5 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
-using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
@@ -53,7 +52,6 @@ public static class GameScene
         Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();
         var maze = Manager<Ws_Maze>(managers, "Maze");
         maze._PB_Cell = GameSceneTemplates.Cell();
-        maze._LetrasValidas = FillerLetters.For(LocalizationManager.CurrentLanguageCode);
         maze._FX_Stars = GameSceneTemplates.Stars();
         maze._FxStarsParent = board.Stars;
         var lines = Manager<_LineController>(managers, "Lines");
