@@ -60,6 +60,8 @@ internal static class Program
         {
             if (on != window.IsFullscreen) window.ToggleFullscreen();
         };
+        // F11 goes through the same request, so the choice is stored and the settings switch follows.
+        window.FullscreenChanged += Application.RequestFullscreen;
         window.DrawListSource = drawing;
         window.FirstFrameDrawn += () => Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>

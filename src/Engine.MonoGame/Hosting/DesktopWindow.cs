@@ -126,7 +126,11 @@ public sealed class DesktopWindow : Game
         }
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         ApplySize();
+        FullscreenChanged?.Invoke(_graphics.IsFullScreen);
     }
+
+    /// <summary>Raised after the window went fullscreen (true) or back to a window (false), by F11 or in code.</summary>
+    public event Action<bool>? FullscreenChanged;
 
     protected override void Initialize()
     {
