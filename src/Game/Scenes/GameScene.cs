@@ -71,6 +71,20 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
+        managers.AddComponent<BackKey>().OnBack.Add(() =>
+        {
+            if (pause.SceneObject.ActiveInHierarchy)
+            {
+                pause._CloseAll();
+                state._ChangeState(Ws_GameState_Manager.States.Playing);
+            }
+            else if (!winGroup.SceneObject.ActiveInHierarchy && refs._LevelError?.ActiveInHierarchy != true)
+            {
+                state._ChangeState(Ws_GameState_Manager.States.InMenu);
+                pause._OpenAll();
+            }
+        });
     }
 
     private static T Manager<T>(SceneObject managers, string name) where T : Behaviour, new() =>

@@ -44,6 +44,12 @@ public static class MenuScene
         new SceneObject("Save", managers.Node).AddComponent<Sm_Save>();
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
+        // Escape closes the page on top: the credits, else the settings.
+        managers.AddComponent<BackKey>().OnBack.Add(() =>
+        {
+            if (settings.Credits.SceneObject.ActiveInHierarchy) settings.Credits._CloseAll();
+            else if (settings.Settings.SceneObject.ActiveInHierarchy) settings.Settings._CloseAll();
+        });
     }
 
     private static (TextLabel Trophies, TextLabel Clocks) BuildTopBar(Node canvas, out Button settings)

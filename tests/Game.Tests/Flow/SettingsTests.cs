@@ -123,6 +123,17 @@ public sealed class SettingsTests : IDisposable
 
     private static string[] Words(string text) => text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
 
+    [Fact]
+    public void Escape_closes_the_settings_page()
+    {
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        var page = _app.All<Panel_ZoomMaster>().Single(p => p.SceneObject.ActiveInHierarchy && p.SceneObject.GetComponentInChildren<_MyLocTPDropDown>() is not null);
+        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        _app.Wait(1.5f);
+        Assert.False(page.SceneObject.ActiveInHierarchy);
+    }
+
     private void OpenSettings()
     {
         _app.Click("SettingsButton");

@@ -98,3 +98,24 @@ public class StatesAndHandlersTests
 
     private static Color Palette(float r, float g, float b) => new(r, g, b);
 }
+
+public class BackKeyTests
+{
+    [Fact]
+    public void Escape_pauses_the_level_and_escape_again_resumes_it()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var pause = _GetCanvas._!._Get<Panel_ZoomMaster>("Pause")!;
+
+        game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Host.RunFrames(30);
+        Assert.True(pause.SceneObject.ActiveInHierarchy);
+        Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+
+        game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Host.RunFrames(60);
+        Assert.False(pause.SceneObject.ActiveInHierarchy);
+        Assert.True(Ws_Canvas._._MMCountDown.IsRunning);
+        Assert.True(Ws_GameState_Manager._!.Touch!.TouchOn);
+    }
+}
