@@ -47,8 +47,6 @@ public static class Physics2D
     /// <summary>Drops every collider (a new scene starts empty; destroyed ones unregister on their own).</summary>
     public static void Clear() => Colliders.Clear();
 
-    internal static int Count => Colliders.Count;
-
     /// <summary>Convenience for tests and tools: the scene objects hit, nearest last.</summary>
     public static List<SceneObject> ObjectsAt(Vector2 screenPoint)
     {

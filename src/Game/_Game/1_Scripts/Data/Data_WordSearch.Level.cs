@@ -29,11 +29,4 @@ public partial class Data_WordSearch
         }
         return LevelFile.Parse(text).TryGetLevel(_LevelHereNumber, out record, out reason);
     }
-
-    /// <summary>How many levels the current language's level file offers (0 when it cannot be read).</summary>
-    public static int LevelCount()
-    {
-        var text = TextResources.LoadText(LevelFilePath);
-        return text is null ? 0 : Math.Max(0, LevelFile.Parse(text).HighestLevel);
-    }
 }
