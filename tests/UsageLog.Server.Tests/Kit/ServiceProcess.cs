@@ -10,6 +10,7 @@ public sealed class ServiceProcess(string connectionString, int port) : IDisposa
 
     public Uri Address { get; } = new($"http://127.0.0.1:{port}/");
 
+
     public static string ServerDll => Path.Combine(AppContext.BaseDirectory, "usage-log-server.dll");
 
     public async Task StartAsync(TimeSpan timeout)
