@@ -86,7 +86,7 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
         { "SQL in the collection", "", (p, _) => [Increment(1, p, "users'; DROP TABLE fields; --", "L_001")], 200, "unknown collection" },
         { "SQL in the document", "", (p, _) => [Increment(1, p + "' OR '1'='1", "users", "L_001")], 200, "another install" },
         { "SQL in the field", "", (p, _) => [Increment(1, p, "users", "L_001\"; DELETE FROM fields; --")], 200, "three digits" },
-        { "SQL in the event name", "", (_, _) => [new { id = 1, kind = "event", name = "x'); DROP TABLE events; --", parameter = "p", value = 1 }], 200, "unknown event" },
+        { "SQL in the kind", "", (p, _) => [new { id = 1, kind = "set'); DROP TABLE fields; --", collection = "users", document = p, field = "L_001", value = 1 }], 200, "must be" },
     };
 
     [Theory]
@@ -150,7 +150,7 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
 
         using var http = new HttpClient();
         using var again = await http.PostAsync(new Uri(_service.Address, "v1/installs"), new StringContent("{\"playerId\":\"1.0.0_ONCE0\"}", Encoding.UTF8, "application/json"));
-        using var bad = await http.PostAsync(new Uri(_service.Address, "v1/installs"), new StringContent("{\"playerId\":\"x' OR 1=1\"}", Encoding.UTF8, "application/json"));
+        using var bad = await http.PostAsync(new Uri(_service.Address, "v1/installs"), new StringContent("{\"playerId\":\"x' OR 1=1; --\"}", Encoding.UTF8, "application/json"));
 
         Assert.Equal(HttpStatusCode.Conflict, again.StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, bad.StatusCode);

@@ -86,7 +86,7 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
 
         Assert.Equal(1, await version.ExecuteScalarAsync());
         Assert.Equal(
-            ["applied_writes 8 HASH (player_id)", "events 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)"],
+            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)"],
             rows);
     }
 

@@ -5,7 +5,7 @@ using static VerseSearch.UsageLog.Testing.UsageLogClient;
 
 namespace VerseSearch.UsageLog.Server.Tests;
 
-[Collection(PostgresCollection.Name)]
+[Collection(PostgresKillCollection.Name)]
 public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper output)
 {
     private const int Services = 5;

@@ -15,7 +15,6 @@ public sealed class WriteRulesTests
     [InlineData("""{"id":3,"kind":"increment","collection":"Tip","document":"1.0.0_AB3XZ","field":"TipTimerStop","value":1}""", null)]
     [InlineData("""{"id":4,"kind":"set","collection":"Player","document":"1.0.0_AB3XZ","field":"Language","value":"Português"}""", null)]
     [InlineData("""{"id":5,"kind":"set","collection":"Erros","document":"1.0.0_AB3XZ","field":"Erro:24/12/2026 16:30:00 #2","value":"a palavra está errada'; --"}""", null)]
-    [InlineData("""{"id":6,"kind":"event","name":"AvaliableApp","parameter":"post_score","value":1}""", null)]
     [InlineData("""{"kind":"increment","collection":"users","document":"1.0.0_AB3XZ","field":"L_007","value":1}""", "\"id\"")]
     [InlineData("""{"id":1,"kind":"increment","collection":"scores","document":"1.0.0_AB3XZ","field":"L_007","value":1}""", "unknown collection")]
     [InlineData("""{"id":1,"kind":"increment","collection":"users","document":"1.0.0_OTHER","field":"L_007","value":1}""", "another install")]
@@ -30,7 +29,7 @@ public sealed class WriteRulesTests
     [InlineData("""{"id":1,"kind":"set","collection":"Erros","document":"1.0.0_AB3XZ","field":"Erro:24/12/2026 16:30:00","value":"this report is far longer than the forty characters allowed"}""", "at most 40")]
     [InlineData("""{"id":1,"kind":"set","collection":"Erros","document":"1.0.0_AB3XZ","field":"Erro:24/12/2026 16:30:00","value":"nul \u0000 inside"}""", "NUL")]
     [InlineData("""{"id":1,"kind":"set","collection":"Sugestao","document":"1.0.0_AB3XZ","field":"Sugestao:'); DELETE FROM fields","value":"ok"}""", "\"Sugestao:\"")]
-    [InlineData("""{"id":1,"kind":"event","name":"Purchase","parameter":"x","value":1}""", "unknown event")]
+    [InlineData("""{"id":1,"kind":"event","name":"AvaliableApp","value":1}""", "\"kind\"")]
     [InlineData("""{"id":1,"kind":"delete","collection":"users"}""", "\"kind\"")]
     public void Each_write_is_checked_against_the_table_of_writes(string json, string? refusal)
     {

@@ -16,7 +16,7 @@ internal static class InstallEndpoints
     {
         var (body, problem) = await RequestBodies.ReadAsync<Registration>(http, 4096, cancel);
         if (problem is not null) return problem;
-        if (!PlayerIds.IsValid(body?.PlayerId)) return WriteEndpoints.Problem(StatusCodes.Status400BadRequest, "\"playerId\" must be 1 to 64 letters, digits, \".\", \"_\" or \"-\"");
+        if (!PlayerIds.IsValid(body?.PlayerId)) return WriteEndpoints.Problem(StatusCodes.Status400BadRequest, "\"playerId\" must be 1 to 64 characters, without spaces, control characters or \":\"");
         var token = await installs.RegisterAsync(body!.PlayerId!, cancel);
         if (token is null) return WriteEndpoints.Problem(StatusCodes.Status409Conflict, "the player id is already registered by another install");
         return Results.Json(new Registered(body.PlayerId!, token), JsonOptions.Web, statusCode: StatusCodes.Status201Created);

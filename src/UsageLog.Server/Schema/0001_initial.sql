@@ -20,16 +20,6 @@ CREATE TABLE fields (
     PRIMARY KEY (player_id, collection, field)
 ) PARTITION BY HASH (player_id);
 
-CREATE TABLE events (
-    player_id text        NOT NULL,
-    seq       bigint      NOT NULL,
-    name      text        NOT NULL,
-    parameter text        NOT NULL,
-    value     bigint      NOT NULL,
-    logged_at timestamptz NOT NULL,
-    PRIMARY KEY (player_id, seq)
-) PARTITION BY HASH (player_id);
-
 -- The client's write ids (install + sequence) already applied, written in the same statement as the
 -- write itself, so a batch sent again changes nothing.
 CREATE TABLE applied_writes (
@@ -44,7 +34,7 @@ DECLARE
     parent text;
     remainder int;
 BEGIN
-    FOREACH parent IN ARRAY ARRAY['installs', 'fields', 'events', 'applied_writes'] LOOP
+    FOREACH parent IN ARRAY ARRAY['installs', 'fields', 'applied_writes'] LOOP
         FOR remainder IN 0..7 LOOP
             EXECUTE format('CREATE TABLE %I PARTITION OF %I FOR VALUES WITH (MODULUS 8, REMAINDER %s)',
                            parent || '_p' || remainder, parent, remainder);

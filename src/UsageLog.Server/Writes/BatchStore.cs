@@ -43,9 +43,6 @@ internal sealed class BatchStore(NpgsqlDataSource source)
             ON CONFLICT (player_id, collection, field) DO UPDATE SET
                 type = excluded.type, int_value = excluded.int_value, num_value = excluded.num_value,
                 text_value = excluded.text_value, written_at = excluded.written_at
-        ), events AS (
-            INSERT INTO events (player_id, seq, name, parameter, value, logged_at)
-            SELECT @player, seq, collection, field, int_value, at FROM todo WHERE kind = 'event'
         )
         SELECT seq FROM fresh
         """;
@@ -71,12 +68,7 @@ internal sealed class BatchStore(NpgsqlDataSource source)
         return applied;
     }
 
-    private static string KindName(WriteKind kind) => kind switch
-    {
-        WriteKind.Set => "set",
-        WriteKind.Increment => "increment",
-        _ => "event",
-    };
+    private static string KindName(WriteKind kind) => kind == WriteKind.Set ? "set" : "increment";
 
     private static void Add<T>(NpgsqlCommand command, string name, NpgsqlDbType type, IReadOnlyList<ValidWrite> writes, Func<ValidWrite, T> column)
     {

@@ -5,12 +5,8 @@ internal enum WriteKind
 {
     Set,
     Increment,
-    Event,
 }
 
-/// <summary>
-/// A write that passed every check, in the columns it is stored in. For an event, the collection and
-/// field carry the event's name and parameter.
-/// </summary>
+/// <summary>A write that passed every check, in the columns it is stored in.</summary>
 internal readonly record struct ValidWrite(
     long Seq, WriteKind Kind, string Collection, string Field, string Type, long? Integer, double? Number, string? Text, DateTimeOffset At);

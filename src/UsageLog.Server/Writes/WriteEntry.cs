@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace VerseSearch.UsageLog.Server.Writes;
 
 /// <summary>
-/// One write as a client sends it. Field writes name a collection, a document (the player id), a
-/// field, a kind ("set" or "increment"), a value type and the value; an analytics event names the
-/// event and its parameter instead. <see cref="Id"/> is the client's sequence number for this write.
+/// One write as a client sends it: a collection, a document (the player id), a field, a kind ("set"
+/// or "increment"), a value type and the value. <see cref="Id"/> is the client's sequence number for
+/// this write.
 /// </summary>
 public sealed record WriteEntry
 {
@@ -24,10 +24,6 @@ public sealed record WriteEntry
     public JsonElement Value { get; init; }
 
     public DateTimeOffset? At { get; init; }
-
-    public string? Name { get; init; }
-
-    public string? Parameter { get; init; }
 }
 
 /// <summary>A batch of writes of one install.</summary>

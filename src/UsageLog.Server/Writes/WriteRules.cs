@@ -25,11 +25,6 @@ internal static partial class WriteRules
         new("Sugestao", WriteKind.Set, Suggestions(), "\"Sugestao:\" and a date and time", ValueRule.Report),
     ];
 
-    private static readonly HashSet<string> Events = new(StringComparer.Ordinal)
-    {
-        "AvaliableApp", "LevelStarted", "LevelStarted5", "LevelStarted15", "LevelStarted30", "LevelStarted99",
-    };
-
     private static readonly DateTimeOffset Earliest = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>Checks one write of the install that owns <paramref name="playerId"/>.</summary>
@@ -43,10 +38,9 @@ internal static partial class WriteRules
         var when = entry.At ?? now;
         return entry.Kind switch
         {
-            "event" => CheckEvent(entry, seq, when, out write),
             "set" or "increment" => CheckField(entry, playerId, seq, when, out write),
             null => "\"kind\" is missing",
-            _ => "\"kind\" must be \"set\", \"increment\" or \"event\"",
+            _ => "\"kind\" must be \"set\" or \"increment\"",
         };
     }
 
@@ -69,16 +63,6 @@ internal static partial class WriteRules
         };
         if (problem is not null) return problem;
         write = new ValidWrite(seq, kind, rule.Name, entry.Field, value.Type, value.Integer, value.Number, value.Text, at);
-        return null;
-    }
-
-    private static string? CheckEvent(WriteEntry entry, long seq, DateTimeOffset at, out ValidWrite write)
-    {
-        write = default;
-        if (entry.Name is null || !Events.Contains(entry.Name)) return "unknown event";
-        if (entry.Parameter is null || !ParameterName().IsMatch(entry.Parameter)) return "an event's parameter is a name of letters, digits and \"_\"";
-        if (!IsInt32(entry.Value, out var value)) return "an event's value must be a 32-bit whole number";
-        write = new ValidWrite(seq, WriteKind.Event, entry.Name, entry.Parameter, "integer", value, null, null, at);
         return null;
     }
 
@@ -134,9 +118,6 @@ internal static partial class WriteRules
 
     [GeneratedRegex(@"^Sugestao:[0-9][\p{L}0-9 /.:,#-]{5,47}$")]
     private static partial Regex Suggestions();
-
-    [GeneratedRegex(@"^[A-Za-z0-9_]{1,64}$")]
-    private static partial Regex ParameterName();
 
     private enum ValueRule
     {

@@ -20,9 +20,12 @@ public sealed class InProcessService : IAsyncDisposable
 
     public string ConnectionString { get; }
 
-    public static async Task<InProcessService> StartAsync(string connectionString, params (string Key, string Value)[] settings)
+    public static Task<InProcessService> StartAsync(string connectionString, params (string Key, string Value)[] settings) =>
+        StartAsync(connectionString, port: 0, settings);
+
+    public static async Task<InProcessService> StartAsync(string connectionString, int port, params (string Key, string Value)[] settings)
     {
-        var args = new List<string> { "--urls=http://127.0.0.1:0", $"--{ServerOptions.Section}:ConnectionString={connectionString}", "--Logging:LogLevel:Default=Warning" };
+        var args = new List<string> { $"--urls=http://127.0.0.1:{port}", $"--{ServerOptions.Section}:ConnectionString={connectionString}", "--Logging:LogLevel:Default=Warning" };
         args.AddRange(settings.Select(s => $"--{ServerOptions.Section}:{s.Key}={s.Value}"));
         var app = ServerApp.Build([.. args]);
         await ServerApp.PrepareAsync(app);
