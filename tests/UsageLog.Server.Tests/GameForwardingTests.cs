@@ -1,6 +1,8 @@
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;
+using VerseSearch.Game.Services.UsageLog;
 using VerseSearch.Game.Services.UsageLog.Forwarding;
+using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Testing;
 using VerseSearch.UsageLog.Testing;
 
@@ -47,6 +49,44 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
     }
 
     [Fact]
+    public async Task A_full_outbox_is_folded_per_field_so_the_server_ends_with_the_same_figures()
+    {
+        var database = cluster.CreateDatabase();
+        var port = PostgresCluster.FreePort();
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "usage-log.db");
+        const string player = "1.0.0_FULL0";
+        var at = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.Zero);
+        using (var log = new UsageLogWriter(new SqliteDocumentStore(file, outbox: true)))
+        {
+            for (var i = 0; i < 500; i++) log.Post(new FieldWrite("users", player, $"L_{i % 5 + 1:000}", FieldValue.OfInteger(1), FieldWriteKind.Increment, at));
+            for (var i = 0; i < 100; i++) log.Post(new FieldWrite("LevelRecord", player, "0001", FieldValue.OfFloat32(i), FieldWriteKind.Set, at));
+            Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
+        }
+
+        using (var forwarder = new UsageLogForwarder(file, new Uri($"http://127.0.0.1:{port}/"), Quick with { OutboxBound = 50 }))
+        {
+            await Task.Delay(1000); // the server is away: the outbox is folded within its bound
+            Assert.InRange(Outbox(file), 1, 50);
+            await using var service = await InProcessService.StartAsync(database, port);
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (Outbox(file) > 0 && DateTime.UtcNow < until) await Task.Delay(100);
+        }
+
+        for (var level = 1; level <= 5; level++) Assert.Equal(100, await Database.IntegerAsync(database, player, "users", $"L_{level:000}"));
+        Assert.Equal("99", await Database.FieldAsync(database, player, "LevelRecord", "0001"));
+    }
+
+    private static long Outbox(string file)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM outbox";
+        return (long)count.ExecuteScalar()!;
+    }
+
+    [Fact]
     public void Nothing_is_queued_for_a_server_when_the_settings_name_none()
     {
         using var game = new GameTestHost(seed: 78);
@@ -56,11 +96,7 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
         Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
 
         Assert.Null(services.Forwarder);
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(game.DataFolder, "usage-log.db")}");
-        connection.Open();
-        using var count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM outbox";
-        Assert.Equal(0L, count.ExecuteScalar());
+        Assert.Equal(0, Outbox(Path.Combine(game.DataFolder, "usage-log.db")));
     }
 
     private static async Task Eventually(GameTestHost game, Func<Task<bool>> condition)

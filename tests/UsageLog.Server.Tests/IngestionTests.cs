@@ -78,7 +78,7 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
     public static TheoryData<string, string?, Func<string, string, object[]>, int, string> BadInput => new()
     {
         { "no token", null, (p, _) => [Increment(1, p, "users", "L_001")], 401, "bearer token is required" },
-        { "a made-up token", "1.0.0_BAD00:forged", (p, _) => [Increment(1, p, "users", "L_001")], 401, "not a registered install" },
+        { "a made-up token", "MS4wLjBfQkFEMDA.forged", (p, _) => [Increment(1, p, "users", "L_001")], 401, "not a registered install" },
         { "another install's document", "", (_, other) => [Increment(1, other, "users", "L_001")], 200, "another install" },
         { "an unknown collection", "", (p, _) => [Increment(1, p, "scores", "L_001")], 200, "unknown collection" },
         { "a field name outside the patterns", "", (p, _) => [Increment(1, p, "users", "Level1")], 200, "three digits" },

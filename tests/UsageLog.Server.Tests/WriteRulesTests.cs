@@ -15,6 +15,7 @@ public sealed class WriteRulesTests
     [InlineData("""{"id":3,"kind":"increment","collection":"Tip","document":"1.0.0_AB3XZ","field":"TipTimerStop","value":1}""", null)]
     [InlineData("""{"id":4,"kind":"set","collection":"Player","document":"1.0.0_AB3XZ","field":"Language","value":"Português"}""", null)]
     [InlineData("""{"id":5,"kind":"set","collection":"Erros","document":"1.0.0_AB3XZ","field":"Erro:24/12/2026 16:30:00 #2","value":"a palavra está errada'; --"}""", null)]
+    [InlineData("""{"id":7,"kind":"set","collection":"Erros","document":"1.0.0_AB3XZ","field":"Erro:12/24/2026 4:30:00 PM #2 context","value":"Level 507: board seed 2147483647; language Português"}""", null)]
     [InlineData("""{"kind":"increment","collection":"users","document":"1.0.0_AB3XZ","field":"L_007","value":1}""", "\"id\"")]
     [InlineData("""{"id":1,"kind":"increment","collection":"scores","document":"1.0.0_AB3XZ","field":"L_007","value":1}""", "unknown collection")]
     [InlineData("""{"id":1,"kind":"increment","collection":"users","document":"1.0.0_OTHER","field":"L_007","value":1}""", "another install")]

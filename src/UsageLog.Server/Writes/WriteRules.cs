@@ -15,6 +15,11 @@ internal static partial class WriteRules
 
     public const int MaxTextLength = 64;
 
+    /// <summary>A report's companion field ("… context") holds the level, board seed and language that replay it.</summary>
+    public const string ContextSuffix = " context";
+
+    public const int MaxContextLength = 120;
+
     private static readonly CollectionRule[] Collections =
     [
         new("users", WriteKind.Increment, LevelStarts(), "\"L_\" and at least three digits", ValueRule.Integer),
@@ -59,7 +64,7 @@ internal static partial class WriteRules
             ValueRule.Integer => Integer(entry),
             ValueRule.Number => Number(entry),
             ValueRule.ShortText => Text(entry, MaxTextLength),
-            _ => Text(entry, MaxReportLength),
+            _ => Text(entry, entry.Field.EndsWith(ContextSuffix, StringComparison.Ordinal) ? MaxContextLength : MaxReportLength),
         };
         if (problem is not null) return problem;
         write = new ValidWrite(seq, kind, rule.Name, entry.Field, value.Type, value.Integer, value.Number, value.Text, at);

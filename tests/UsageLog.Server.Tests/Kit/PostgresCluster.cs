@@ -48,7 +48,12 @@ public sealed class PostgresCluster : IDisposable
     public string CreateDatabase()
     {
         var name = $"test_{Environment.ProcessId}_{Interlocked.Increment(ref _databases)}";
-        RunPostgres("psql", "-h", "127.0.0.1", "-p", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "postgres", "-q", "-c", $"CREATE DATABASE {name}");
+        using (var admin = new Npgsql.NpgsqlConnection(AdminConnectionString))
+        {
+            admin.Open();
+            using var create = new Npgsql.NpgsqlCommand($"CREATE DATABASE {name}", admin);
+            create.ExecuteNonQuery();
+        }
         return $"Host=127.0.0.1;Port={Port};Username=postgres;Database={name};Maximum Pool Size=60";
     }
 

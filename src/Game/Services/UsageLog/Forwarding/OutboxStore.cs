@@ -28,7 +28,11 @@ internal sealed class OutboxStore(string path) : IDisposable
 
     public long Count() => (long)Scalar("SELECT count(*) FROM outbox")!;
 
-    public long LastSeq() => (long)Scalar("SELECT coalesce(max(seq), 0) FROM outbox")!;
+    /// <summary>The highest sequence number ever sent: the server may hold every write up to it.</summary>
+    public long SentUpTo() => (long)Scalar("SELECT max(up_to) FROM outbox_sent")!;
+
+    /// <summary>Recorded before a batch leaves, so that no later fold touches what the server may have.</summary>
+    public void MarkSent(long seq) => Execute("UPDATE outbox_sent SET up_to = max(up_to, $seq)", ("$seq", seq));
 
     /// <summary>The oldest waiting writes of one document (the first waiting one's), in order.</summary>
     public List<OutboxRow> Next(int max)

@@ -69,8 +69,7 @@ public sealed class UsageLogForwarder : IDisposable
     private TimeSpan Step()
     {
         if (!_outbox.TryOpen()) return _options.IdlePoll;
-        // Whatever was there before this run may have reached the server unanswered: never fold it.
-        if (_sentUpTo < 0) _sentUpTo = _outbox.LastSeq();
+        if (_sentUpTo < 0) _sentUpTo = _outbox.SentUpTo();
         KeepWithinBound();
         var rows = _outbox.Next(_options.BatchSize);
         if (rows.Count == 0) return _options.IdlePoll;
@@ -91,6 +90,7 @@ public sealed class UsageLogForwarder : IDisposable
         }
 
         _sentUpTo = Math.Max(_sentUpTo, rows[^1].Seq);
+        _outbox.MarkSent(_sentUpTo);
         var answer = _client.Send(token, rows);
         switch (answer.Outcome)
         {

@@ -38,6 +38,9 @@ internal static class SqliteSchema
             value,
             written_at TEXT NOT NULL
         );
+        -- The highest sequence number ever handed to the server: writes up to it may be there already.
+        CREATE TABLE outbox_sent (up_to INTEGER NOT NULL);
+        INSERT INTO outbox_sent VALUES (0);
         CREATE TABLE server_installs (
             server   TEXT NOT NULL,
             document TEXT NOT NULL,
