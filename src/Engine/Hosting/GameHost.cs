@@ -108,6 +108,7 @@ public sealed class GameHost : IDisposable
         try
         {
             RunCalls(scene, scene.FixedUpdaters, static b => b.FixedUpdate());
+            Physics.PhysicsWorld2D.Step(Time.FixedDeltaTime * Time.TimeScale);
         }
         finally
         {
