@@ -33,6 +33,7 @@ public static class MenuScene
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
         ScreenFade.Build(root, initOnStart: true);
+        map.Manager.Wipe = CircleWipe.Build(root, new Vector2(540f, 960f), Palette.Ink).Zoom;
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
         var managers = new SceneObject("Managers");

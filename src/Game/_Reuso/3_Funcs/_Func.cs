@@ -32,6 +32,9 @@ public static class _Func
         yield return null;
     }
 
+    /// <summary>The scene's main camera.</summary>
+    public static VerseSearch.Engine.Rendering.Camera CameraMain => GameHost.Current.MainCamera;
+
     /// <summary>Takes the last frame's time off the value; true once it reached 0 or less.</summary>
     public static bool _Tick(ref float seconds)
     {

@@ -1,0 +1,61 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>
+/// Swipe pages across the canvas: a bar of tabs, then a row of full-width pages below it of which
+/// one shows; a tab or a horizontal drag changes the page. The pages are empty rectangles for the
+/// caller to fill.
+/// </summary>
+public static class SwipePages
+{
+    /// <summary>Where pages that are not shown wait: far off screen, whatever the window's size.</summary>
+    public static readonly Vector3 Parking = new(-100000f, -100000f, 0f);
+
+    public sealed record Parts(Sp_ScreenOrganizer Organizer, Sp_ScreenOrganizerTouchController Touch, IReadOnlyList<SceneObject> Pages, IReadOnlyList<Button> Tabs);
+
+    /// <summary>Tabs captioned by translated terms at <paramref name="top"/>, pages of <paramref name="pageHeight"/> under them.</summary>
+    public static Parts Build(Node canvas, float top, float pageHeight, IReadOnlyList<string> tabTerms, float tabHeight = 110f, bool carousel = false)
+    {
+        var width = Canvas.DefaultReferenceResolution.X;
+        var holder = Rect("SwipePages", canvas, new Vector2(0f, top), new Vector2(width, tabHeight + pageHeight));
+        var home = Centred("PageHome", holder.Node, new Vector2(width * 0.5f, tabHeight + (pageHeight * 0.5f)), new Vector2(width, pageHeight));
+        var pages = new List<SceneObject>();
+        for (var i = 0; i < tabTerms.Count; i++)
+        {
+            var page = Centred("Page" + i, holder.Node, new Vector2(width * 0.5f, tabHeight + (pageHeight * 0.5f)), new Vector2(width, pageHeight));
+            // A transparent back catches presses, so a drag anywhere on the page moves it.
+            Fill(page, Color.Clear);
+            pages.Add(page);
+        }
+
+        var tabs = new List<Button>();
+        var tabWidth = (width - 60f) / Math.Max(1, tabTerms.Count);
+        for (var i = 0; i < tabTerms.Count; i++)
+        {
+            tabs.Add(Button("Tab" + i, holder.Node, new Vector2(30f + (tabWidth * (i + 0.5f)), tabHeight * 0.5f), new Vector2(tabWidth - 16f, tabHeight - 16f),
+                tabTerms[i], Color.White, Palette.Ink, () => { }, 40f));
+        }
+
+        var organizer = holder.AddComponent<Sp_ScreenOrganizer>();
+        organizer.BTs_MenuSelector = tabs;
+        organizer.Pn_Panels = [.. pages.Select(p => p.Node)];
+        organizer.PaternOfAll = home.Node;
+        organizer.SafeOcultPoint = Parking;
+        organizer.isCarousel = carousel;
+        organizer.NormalColor = Palette.AccentLight;
+        organizer.SelectedColor = Palette.Gold;
+        foreach (var tab in tabs) tab.OnClick.Add(() => organizer._ChangePanel(tab));
+
+        var touch = holder.AddComponent<Sp_ScreenOrganizerTouchController>();
+        touch.screenOrganizer = organizer;
+        // The pixel camera's world unit is a pixel: the page follows the pointer exactly.
+        touch.movementSpeedFactor = 1f;
+        // A press on a tab is a tab press, not the start of a drag.
+        touch.nonDraggableImages = [.. tabs.Select(t => (Image)t.TargetGraphic!)];
+        return new Parts(organizer, touch, pages, tabs);
+    }
+}
