@@ -18,6 +18,7 @@ public sealed class Ws_SkillRecorder : Behaviour
     private bool _dragging;
     private int _foundAtDragStart;
     private bool _usedHint;
+    private bool _levelOver;
     private bool _dirty;
 
     /// <summary>The hints call it when one is used in this level.</summary>
@@ -56,7 +57,8 @@ public sealed class Ws_SkillRecorder : Behaviour
                 WordFound(skills, entry.Word);
             }
         }
-        var dragging = Touch is { DraggingNow: true, CellOrigin: not null };
+        // The drag that completes the level ends with it: the board takes no more input.
+        var dragging = !_levelOver && Touch is { DraggingNow: true, CellOrigin: not null };
         if (dragging && !_dragging) _foundAtDragStart = _found.Count;
         if (!dragging && _dragging)
         {
@@ -83,6 +85,8 @@ public sealed class Ws_SkillRecorder : Behaviour
     private void LevelComplete()
     {
         if (_skills is not { } skills) return;
+        Poll();
+        _levelOver = true;
         Poll();
         var level = Ws_DataManager._?._LevelHereNumber ?? 0;
         var finish = WS_Sn_FinishTime._;
