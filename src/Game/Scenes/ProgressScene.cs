@@ -31,7 +31,7 @@ public static class ProgressScene
         Term(Rect("Title", bar.Node, new Vector2(240f, 25f), new Vector2(600f, 100f)), "Progresso", 64f, Color.White, style: TextStyle.Bold);
         var back = Button("Back", bar.Node, new Vector2(130f, 75f), new Vector2(200f, 100f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 40f);
 
-        var pages = SwipePages.Build(root, PagesTop, PageHeight, ["Habilidades", "Recordes"], TabHeight);
+        var pages = SwipePages.Build(root, PagesTop + TabHeight, PageHeight, PagesTop, ["Habilidades", "Recordes"], TabHeight);
         var screen = canvas.SceneObject.AddComponent<Progress_Screen>();
         screen.RowColor = Palette.Card;
         screen.InkColor = Palette.Ink;
@@ -49,38 +49,7 @@ public static class ProgressScene
     {
         var card = Rect("ChartCard", page, new Vector2(30f, 20f), new Vector2(1020f, 860f));
         Fill(card, Palette.Card, 40f, catchesPresses: false);
-        var centre = Centred("Chart", page, ChartCentre, Vector2.Zero);
-        // The web: rings at a half and at full score, and the five axes.
-        foreach (var ring in new[] { 0.5f, 1f })
-        {
-            var line = UiObject.Create("Ring", centre.GetRect()).AddComponent<LineRenderer>();
-            line.UseWorldSpace = false;
-            line.Loop = true;
-            line.Width = 3f;
-            line.Color = Palette.SoftInk.WithAlpha(0.35f);
-            line.SetPositions([.. Enumerable.Range(0, 5).Select(i => Flip(RadarChar_UIStats.RimPoint(i, ChartRadius, ring)))]);
-        }
-        var markers = new Node?[5];
-        for (var i = 0; i < 5; i++)
-        {
-            var axis = UiObject.Create("Axis" + i, centre.GetRect()).AddComponent<LineRenderer>();
-            axis.UseWorldSpace = false;
-            axis.Width = 3f;
-            axis.Color = Palette.SoftInk.WithAlpha(0.35f);
-            axis.SetPositions([Vector3.Zero, Flip(RadarChar_UIStats.RimPoint(i, ChartRadius, 1f))]);
-            var at = Flip(RadarChar_UIStats.RimPoint(i, ChartRadius, 1f));
-            markers[i] = Centred("Marker" + i, centre.Node, new Vector2(at.X, at.Y), Vector2.Zero).Node;
-            var name = Flip(RadarChar_UIStats.RimPoint(i, ChartRadius + 70f, 1f));
-            var caption = Term(Centred("AxisName" + i, centre.Node, new Vector2(name.X, name.Y), new Vector2(300f, 60f)), Progress_Screen.AxisTerms[i], 30f, Palette.Ink, style: TextStyle.Bold);
-            caption.WordWrap = false;
-        }
-        var shape = Centred("Shape", centre.Node, Vector2.Zero, Vector2.Zero).AddComponent<UiMeshRenderer>();
-        shape.Color = Palette.Accent.WithAlpha(0.55f);
-        shape.RaycastTarget = false;
-        var chart = centre.AddComponent<RadarChar_UIStats>();
-        chart.PointsChartMultipleScreen = markers;
-        chart.radarMeshCanvaRenderer = shape;
-        screen.Chart = chart;
+        screen.Chart = RadarChartView.Build(page, ChartCentre, ChartRadius, Progress_Screen.AxisTerms, translate: true, Palette.Accent.WithAlpha(0.55f));
 
         for (var i = 0; i < 5; i++)
         {
@@ -102,7 +71,4 @@ public static class ProgressScene
         screen.RecordsContent = content.GetRect();
         screen.EmptyText = Term(Rect("Empty", viewport.Node, new Vector2(40f, 60f), new Vector2(940f, 200f)), Progress_Screen.NoLevelsTerm, 40f, Palette.SoftInk);
     }
-
-    // Chart points have y up; the canvas's local y runs down.
-    private static Vector3 Flip(Vector3 p) => new(p.X, -p.Y, 0f);
 }

@@ -16,7 +16,7 @@ public sealed class ScreenOrganizerTests : IDisposable
     {
         _ui.Build(canvas =>
         {
-            _pages = SwipePages.Build(canvas, 100f, 1600f, ["A", "B", "C"], carousel: carousel);
+            _pages = SwipePages.Build(canvas, 210f, 1600f, 100f, ["A", "B", "C"], carousel: carousel, translate: false);
             _pages.Organizer.ActualIndexPanel = start;
             _pages.Touch.movementSpeedFactor = factor;
         });

@@ -17,27 +17,37 @@ public static class SwipePages
 
     public sealed record Parts(Sp_ScreenOrganizer Organizer, Sp_ScreenOrganizerTouchController Touch, IReadOnlyList<SceneObject> Pages, IReadOnlyList<Button> Tabs);
 
-    /// <summary>Tabs captioned by translated terms at <paramref name="top"/>, pages of <paramref name="pageHeight"/> under them.</summary>
-    public static Parts Build(Node canvas, float top, float pageHeight, IReadOnlyList<string> tabTerms, float tabHeight = 110f, bool carousel = false)
+    /// <summary>
+    /// Pages of <paramref name="pageHeight"/> from <paramref name="pagesTop"/> down, a bar of tabs at
+    /// <paramref name="tabsTop"/>; the captions are terms when <paramref name="translate"/>, else shown as given.
+    /// </summary>
+    public static Parts Build(Node canvas, float pagesTop, float pageHeight, float tabsTop, IReadOnlyList<string> captions,
+        float tabHeight = 110f, bool carousel = false, bool translate = true)
     {
         var width = Canvas.DefaultReferenceResolution.X;
-        var holder = Rect("SwipePages", canvas, new Vector2(0f, top), new Vector2(width, tabHeight + pageHeight));
-        var home = Centred("PageHome", holder.Node, new Vector2(width * 0.5f, tabHeight + (pageHeight * 0.5f)), new Vector2(width, pageHeight));
+        var holder = Stretch("SwipePages", canvas);
+        var centre = new Vector2(width * 0.5f, pagesTop + (pageHeight * 0.5f));
+        var home = Centred("PageHome", holder.Node, centre, new Vector2(width, pageHeight));
         var pages = new List<SceneObject>();
-        for (var i = 0; i < tabTerms.Count; i++)
+        for (var i = 0; i < captions.Count; i++)
         {
-            var page = Centred("Page" + i, holder.Node, new Vector2(width * 0.5f, tabHeight + (pageHeight * 0.5f)), new Vector2(width, pageHeight));
+            var page = Centred("Page" + i, holder.Node, centre, new Vector2(width, pageHeight));
             // A transparent back catches presses, so a drag anywhere on the page moves it.
             Fill(page, Color.Clear);
             pages.Add(page);
         }
 
         var tabs = new List<Button>();
-        var tabWidth = (width - 60f) / Math.Max(1, tabTerms.Count);
-        for (var i = 0; i < tabTerms.Count; i++)
+        var tabWidth = (width - 60f) / Math.Max(1, captions.Count);
+        for (var i = 0; i < captions.Count; i++)
         {
-            tabs.Add(Button("Tab" + i, holder.Node, new Vector2(30f + (tabWidth * (i + 0.5f)), tabHeight * 0.5f), new Vector2(tabWidth - 16f, tabHeight - 16f),
-                tabTerms[i], Color.White, Palette.Ink, () => { }, 40f));
+            var tab = Centred("Tab" + i, holder.Node, new Vector2(30f + (tabWidth * (i + 0.5f)), tabsTop + (tabHeight * 0.5f)), new Vector2(tabWidth - 16f, tabHeight - 16f));
+            var button = tab.AddComponent<Button>();
+            button.TargetGraphic = Fill(tab, Color.White, (tabHeight - 16f) * 0.5f);
+            var caption = Stretch("Caption", tab.Node, 8f);
+            var label = translate ? Term(caption, captions[i], 36f, Palette.Ink, style: TextStyle.Bold) : Label(caption, captions[i], 36f, Palette.Ink, style: TextStyle.Bold);
+            label.WordWrap = false;
+            tabs.Add(button);
         }
 
         var organizer = holder.AddComponent<Sp_ScreenOrganizer>();
