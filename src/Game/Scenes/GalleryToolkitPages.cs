@@ -39,20 +39,8 @@ internal static class GalleryToolkitPages
         Heading(page, 600f, "Texto editável (toque no nome)");
         var nameRow = Rect("EditableRow", page, new Vector2(60f, 710f), new Vector2(960f, 110f));
         Fill(nameRow, Palette.Card, 24f, catchesPresses: false);
-        var box = Rect("Name", nameRow.Node, new Vector2(20f, 0f), new Vector2(920f, 110f));
-        var label = Label(Stretch("Text", box.Node), "Davi Pastor", 44f, Palette.Accent, Alignment.Left, TextStyle.Bold);
-        label.WordWrap = false;
-        var fieldObject = Stretch("Field", box.Node);
-        Fill(fieldObject, Palette.AccentLight, 20f);
-        var field = fieldObject.AddComponent<InputField>();
-        field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Ink, Alignment.Left, TextStyle.Bold);
-        field.CharacterLimit = 24;
-        var editable = box.AddComponent<CP_TextEditable>();
-        editable.textLabel = label;
-        editable.inputField = field;
-        field.OnEndEdit.Add(_ => editable._CloseTextEdit());
-        Fill(box, Color.Clear);
-        box.AddComponent<Button>().OnClick.Add(editable._OpenTextEdit);
+        var editable = SettingsControls.EditableText(nameRow.Node, new Vector2(20f, 0f), new Vector2(920f, 110f), "Davi Pastor", Alignment.Left, 24);
+        editable.inputField!.OnEndEdit.Add(_ => editable._CloseTextEdit());
 
         Heading(page, 880f, "Rótulo com gancho de início");
         var hooked = Rect("HookedLabel", page, new Vector2(60f, 990f), new Vector2(960f, 100f));

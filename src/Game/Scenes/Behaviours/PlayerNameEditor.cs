@@ -1,8 +1,8 @@
 namespace VerseSearch.Game.Scenes.Support;
 
 /// <summary>
-/// The player's name in the settings: a press opens it for editing; when editing ends the label
-/// takes the typed name, which is saved in the player record. An empty name changes nothing.
+/// The player's name in the settings: when its editing ends the label takes the typed name, which
+/// is saved in the player record. A blank name changes nothing.
 /// </summary>
 public sealed class PlayerNameEditor : Behaviour
 {
@@ -14,8 +14,6 @@ public sealed class PlayerNameEditor : Behaviour
     {
         if (Editable?.inputField is { } field) field.OnEndEdit.Add(_ => Finish());
     }
-
-    public void Open() => Editable?._OpenTextEdit();
 
     private void Finish()
     {

@@ -40,28 +40,35 @@ internal static class SettingsControls
         return toggle;
     }
 
-    /// <summary>A name that a press turns into a text field; editing ends with Enter, Escape or a press elsewhere.</summary>
-    public static (TextLabel Label, PlayerNameEditor Editor) EditableName(Node row, Vector2 position, Vector2 size)
+    /// <summary>A text that a press turns into a text field, marked with a pencil; the caller decides what ends the edit.</summary>
+    public static CP_TextEditable EditableText(Node row, Vector2 position, Vector2 size, string text, Alignment alignment, int characterLimit)
     {
         var box = Rect("Name", row, position, size);
-        var label = Label(Stretch("Text", box.Node), "", 44f, Palette.Accent, Alignment.Right, TextStyle.Bold);
+        Label(Rect("Pencil", box.Node, new Vector2(alignment == Alignment.Right ? 0f : size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
+        var label = Label(Stretch("Text", box.Node), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
         label.RichText = false;
         label.WordWrap = false;
         var fieldObject = Stretch("Field", box.Node);
         Fill(fieldObject, Palette.AccentLight, 20f);
         var field = fieldObject.AddComponent<InputField>();
-        field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Palette.Ink, Alignment.Right, TextStyle.Bold);
+        field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Palette.Ink, alignment, TextStyle.Bold);
         field.TextComponent.WordWrap = false;
-        field.CharacterLimit = PlayerNameEditor.MaximumLength;
+        field.CharacterLimit = characterLimit;
         var editable = box.AddComponent<CP_TextEditable>();
         editable.textLabel = label;
         editable.inputField = field;
-        var editor = box.AddComponent<PlayerNameEditor>();
-        editor.Editable = editable;
-        // The name is pressed to edit it; its transparent back takes the press.
+        // The text is pressed to edit it; its transparent back takes the press.
         Fill(box, Color.Clear);
-        box.AddComponent<Button>().OnClick.Add(editor.Open);
-        return (label, editor);
+        box.AddComponent<Button>().OnClick.Add(editable._OpenTextEdit);
+        return editable;
+    }
+
+    /// <summary>The player's name: editing ends with Enter, Escape or a press elsewhere, and saves a name that is not blank.</summary>
+    public static TextLabel EditableName(Node row, Vector2 position, Vector2 size)
+    {
+        var editable = EditableText(row, position, size, "", Alignment.Right, PlayerNameEditor.MaximumLength);
+        editable.SceneObject.AddComponent<PlayerNameEditor>().Editable = editable;
+        return editable.textLabel!;
     }
 
     /// <summary>The interface languages, each in its own name; the picked one becomes current.</summary>
