@@ -9,7 +9,7 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>The gallery's pages of toolkit widgets: selection boxes, switches and editable text, the radar chart, the circle wipe.</summary>
 internal static class GalleryToolkitPages
 {
-    public static readonly string[] Captions = ["Widgets", "Seleção", "Interruptores", "Radar", "Transição"];
+    public static readonly string[] Captions = ["Widgets", "Seleção", "Botões", "Radar", "Círculo"];
 
     private static readonly Color Ink = Palette.Ink;
 

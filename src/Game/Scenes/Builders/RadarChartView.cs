@@ -26,9 +26,10 @@ public static class RadarChartView
             Line(chart, "Axis" + i, web).SetPositions([Vector3.Zero, rim]);
             markers[i] = Centred("Marker" + i, chart.Node, new Vector2(rim.X, rim.Y), Vector2.Zero).Node;
             var at = Down(RadarChar_UIStats.RimPoint(i, radius + 70f, 1f));
-            var box = Centred("AxisName" + i, chart.Node, new Vector2(at.X, at.Y), new Vector2(300f, 60f));
-            var caption = translate ? Term(box, axisNames[i], 30f, Palette.Ink, style: TextStyle.Bold) : Label(box, axisNames[i], 30f, Palette.Ink, style: TextStyle.Bold);
-            caption.WordWrap = false;
+            // Long names (German, French) take two lines rather than running off the card.
+            var box = Centred("AxisName" + i, chart.Node, new Vector2(at.X, at.Y), new Vector2(330f, 80f));
+            if (translate) Term(box, axisNames[i], 28f, Palette.Ink, style: TextStyle.Bold);
+            else Label(box, axisNames[i], 28f, Palette.Ink, style: TextStyle.Bold);
         }
         var shape = Centred("Shape", chart.Node, Vector2.Zero, Vector2.Zero).AddComponent<UiMeshRenderer>();
         shape.Color = fill;

@@ -39,13 +39,14 @@ public static class SwipePages
 
         var tabs = new List<Button>();
         var tabWidth = (width - 60f) / Math.Max(1, captions.Count);
+        var fontSize = MathF.Min(36f, tabWidth / 7f);
         for (var i = 0; i < captions.Count; i++)
         {
             var tab = Centred("Tab" + i, holder.Node, new Vector2(30f + (tabWidth * (i + 0.5f)), tabsTop + (tabHeight * 0.5f)), new Vector2(tabWidth - 16f, tabHeight - 16f));
             var button = tab.AddComponent<Button>();
             button.TargetGraphic = Fill(tab, Color.White, (tabHeight - 16f) * 0.5f);
             var caption = Stretch("Caption", tab.Node, 8f);
-            var label = translate ? Term(caption, captions[i], 36f, Palette.Ink, style: TextStyle.Bold) : Label(caption, captions[i], 36f, Palette.Ink, style: TextStyle.Bold);
+            var label = translate ? Term(caption, captions[i], fontSize, Palette.Ink, style: TextStyle.Bold) : Label(caption, captions[i], fontSize, Palette.Ink, style: TextStyle.Bold);
             label.WordWrap = false;
             tabs.Add(button);
         }
