@@ -61,6 +61,8 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(new SkillScores(88, 75, 50, 50, 25), screen.Scores);
         Assert.Equal(75, screen.Chart!.stats!._GetAmount(RadarChart_Stats.StatType.Memory));
         Assert.Equal("<b>Reflex 88</b>  How quickly you find the first word of a level.", screen.Explanations[0]!.Text);
+        Assert.False(screen.NoPlayText!.SceneObject.ActiveSelf);
+        Assert.False(screen.EmptyText!.SceneObject.ActiveSelf);
         Assert.Equal(2, screen.Rows);
         var rows = screen.RecordsContent!.SceneObject.GetComponentsInChildren<VerseSearch.Engine.UI.TextLabel>();
         Assert.Equal(["<b>Level 1</b>  ·  0:42 left  ·  In time", "<b>Level 2</b>  ·  Out of time"], rows.Select(r => r.Text));
@@ -77,6 +79,20 @@ public sealed class ProgressTests : IDisposable
 
         _app.Click("Back");
         _app.WaitForScene(SceneNames.Menu);
+    }
+
+    [Fact]
+    public void Before_any_play_the_chart_is_empty_and_says_how_to_fill_it()
+    {
+        FlowHost.SaveRecord((false, false));
+        _app.Start(SceneNames.Progress);
+        var screen = _app.All<Progress_Screen>().Single();
+        Assert.Equal(default, screen.Scores);
+        Assert.True(screen.NoPlayText!.SceneObject.ActiveSelf);
+        Assert.Equal("Play a level to see your skills.", screen.NoPlayText.Text);
+        Assert.True(screen.EmptyText!.SceneObject.ActiveSelf);
+        Assert.Equal(0, screen.Rows);
+        Assert.All(screen.Chart!.radarMeshCanvaRenderer!.Mesh!.Vertices.ToArray(), v => Assert.Equal(System.Numerics.Vector3.Zero, v));
     }
 
     [Theory]

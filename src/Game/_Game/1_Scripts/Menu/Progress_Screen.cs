@@ -21,6 +21,7 @@ public sealed class Progress_Screen : Behaviour
     ];
 
     public const string NoLevelsTerm = "Nenhum nível concluído ainda.";
+    public const string NoPlayTerm = "Jogue um nível para ver suas habilidades.";
     public const string TimeLeftTerm = "{0} restantes";
     public const string InTimeTerm = "A tempo";
     public const string LateTerm = "Fora do tempo";
@@ -29,6 +30,7 @@ public sealed class Progress_Screen : Behaviour
     public TextLabel?[] Explanations = new TextLabel?[5];
     public LayoutRect? RecordsContent;
     public TextLabel? EmptyText;
+    public TextLabel? NoPlayText;
     public float RowHeight = 96f;
     public Color RowColor = Color.White;
     public Color InkColor = Color.Black;
@@ -47,6 +49,7 @@ public sealed class Progress_Screen : Behaviour
         {
             if (Explanations[i] is { } line) line.Text = ExplanationLine(i, values[i]);
         }
+        NoPlayText?.SceneObject.SetActive(skills.WordsFound == 0 && skills.Drags == 0 && skills.LevelsCompleted == 0);
         BuildRecords(skills);
     }
 
