@@ -29,6 +29,21 @@ public sealed class GalleryPagesTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_move_the_caret_while_typing_and_turn_the_page_otherwise()
+    {
+        var organizer = Objects().Select(o => o.GetComponent<Sp_ScreenOrganizer>()).First(o => o is not null)!;
+        _ui.Click(Find("InputField").GetRect().WorldCenter);
+        _ui.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Right);
+        _ui.Seconds(0.4f);
+        Assert.Equal(0, organizer.ActualIndexPanel);
+
+        _ui.Click(Find("Title").GetRect().WorldCenter);
+        _ui.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Right);
+        _ui.Seconds(0.4f);
+        Assert.Equal(1, organizer.ActualIndexPanel);
+    }
+
+    [Fact]
     public void Each_toolkit_page_shows_its_widget_working()
     {
         Show(1);

@@ -121,6 +121,24 @@ public sealed class ScreenOrganizerTests : IDisposable
         Assert.Equal(Organizer.SelectedColor, _pages.Tabs[2].TargetGraphic!.Color);
     }
 
+    [Theory]
+    [InlineData(false, new[] { 1, 2, 2, 1 })]
+    [InlineData(true, new[] { 1, 2, 0, 2 })]
+    public void The_arrow_keys_turn_the_pages_and_wrap_only_in_a_carousel(bool carousel, int[] shown)
+    {
+        Build(carousel);
+        VerseSearch.Engine.Input.Key[] keys = [VerseSearch.Engine.Input.Key.Right, VerseSearch.Engine.Input.Key.Right, VerseSearch.Engine.Input.Key.Right, VerseSearch.Engine.Input.Key.Left];
+        var seen = new List<int>();
+        foreach (var key in keys)
+        {
+            _ui.Host.Input.PressKey(key);
+            _ui.Seconds(0.4f);
+            seen.Add(Organizer.ActualIndexPanel);
+        }
+        Assert.Equal(shown, seen);
+        Assert.Equal(Home, X(shown[^1]), 2);
+    }
+
     [Fact]
     public void A_drag_that_begins_on_a_non_draggable_image_moves_nothing_and_its_end_changes_nothing()
     {

@@ -61,6 +61,7 @@ public static class SwipePages
         organizer.SelectedColor = Palette.Gold;
         foreach (var tab in tabs) tab.OnClick.Add(() => organizer._ChangePanel(tab));
 
+        holder.AddComponent<PageKeys>().Organizer = organizer;
         var touch = holder.AddComponent<Sp_ScreenOrganizerTouchController>();
         touch.screenOrganizer = organizer;
         // The pixel camera's world unit is a pixel: the page follows the pointer exactly.
