@@ -50,6 +50,24 @@ public sealed class WidgetHelperTests : IDisposable
         Assert.Equal(1080f / 192f, camera.ViewSize.X, 4);
     }
 
+    [Fact]
+    public void The_pointer_hit_test_casts_through_the_main_camera_into_world_units()
+    {
+        var camera = _Func.CameraMain;
+        camera.OrthographicSize = 10f;
+        camera.Position = Vector2.Zero;
+        var target = new SceneObject("Target");
+        target.Node.LocalPosition = new Vector3(2f, 3f, 0f);
+        target.AddComponent<VerseSearch.Engine.Physics.BoxCollider2D>().Size = new Vector2(1f, 1f);
+
+        // World (2, 3) is 96 pixels a unit from the screen centre, y up.
+        _ui.Host.Input.MoveTo(new Vector2(540f + 192f, 960f - 288f));
+        _ui.Frames();
+        Assert.Same(target, _Raycast2D._AnyUIMousePos<VerseSearch.Engine.Physics.BoxCollider2D>()?.SceneObject);
+        Assert.NotNull(_Raycast2D._AnyUIMousePos<VerseSearch.Engine.Physics.BoxCollider2D>(new Vector2(540f + 192f, 960f - 288f), debug: false));
+        Assert.Null(_Raycast2D._AnyUIMousePos<VerseSearch.Engine.Physics.BoxCollider2D>(new Vector2(540f, 960f), debug: false));
+    }
+
     [Theory]
     [InlineData("png", 3, 2)]
     [InlineData("jpeg", 5, 7)]
