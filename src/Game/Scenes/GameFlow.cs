@@ -10,25 +10,25 @@ public static class GameFlow
     public static void NextLevel()
     {
         WS_Win._?._NextLevel();
-        Leave(SceneNames.Game);
+        LeaveTo(SceneNames.Game);
     }
 
-    public static void PlayAgain() => Leave(SceneNames.Game);
+    public static void PlayAgain() => LeaveTo(SceneNames.Game);
 
     /// <summary>The menu when the app has one; else the first level, so a broken level never traps the player.</summary>
     public static void BackToMenu()
     {
         if (GameHost.Current.Scenes.IsRegistered(SceneNames.Menu))
         {
-            Leave(SceneNames.Menu);
+            LeaveTo(SceneNames.Menu);
             return;
         }
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        Leave(SceneNames.Game);
+        LeaveTo(SceneNames.Game);
     }
 
-    // The screen fades out first; the next scene loads from the fade's backward end.
-    private static void Leave(string sceneName)
+    /// <summary>The screen fades out first; the next scene loads from the fade's backward end.</summary>
+    public static void LeaveTo(string sceneName)
     {
         var fade = _GetCanvas._?._Get<Sp_Transition_Fade>(ScreenFade.Id);
         if (fade is null)

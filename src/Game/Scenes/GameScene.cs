@@ -60,6 +60,7 @@ public static class GameScene
         lines.CanvaSizeRef = canvas;
         Manager<AdMob_ShowAd>(managers, "Ads");
         Manager<WS_StartManager>(managers, "Start");
+        Manager<Ws_SkillRecorder>(managers, "Skills").Touch = touch;
 
         refs._MMCountDown = top.Countdown;
         finish.Countdown = top.Countdown;

@@ -29,10 +29,12 @@ public static class MenuScene
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
+        Button("ProgressButton", root, new Vector2(820f, 75f), new Vector2(220f, 96f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 32f);
         var settings = MenuSettingsPanel.Build(root);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
         ScreenFade.Build(root, initOnStart: true);
+        map.Manager.Wipe = CircleWipe.Build(root, new Vector2(540f, 960f), Palette.Ink).Zoom;
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
         var managers = new SceneObject("Managers");

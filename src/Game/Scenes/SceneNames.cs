@@ -7,4 +7,5 @@ public static class SceneNames
     public const string Menu = "Menu";
     public const string Game = "Game_1";
     public const string Gallery = "Gallery";
+    public const string Progress = "Progress";
 }
