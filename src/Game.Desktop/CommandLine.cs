@@ -15,7 +15,7 @@ internal static class CommandLine
           --help             show this help and exit
           --data-dir DIR     keep the save file and preferences in DIR
                              (default: VERSESEARCH_DATA_DIR, else $XDG_DATA_HOME/VerseSearch)
-          --scene NAME       start in the scene NAME
+          --scene NAME       start in the scene NAME (Menu, Gallery, Progress, Agents, ...)
           --level N          open level N (from 1) when the game scene starts
           --seed N           seed of the random generator (default: from the clock)
           --fullscreen       start fullscreen (F11 toggles)

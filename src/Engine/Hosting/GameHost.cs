@@ -170,6 +170,7 @@ public sealed class GameHost : IDisposable
     internal void NotifySceneUnloading()
     {
         Routines.StopAll();
+        MainCamera.ResetView();
         for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloading();
     }
 

@@ -11,6 +11,9 @@ public abstract class Collider2D : Objects.Behaviour
 {
     public bool IsTrigger;
 
+    /// <summary>Colliders of the same non-zero group never touch (a flock that flies through itself).</summary>
+    public int Group;
+
     /// <summary>The body this collider moves with: on its own object or the nearest above it.</summary>
     public Rigidbody2D? AttachedRigidbody { get; internal set; }
 

@@ -76,7 +76,7 @@ public static class PhysicsWorld2D
             for (var j = 0; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                if (i == j || !Live(b) || ReferenceEquals(b.AttachedRigidbody, bodyA)) continue;
+                if (i == j || !Live(b) || ReferenceEquals(b.AttachedRigidbody, bodyA) || (a.Group != 0 && a.Group == b.Group)) continue;
                 // Two colliders that both move with bodies are taken once, from the lower index.
                 if (b.AttachedRigidbody is { } bodyB && Live(bodyB) && j < i) continue;
                 if (!ContactGeometry.Overlap(a, b, out var normal, out var depth)) continue;

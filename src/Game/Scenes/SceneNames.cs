@@ -8,4 +8,5 @@ public static class SceneNames
     public const string Game = "Game_1";
     public const string Gallery = "Gallery";
     public const string Progress = "Progress";
+    public const string Agents = "Agents";
 }
