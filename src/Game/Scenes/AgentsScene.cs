@@ -118,7 +118,7 @@ public static class AgentsScene
         for (var i = 0; i < 2; i++)
         {
             var o = new SceneObject(name + i);
-            o.Node.Position = new Vector3(i * tile, 2f, 0f);
+            o.Node.Position = new Vector3(i * tile, 1f, 0f);
             var band = o.AddComponent<WorldSprite>();
             band.Size = new Vector2(tile, 2f);
             band.Color = color;
