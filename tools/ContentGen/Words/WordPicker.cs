@@ -6,7 +6,7 @@ namespace VerseSearch.ContentGen.Words;
 /// Chooses the words of a verse to hide: content words only, long and rare ones first, as many as the
 /// board takes. Glued words (see <see cref="GluedWords"/>) are never chosen; they stay in the verse text.
 /// </summary>
-public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies, IReadOnlySet<string>? gluedWords = null)
+public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies, IReadOnlySet<string>? gluedWords = null, WordRules? rules = null)
 {
     public const int MinLetters = 3;
 
@@ -19,15 +19,17 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
     /// <summary>More words on bigger boards, but a word list the player can still read at a glance.</summary>
     public static int MaxWords(int difficulty) => 4 + difficulty;
 
-    /// <summary>Each distinct eligible word of the verse once (first form seen), in verse order.</summary>
+    /// <summary>Each distinct eligible word of the verse once (first clean form seen), in verse order.</summary>
     public IReadOnlyList<WordCandidate> Candidates(string verse)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var candidates = new List<WordCandidate>();
-        foreach (var word in WordTokenizer.Words(verse))
+        foreach (var token in WordTokenizer.Tokens(verse))
         {
+            var word = token.Word;
             var key = WordTokenizer.Key(word);
-            if (key.Length < MinLetters || stopWords.Contains(key) || gluedWords?.Contains(key) == true || !seen.Add(key))
+            if (key.Length < MinLetters || stopWords.Contains(key) || gluedWords?.Contains(key) == true
+                || rules?.Fault(token) is not null || !seen.Add(key))
                 continue;
             candidates.Add(new WordCandidate(word, candidates.Count, key.Length + (RarityWeight * frequencies.Rarity(key))));
         }
@@ -69,11 +71,37 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
         {
             if (picked.Count == maxWords)
                 break;
-            if (candidate.Letters > board.LongerSide || letters + candidate.Letters > board.LetterBudget)
+            if (candidate.Letters > board.LongerSide || letters + candidate.Letters > board.LetterBudget
+                || picked.Exists(p => Inside(p.Word, candidate.Word) || Inside(candidate.Word, p.Word)))
                 continue;
             picked.Add(candidate);
             letters += candidate.Letters;
         }
         return picked;
+    }
+
+    /// <summary>Whether a candidate not yet picked would still fit the board beside the picked words.</summary>
+    public static bool CouldAdd(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty)
+    {
+        var board = BoardSize.ForDifficulty(difficulty);
+        var letters = picked.Sum(p => p.Letters);
+        return picked.Count < MaxWords(difficulty) && candidates.Any(c =>
+            !picked.Any(p => WordTokenizer.Key(p.Word) == WordTokenizer.Key(c.Word))
+            && c.Letters <= board.LongerSide && letters + c.Letters <= board.LetterBudget
+            && !picked.Any(p => Inside(p.Word, c.Word) || Inside(c.Word, p.Word)));
+    }
+
+    /// <summary>
+    /// Whether one word lies in another, either way round: a drag across LOVETH passes LOVE and strikes it,
+    /// and one across EVIL read backwards spells LIVE.
+    /// </summary>
+    public static bool Inside(string word, string other)
+    {
+        var key = WordTokenizer.Key(word);
+        var within = WordTokenizer.Key(other);
+        if (key.Length > within.Length)
+            return false;
+        var reversed = new string([.. within.Reverse()]);
+        return within.Contains(key, StringComparison.Ordinal) || reversed.Contains(key, StringComparison.Ordinal);
     }
 }
