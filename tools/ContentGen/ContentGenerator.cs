@@ -13,7 +13,7 @@ public static class ContentGenerator
     public static int Run(GeneratorOptions options, TextWriter log)
     {
         var contentDir = Path.Combine(options.RepoRoot, "content");
-        var data = GeneratorData.Load(Path.Combine(AppContext.BaseDirectory, "Data"));
+        var data = GeneratorData.Load(options.DataDir);
         var references = ReferenceList.Read(Path.Combine(contentDir, "levels.txt"));
         var sources = LoadLanguages(options.BibleDir, data);
 

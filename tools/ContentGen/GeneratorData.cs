@@ -23,8 +23,6 @@ public sealed record GeneratorData(
         GluedOverrides.Load(Path.Combine(dataDir, "glued-overrides.tsv")),
         WordOverrides.Load(Path.Combine(dataDir, "word-overrides.tsv")),
         Words.HeadingWords.Load(Path.Combine(dataDir, "heading-words.txt")),
-        new VerseTexts(PsalmHeadings.Load(Path.Combine(dataDir, "psalm-headings.tsv")), VerseCorrections.Load(Path.Combine(CorrectionsDir(dataDir), "corrections.tsv"))),
+        new VerseTexts(PsalmHeadings.Load(Path.Combine(dataDir, "psalm-headings.tsv")), VerseCorrections.Load(Path.Combine(dataDir, "corrections.tsv"))),
         Versification.Load(Path.Combine(dataDir, "versification.tsv")));
-
-    private static string CorrectionsDir(string dataDir) => dataDir;
 }

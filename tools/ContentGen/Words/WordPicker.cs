@@ -81,11 +81,15 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
     }
 
     /// <summary>Whether a candidate not yet picked would still fit the board beside the picked words.</summary>
-    public static bool CouldAdd(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty)
+    public static bool CouldAdd(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty) =>
+        Addable(candidates, picked, difficulty).Any();
+
+    /// <summary>The candidates not yet picked that would still fit the board beside the picked words.</summary>
+    public static IEnumerable<WordCandidate> Addable(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty)
     {
         var board = BoardSize.ForDifficulty(difficulty);
         var letters = picked.Sum(p => p.Letters);
-        return picked.Count < MaxWords(difficulty) && candidates.Any(c =>
+        return picked.Count >= MaxWords(difficulty) ? [] : candidates.Where(c =>
             !picked.Any(p => WordTokenizer.Key(p.Word) == WordTokenizer.Key(c.Word))
             && c.Letters <= board.LongerSide && letters + c.Letters <= board.LetterBudget
             && !picked.Any(p => Inside(p.Word, c.Word) || Inside(c.Word, p.Word)));
