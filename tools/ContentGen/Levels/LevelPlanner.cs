@@ -33,7 +33,7 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
             if (texts.Values.Any(t => t is null))
                 continue;
             var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
-            verses.Add(new PlannedVerse(reference, texts!, candidates, new VerseProfile(verses.Count, Natural(candidates.Values))));
+            verses.Add(new PlannedVerse(reference, texts!, candidates, new VerseProfile(verses.Count, Natural(candidates.Values), Smallest(candidates.Values))));
         }
         if (problems.Count > 0)
             throw new InvalidDataException(string.Join(Environment.NewLine, problems));
@@ -75,17 +75,22 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
     /// The biggest board the verse fills in every language; a verse that fills none plays on the smallest
     /// board that takes enough of its words.
     /// </summary>
-    private static int Natural(IEnumerable<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
+    private static int Natural(IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
     {
-        var all = candidatesPerLanguage.ToList();
         for (var difficulty = BoardSize.MaxDifficulty; difficulty >= BoardSize.MinDifficulty; difficulty--)
         {
-            if (all.TrueForAll(c => FillRules.Fills(WordPicker.Pick(c, difficulty), c, difficulty)))
+            if (candidatesPerLanguage.All(c => FillRules.Fills(WordPicker.Pick(c, difficulty), c, difficulty)))
                 return difficulty;
         }
+        return Smallest(candidatesPerLanguage);
+    }
+
+    /// <summary>The smallest board that takes enough words of the verse in every language.</summary>
+    private static int Smallest(IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
+    {
         for (var difficulty = BoardSize.MinDifficulty; difficulty < BoardSize.MaxDifficulty; difficulty++)
         {
-            if (all.TrueForAll(c => WordPicker.Pick(c, difficulty).Count >= WordPicker.MinWords))
+            if (candidatesPerLanguage.All(c => WordPicker.Pick(c, difficulty).Count >= WordPicker.MinWords))
                 return difficulty;
         }
         return BoardSize.MaxDifficulty;

@@ -1,14 +1,14 @@
 namespace VerseSearch.ContentGen.Levels;
 
-/// <summary>What the ramp needs to know of a verse: where it stands in the pool and the biggest board it fills.</summary>
-public sealed record VerseProfile(int PoolIndex, int Natural);
+/// <summary>What the ramp needs to know of a verse: where it stands in the pool, the biggest board it fills and the smallest it plays on.</summary>
+public sealed record VerseProfile(int PoolIndex, int Natural, int Smallest);
 
 /// <summary>One place of the ramp: the verse, its board, and whether it is a breather.</summary>
 public sealed record RampStep(VerseProfile Verse, int Difficulty, bool Breather);
 
 /// <summary>
-/// Orders the verses into a ramp: each verse on the biggest board it fills, the first verse of the pool
-/// first, the others from the smallest boards to the largest, so no level drops more than one step
+/// Orders the verses into a ramp: each verse on the biggest board it fills, save the first verse of the
+/// pool, which opens the game on the smallest board it plays on; the others from the smallest boards to the largest, so no level drops more than one step
 /// below the one before it. Every tenth level from <see cref="FirstBreather"/> on is a breather: a
 /// short verse on a small board between two long ones, taken from the verses that fill only small boards.
 /// </summary>
@@ -25,7 +25,7 @@ public static class RampPlan
         if (pool.Count == 0)
             return [];
         var rest = pool.Skip(1).OrderBy(v => v.Natural).ThenBy(v => v.PoolIndex).ToList();
-        var steps = new List<RampStep> { new(pool[0], pool[0].Natural, false) };
+        var steps = new List<RampStep> { new(pool[0], pool[0].Smallest, false) };
         var small = new Queue<VerseProfile>();
         var reserved = new HashSet<VerseProfile>();
         // Breathers come from the small-board verses, taken from the end of that run so the start keeps its own.
