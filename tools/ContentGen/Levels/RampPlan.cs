@@ -9,8 +9,9 @@ public sealed record RampStep(VerseProfile Verse, int Difficulty, bool Breather)
 /// <summary>
 /// Orders the verses into a ramp: each verse on the biggest board it fills, save the first verse of the
 /// pool, which opens the game on the smallest board it plays on; the others from the smallest boards to the largest, so no level drops more than one step
-/// below the one before it. Every tenth level from <see cref="FirstBreather"/> on is a breather: a
-/// short verse on a small board between two long ones, taken from the verses that fill only small boards.
+/// below the one before it. The game opens with <see cref="OpeningLevels"/> levels on the smallest
+/// boards; after that every tenth level from <see cref="FirstBreather"/> on may be a breather: a short
+/// verse on a small board between two long ones, taken from the other verses that fill only small boards.
 /// </summary>
 public static class RampPlan
 {
@@ -20,34 +21,34 @@ public static class RampPlan
     /// <summary>A breather's board is at least this many steps below its neighbours.</summary>
     public const int BreatherDrop = 2;
 
+    /// <summary>Levels that keep their place at the start of the ramp, whatever their board.</summary>
+    public const int OpeningLevels = 20;
+
+    /// <summary>Breathers come from verses whose biggest filled board is at most this.</summary>
+    public const int BreatherBoard = 3;
+
     public static IReadOnlyList<RampStep> Order(IReadOnlyList<VerseProfile> pool)
     {
         if (pool.Count == 0)
             return [];
         var rest = pool.Skip(1).OrderBy(v => v.Natural).ThenBy(v => v.PoolIndex).ToList();
         var steps = new List<RampStep> { new(pool[0], pool[0].Smallest, false) };
-        var small = new Queue<VerseProfile>();
-        var reserved = new HashSet<VerseProfile>();
-        // Breathers come from the small-board verses, taken from the end of that run so the start keeps its own.
+        // Breathers come from the small-board verses after the opening, smallest first.
         var breatherCount = Math.Max(0, (pool.Count - FirstBreather) / BreatherEvery);
-        foreach (var verse in rest.Where(v => v.Natural <= 2).Reverse().Take(breatherCount).Reverse())
-        {
-            small.Enqueue(verse);
-            reserved.Add(verse);
-        }
-        foreach (var verse in rest.Where(v => !reserved.Contains(v)))
+        var small = rest.Skip(OpeningLevels).Where(v => v.Natural <= BreatherBoard).Take(breatherCount).ToList();
+        foreach (var verse in rest.Except(small))
         {
             var level = steps.Count + 1;
-            var previous = steps[^1].Difficulty;
-            if (level >= FirstBreather && level % BreatherEvery == 0 && small.Count > 0 && small.Peek().Natural <= previous - BreatherDrop)
+            if (level >= FirstBreather && level % BreatherEvery == 0 && small.Count > 0 && small[0].Natural <= steps[^1].Difficulty - BreatherDrop)
             {
-                var breather = small.Dequeue();
-                steps.Add(new RampStep(breather, breather.Natural, true));
+                steps.Add(new RampStep(small[0], small[0].Natural, true));
+                small.RemoveAt(0);
             }
             steps.Add(new RampStep(verse, verse.Natural, false));
         }
+        // Breathers the ramp found no place for go back among the levels of their own board.
         foreach (var leftover in small)
-            steps.Add(new RampStep(leftover, leftover.Natural, steps[^1].Difficulty - leftover.Natural > 1));
+            steps.Insert(steps.FindLastIndex(s => !s.Breather && s.Difficulty <= leftover.Natural) + 1, new RampStep(leftover, leftover.Natural, false));
         return steps;
     }
 }
