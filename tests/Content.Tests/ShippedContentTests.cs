@@ -11,7 +11,7 @@ public sealed class ShippedContentTests(ITestOutputHelper output)
     [Fact]
     public void LevelFilesPassTheChecker()
     {
-        output.WriteLine(ContentSummary.Table(Shipped.Value));
+        output.WriteLine(ContentSummary.Table(Shipped.Value, VerseSearch.ContentGen.GeneratorData.Load(VerseSearch.ContentGen.GeneratorData.DefaultDir)));
         var problems = ContentChecker.Check(Shipped.Value);
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join('\n', problems.Take(40)));
     }
