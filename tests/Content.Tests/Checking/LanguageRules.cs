@@ -69,14 +69,14 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
             yield return $"\"{word}\" runs words together";
     }
 
-    /// <summary>At least 8 words from the third board, 35 % of the largest board's cells, unless the verse has no other word that fits.</summary>
+    /// <summary>At least 8 words from the third board, 35 % of the cells of the largest boards, unless the verse has no other word that fits.</summary>
     private string? FillProblem(LevelRecord record, int difficulty)
     {
         var candidates = _picker.Candidates(record.Frase);
         var picked = candidates.Where(c => record.Palavras.Contains(c.Word, StringComparer.OrdinalIgnoreCase)).ToList();
         var coverage = FillRules.CoverageOf(record.Palavras, difficulty);
         var sparse = (difficulty >= FillRules.ThirdBoard && record.Palavras.Length < FillRules.MinWordsFromThirdBoard)
-            || (difficulty == BoardSize.MaxDifficulty && coverage < FillRules.LargestBoardCoverage);
+            || (difficulty >= FillRules.LargestBoards && coverage < FillRules.LargestBoardCoverage);
         var more = WordPicker.Addable(candidates, picked, difficulty)
             .FirstOrDefault(c => !allLists.Contains(ListKey(record.Palavras.Append(c.Word))));
         return sparse && more is not null

@@ -5,7 +5,8 @@ namespace VerseSearch.ContentGen.Levels;
 /// <summary>
 /// How full a board must be: from the third board size up at least <see cref="MinWordsFromThirdBoard"/>
 /// words, and words covering a share of the cells that grows with the board to
-/// <see cref="LargestBoardCoverage"/> on the largest one. A verse that offers less fills what it can.
+/// <see cref="LargestBoardCoverage"/> on the largest ones (from <see cref="LargestBoards"/> up).
+/// A verse that offers less fills what it can.
 /// </summary>
 public static class FillRules
 {
@@ -13,9 +14,14 @@ public static class FillRules
     public const int MinWordsFromThirdBoard = 8;
     public const double LargestBoardCoverage = 0.35;
 
-    /// <summary>The share of cells the words must cover: a fifth on the first board, growing evenly to 35 % on the largest.</summary>
+    /// <summary>The largest boards: 21 rows and more.</summary>
+    public const int LargestBoards = 15;
+
+    private const double FirstBoardCoverage = 0.20;
+
+    /// <summary>The share of cells the words must cover: a fifth on the first board, growing evenly to 35 % on the largest ones.</summary>
     public static double Coverage(int difficulty) =>
-        0.20 + ((LargestBoardCoverage - 0.20) * (Math.Clamp(difficulty, BoardSize.MinDifficulty, BoardSize.MaxDifficulty) - 1) / (BoardSize.MaxDifficulty - 1));
+        FirstBoardCoverage + ((LargestBoardCoverage - FirstBoardCoverage) * (Math.Clamp(difficulty, BoardSize.MinDifficulty, LargestBoards) - 1) / (LargestBoards - 1));
 
     public static int MinWords(int difficulty) => difficulty >= ThirdBoard ? MinWordsFromThirdBoard : WordPicker.MinWords;
 

@@ -33,7 +33,7 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
             if (texts.Values.Any(t => t is null))
                 continue;
             var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
-            verses.Add(new PlannedVerse(reference, texts!, candidates, new VerseProfile(verses.Count, Natural(candidates.Values), Smallest(candidates.Values))));
+            verses.Add(new PlannedVerse(reference, texts!, candidates, Profile(verses.Count, candidates.Values)));
         }
         if (problems.Count > 0)
             throw new InvalidDataException(string.Join(Environment.NewLine, problems));
@@ -72,17 +72,16 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
     }
 
     /// <summary>
-    /// The biggest board the verse fills in every language; a verse that fills none plays on the smallest
-    /// board that takes enough of its words.
+    /// The boards the verse fills in every language and the biggest of them; a verse that fills none plays
+    /// on the smallest board that takes enough of its words.
     /// </summary>
-    private static int Natural(IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
+    private static VerseProfile Profile(int poolIndex, IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
     {
-        for (var difficulty = BoardSize.MaxDifficulty; difficulty >= BoardSize.MinDifficulty; difficulty--)
-        {
-            if (candidatesPerLanguage.All(c => FillRules.Fills(WordPicker.Pick(c, difficulty), c, difficulty)))
-                return difficulty;
-        }
-        return Smallest(candidatesPerLanguage);
+        var filled = Enumerable.Range(BoardSize.MinDifficulty, BoardSize.MaxDifficulty)
+            .Where(d => candidatesPerLanguage.All(c => FillRules.Fills(WordPicker.Pick(c, d), c, d)))
+            .ToHashSet();
+        var smallest = Smallest(candidatesPerLanguage);
+        return new VerseProfile(poolIndex, filled.Count > 0 ? filled.Max() : smallest, smallest, filled);
     }
 
     /// <summary>The smallest board that takes enough words of the verse in every language.</summary>
