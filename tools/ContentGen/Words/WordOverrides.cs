@@ -1,3 +1,5 @@
+using VerseSearch.ContentGen.Text;
+
 namespace VerseSearch.ContentGen.Words;
 
 /// <summary>
@@ -21,17 +23,13 @@ public sealed class WordOverrides
     public static WordOverrides Load(string path)
     {
         var overrides = new WordOverrides();
-        var lineNumber = 0;
-        foreach (var line in File.ReadLines(path))
+        const string expected = "language, word, rule (elision, hyphen, heading), keep or drop, and a note";
+        foreach (var (line, cells) in TsvTable.Rows(path, 4, expected))
         {
-            lineNumber++;
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var cells = line.Split('\t');
-            if (cells.Length < 4 || !Enum.TryParse<WordFault>(cells[2], ignoreCase: true, out var rule) || cells[3] is not ("keep" or "drop"))
-                throw new InvalidDataException($"{path}:{lineNumber}: expected language, word, rule (elision, hyphen, heading), keep or drop, and a note, tab-separated");
+            if (!Enum.TryParse<WordFault>(cells[2], ignoreCase: true, out var rule) || cells[3] is not ("keep" or "drop"))
+                throw new InvalidDataException($"{path}:{line}: expected {expected}, tab-separated");
             if (!overrides._entries.TryAdd((cells[0], WordTokenizer.Key(cells[1])), (rule, cells[3] == "keep")))
-                throw new InvalidDataException($"{path}:{lineNumber}: {cells[0]} {cells[1]} is listed twice");
+                throw new InvalidDataException($"{path}:{line}: {cells[0]} {cells[1]} is listed twice");
         }
         return overrides;
     }
