@@ -61,23 +61,50 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
             && candidates.Sum(c => c.Letters) <= board.LetterBudget;
     }
 
+    /// <summary>
+    /// The candidates in the given order that fit, keeping room for as many words as the board should
+    /// hold (<see cref="FillRules.MinWords"/>): a long word gives way when the shortest of the others could
+    /// then no longer bring the list up to that count.
+    /// </summary>
     private static List<WordCandidate> Fill(IEnumerable<WordCandidate> ordered, int difficulty)
     {
         var board = BoardSize.ForDifficulty(difficulty);
         var maxWords = MaxWords(difficulty);
+        var all = ordered.ToList();
+        var target = Math.Min(Math.Min(maxWords, FillRules.MinWords(difficulty)), Reachable(all, board));
         var letters = 0;
         var picked = new List<WordCandidate>();
-        foreach (var candidate in ordered)
+        foreach (var candidate in all)
         {
             if (picked.Count == maxWords)
                 break;
             if (candidate.Letters > board.LongerSide || letters + candidate.Letters > board.LetterBudget
                 || picked.Exists(p => Inside(p.Word, candidate.Word) || Inside(candidate.Word, p.Word)))
                 continue;
+            var need = target - picked.Count - 1;
+            var shortest = all.Where(c => c != candidate && !picked.Contains(c) && c.Letters <= board.LongerSide)
+                .Select(c => c.Letters).Order().Take(need).ToList();
+            if (need > 0 && shortest.Count == need && letters + candidate.Letters + shortest.Sum() > board.LetterBudget)
+                continue;
             picked.Add(candidate);
             letters += candidate.Letters;
         }
         return picked;
+    }
+
+    /// <summary>How many of the candidates the board could take at most: the shortest ones, as long as their letters fit.</summary>
+    private static int Reachable(List<WordCandidate> candidates, BoardSize board)
+    {
+        var letters = 0;
+        var count = 0;
+        foreach (var length in candidates.Select(c => c.Letters).Where(l => l <= board.LongerSide).Order())
+        {
+            letters += length;
+            if (letters > board.LetterBudget)
+                break;
+            count++;
+        }
+        return count;
     }
 
     /// <summary>Whether a candidate not yet picked would still fit the board beside the picked words.</summary>
