@@ -16,8 +16,8 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
     /// <summary>Rarity counts double: a rare short word is as good a find as a common word two letters longer.</summary>
     private const double RarityWeight = 2.0;
 
-    /// <summary>More words on bigger boards, but a word list the player can still read at a glance.</summary>
-    public static int MaxWords(int difficulty) => 4 + difficulty;
+    /// <summary>More words on bigger boards (eight at least from the third), but a word list the player can still read at a glance.</summary>
+    public static int MaxWords(int difficulty) => Math.Max(4 + difficulty, FillRules.MinWords(difficulty));
 
     /// <summary>Each distinct eligible word of the verse once (first clean form seen), in verse order.</summary>
     public IReadOnlyList<WordCandidate> Candidates(string verse)
