@@ -93,7 +93,7 @@ public sealed class ContentCheckerTests
             case "stray space": Edit(texts, "PT", levels => levels[1]!["Frase"] = levels[1]!["Frase"]!.GetValue<string>().Replace("terra.", "terra .", StringComparison.Ordinal)); break;
             case "first word in capitals": Edit(texts, "ES", levels => levels[1]!["Frase"] = "EN" + levels[1]!["Frase"]!.GetValue<string>()[2..]); break;
             case "ramp drops": foreach (var code in ContentSet.Languages) Edit(texts, code, levels => levels[^1]!["LevelSugestao"] = "1"); break;
-            case "sparse board": EditWhere(texts, "IT", "", (level, _) => { if (level["Palavras"]!.AsArray().Count > 3) level["Palavras"]!.AsArray().RemoveAt(0); }, from: 300); break;
+            case "sparse board": EditWhere(texts, "IT", "", (level, _) => { while (level["Palavras"]!.AsArray().Count > 3) level["Palavras"]!.AsArray().RemoveAt(0); }, from: 300); break;
             case "file not an array of records": texts["IT"] = "{\"Referencia\": \"Genesi 1:1\"}"; break;
             default: throw new ArgumentException(breakage);
         }
