@@ -1,19 +1,20 @@
 using System.Numerics;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.MonoGame.Hosting;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The whole app in the real window from a fresh data folder: profile creation, level 1, the
 /// next level, the menu and its settings, a level picked from the map; screenshots in English,
-/// Portuguese and German.
+/// Portuguese and German; played through the X server's pointer, wheel and keyboard.
 /// </summary>
+[Collection(XServerCollection.Name)]
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -68,10 +69,14 @@ public sealed class FlowWindowTests : IDisposable
         window.RunFrames(30);
         Shot("menu-de");
 
-        _test.Input.Scroll(-12f);
+        var map = All<LevelMapView>().Single().Scroll!;
+        var top = map.NormalizedPosition;
+        _game.X.MoveTo(((LayoutRect)map.Node).WorldCenter);
+        _game.X.Wheel(-12);
         window.RunFrames(5);
         Shot("menu-de-scrolled");
-        _test.Input.PressKey(VerseSearch.Engine.Input.Key.Home);
+        Assert.NotEqual(top, map.NormalizedPosition);
+        _game.X.PressKey(VerseSearch.Engine.Input.Key.Home);
         window.RunFrames(3);
         ClickAt(((LayoutRect)buttons[1].Node).WorldCenter);
         WaitFor(SceneNames.Game);
@@ -101,13 +106,7 @@ public sealed class FlowWindowTests : IDisposable
     // The front-most of the pressable buttons of that name: the last one drawn.
     private void Click(string name) => ClickAt(All<Button>().Last(b => b.SceneObject.Name == name && b.IsInteractable()).Rect.WorldCenter);
 
-    private void ClickAt(Vector2 at)
-    {
-        _test.Input.Press(at);
-        _window.RunFrames(2);
-        _test.Input.Release();
-        _window.RunFrames(2);
-    }
+    private void ClickAt(Vector2 at) => _game.X.Click(at);
 
     private void PickLanguage(string shown)
     {
@@ -120,23 +119,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void FindEveryWord()
     {
-        var cells = Ws_Maze._!._Maze.Cast<Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!).ToList();
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
-        {
-            var mine = cells.Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
-            Drag(mine[0], mine[^1]);
-            if (WS_Words._._RestWords.Contains(entry)) Drag(mine[^1], mine[0]);
-        }
-        Assert.Empty(WS_Words._._RestWords);
-    }
-
-    private void Drag(WS_Cell from, WS_Cell to)
-    {
-        _test.Input.Press(new Vector2(from.Node.Position.X, from.Node.Position.Y));
-        _window.RunFrames(2);
-        _test.Input.MoveTo(new Vector2(to.Node.Position.X, to.Node.Position.Y));
-        _window.RunFrames(3);
-        _test.Input.Release();
-        _window.RunFrames(2);
+        _game.Hand.FindEveryWord(Motion.Absolute);
+        Assert.Empty(WS_Words._!._RestWords);
     }
 }

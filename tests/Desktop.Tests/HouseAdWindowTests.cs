@@ -7,6 +7,7 @@ using VerseSearch.Game.Scenes.Support;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The house advertisements over the game scene in the real window: banner, interstitial and rewarded panel.</summary>
+[Collection(XServerCollection.Name)]
 public sealed class HouseAdWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -37,10 +38,7 @@ public sealed class HouseAdWindowTests : IDisposable
         Assert.True(overlay.CloseButton!.ActiveInHierarchy);
         Assert.NotEqual(banner.PixelAt(270, 480), interstitial.PixelAt(270, 480));
 
-        _test.Input.Press(overlay.CloseButton.GetRect().WorldCenter);
-        window.RunFrames(2);
-        _test.Input.Release();
-        window.RunFrames(2);
+        game.X.Click(overlay.CloseButton.GetRect().WorldCenter);
         Assert.False(overlay.FullScreen!.ActiveSelf);
 
         Assert.True(AdMob_Rewarded._ShowRewardedAd());
