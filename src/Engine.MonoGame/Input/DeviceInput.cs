@@ -44,6 +44,7 @@ public sealed class DeviceInput : IInputSource, IDisposable
         raw.ClearFrameEvents();
 
         var mouse = Mouse.GetState(_window);
+        raw.HasFocus = _isActive();
         if (_pointer is null)
         {
             raw.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
@@ -73,7 +74,7 @@ public sealed class DeviceInput : IInputSource, IDisposable
     private void ReadPointer(RawInput raw, SdlPointer pointer)
     {
         var (x, y, held) = SdlPointer.State();
-        var active = _isActive();
+        var active = raw.HasFocus;
         if (_wasActive && !active)
         {
             pointer.Edges.Release();

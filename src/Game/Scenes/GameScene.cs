@@ -71,6 +71,9 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        var clock = managers.AddComponent<FairClock>();
+        (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
+        win.OnLevelComplete.Add(clock.OnLevelWon);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
