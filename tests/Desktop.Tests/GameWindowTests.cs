@@ -1,4 +1,5 @@
 using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
@@ -26,6 +27,26 @@ public sealed class GameWindowTests : IDisposable
             if (word == first) game.Shot(name + "-first-word");
         });
         AssertWon(game, board, name);
+    }
+
+    [WindowFact]
+    public void Focus_lost_for_ten_seconds_pauses_the_level_and_leaves_the_countdown_where_it_was()
+    {
+        using var game = OpenLevel(out _);
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        var before = countdown.CurrentTime;
+        game.X.Focus(false);
+        game.Window.RunFrames(600);
+        game.X.Focus(true);
+        game.Window.RunFrames(30);
+        game.Shot("game-focus-returned");
+
+        Assert.InRange(countdown.CurrentTime, before - 0.1f, before);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        game.X.PressKey(Key.Escape);
+        game.Window.RunFrames(60);
+        Assert.True(countdown.CurrentTime < before - 0.5f);
+        game.Shot("game-resumed");
     }
 
     private GameWindow OpenLevel(out ScreenCapture board)
