@@ -74,9 +74,12 @@ public static class GameScene
         var clock = managers.AddComponent<FairClock>();
         (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
         win.OnLevelComplete.Add(clock.OnLevelWon);
+        var keyboard = BoardSelectionBuilder.Build(managers, touch, board.Lines.Parent!);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
+            // A selection in progress is cancelled first.
+            if (keyboard.CancelSelection()) return;
             if (pause.SceneObject.ActiveInHierarchy)
             {
                 pause._CloseAll();
