@@ -119,7 +119,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void FindEveryWord()
     {
-        _game.Hand.FindEveryWord(Motion.Absolute);
+        _game.Hand.FindEveryWord(w => _game.Hand.Drag(w, Motion.Absolute));
         Assert.Empty(WS_Words._!._RestWords);
     }
 }

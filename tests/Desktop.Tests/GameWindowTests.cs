@@ -15,19 +15,72 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [WindowTheory]
-    [InlineData(Motion.Absolute)]
-    [InlineData(Motion.Relative)]
-    public void A_level_is_won_by_drags(Motion motion)
+    [InlineData("absolute")]
+    [InlineData("relative")]
+    [InlineData("taps")]
+    [InlineData("keyboard")]
+    public void A_level_is_won(string how)
     {
         using var game = OpenLevel(out var board);
-        var name = "game-" + motion.ToString().ToLowerInvariant();
-        var first = BoardCells.Remaining[0];
-        game.Hand.FindEveryWord(motion, word =>
+        var hand = game.Hand;
+        Action<string> find = how switch
         {
-            if (word == first) game.Shot(name + "-first-word");
+            "absolute" => w => hand.Drag(w, Motion.Absolute),
+            "relative" => w => hand.Drag(w, Motion.Relative),
+            "taps" => hand.Taps,
+            _ => hand.Keys,
+        };
+        var first = BoardCells.Remaining[0];
+        hand.FindEveryWord(find, word =>
+        {
+            if (word == first) game.Shot($"game-{how}-first-word");
         });
-        AssertWon(game, board, name);
+        AssertWon(game, board, "game-" + how);
     }
+
+    [WindowFact]
+    public void The_selection_shows_during_an_absolute_drag_and_ends_cleanly_when_released_outside_the_window()
+    {
+        using var game = OpenLevel(out _);
+        var x = game.X;
+        var word = BoardCells.Remaining[0];
+        var (first, last) = BoardCells.Ends(word);
+        x.Press(BoardCells.PointOf(first));
+        x.Frames(2);
+        x.MoveTo(BoardCells.PointOf(last));
+        x.Frames(3);
+        game.Shot("game-absolute-mid-drag");
+        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == word);
+
+        var second = BoardCells.Ends(BoardCells.Remaining[0]);
+        x.Release();
+        x.Frames(2);
+        x.Press(BoardCells.PointOf(second.First));
+        x.Frames(2);
+        x.MoveTo(new(-60f, 300f));
+        x.Frames(3);
+        x.Release();
+        x.Frames(3);
+        x.MoveTo(BoardCells.PointOf(second.Last));
+        x.Frames(3);
+        Assert.False(Touch.DraggingNow);
+        Assert.Null(Touch.CellOrigin);
+        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+        Assert.Contains(WS_Words._._RestWords, e => e.Word == BoardCells.Spell(second.First, second.Last));
+    }
+
+    [WindowFact]
+    public void A_click_whose_press_and_release_fall_within_one_frame_presses_the_button()
+    {
+        using var game = OpenLevel(out _);
+        var pause = _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<VerseSearch.Engine.UI.Button>()).First(b => b?.SceneObject.Name == "PauseButton")!;
+        game.X.QuickClick(pause.Rect.WorldCenter);
+        game.Window.RunFrames(30);
+        game.Shot("game-quick-click");
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+    }
+
+    private static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
 
     [WindowFact]
     public void Focus_lost_for_ten_seconds_pauses_the_level_and_leaves_the_countdown_where_it_was()

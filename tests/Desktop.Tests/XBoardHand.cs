@@ -58,7 +58,7 @@ internal sealed class XBoardHand(XServerDriver x)
     // The arrows move the cursor on the screen, so the walk follows the screen, whatever the board's turn.
     private void WalkCursorTo(WS_Cell target)
     {
-        var keyboard = (BoardCursorProbe)null!;
+        var keyboard = Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<BoardKeyboard>()).Single();
         for (var steps = 0; keyboard.Cursor != target; steps++)
         {
             if (steps > 64) throw new InvalidOperationException("The board cursor does not reach the cell.");
@@ -69,13 +69,13 @@ internal sealed class XBoardHand(XServerDriver x)
         }
     }
 
-    public void FindEveryWord(Motion motion, Action<string>? afterEach = null)
+    /// <summary>Finds every word still to find, each with <paramref name="find"/>; <paramref name="afterEach"/> runs after each.</summary>
+    public void FindEveryWord(Action<string> find, Action<string>? afterEach = null)
     {
         foreach (var word in BoardCells.Remaining)
         {
-            Drag(word, motion);
+            find(word);
             afterEach?.Invoke(word);
         }
     }
 }
-internal sealed class BoardCursorProbe { public WS_Cell? Cursor { get; set; } }

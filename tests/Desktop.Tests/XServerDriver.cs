@@ -38,7 +38,7 @@ public sealed class XServerDriver
     public void Frames(int count) => _window.RunFrames(count);
 
     /// <summary>Absolute motion: the pointer jumps to the point.</summary>
-    public void MoveTo(Vector2 point) => Run("mousemove", "--window", _id, Coord(point.X), Coord(point.Y));
+    public void MoveTo(Vector2 point) => Run("mousemove", "--window", _id, "--", Coord(point.X), Coord(point.Y));
 
     /// <summary>Relative motion from where the pointer is, in small steps (as a mouse sends it).</summary>
     public void MoveBy(Vector2 delta)
