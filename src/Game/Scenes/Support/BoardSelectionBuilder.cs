@@ -1,3 +1,4 @@
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
@@ -18,6 +19,7 @@ public static class BoardSelectionBuilder
         Fill(mark, Palette.Accent.WithAlpha(0.28f), 18f, catchesPresses: false);
         mark.SetActive(false);
         keyboard.CursorMark = mark;
+        keyboard.OwnsEnter = static () => KeyboardFocus.Current?.Focused is null;
         return keyboard;
     }
 }
