@@ -2,6 +2,7 @@ using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
@@ -73,12 +74,42 @@ public sealed class GameWindowTests : IDisposable
     public void A_click_whose_press_and_release_fall_within_one_frame_presses_the_button()
     {
         using var game = OpenLevel(out _);
-        var pause = _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<VerseSearch.Engine.UI.Button>()).First(b => b?.SceneObject.Name == "PauseButton")!;
+        var pause = Control("PauseButton");
         game.X.QuickClick(pause.Rect.WorldCenter);
         game.Window.RunFrames(30);
         game.Shot("game-quick-click");
         Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
     }
+
+    [WindowFact]
+    public void The_pause_button_pauses_and_the_keyboard_resumes_through_the_focus_ring()
+    {
+        using var game = OpenLevel(out _);
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        game.X.Click(Control("PauseButton").Rect.WorldCenter);
+        game.Window.RunFrames(30);
+        var paused = countdown.CurrentTime;
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+
+        var resume = Control("Resume");
+        for (var i = 0; i < 8 && KeyboardFocus.Current!.Focused != resume; i++)
+        {
+            game.X.PressKey(Key.Tab);
+            game.Window.RunFrames(2);
+        }
+        Assert.Same(resume, KeyboardFocus.Current!.Focused);
+        game.Shot("game-pause-focus-ring");
+        game.Window.RunFrames(60);
+        Assert.Equal(paused, countdown.CurrentTime);
+
+        game.X.PressKey(Key.Enter);
+        game.Window.RunFrames(60);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.True(countdown.CurrentTime < paused - 0.5f);
+    }
+
+    private Button Control(string name) =>
+        _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Button>()).Last(b => b?.SceneObject.Name == name && b.IsInteractable())!;
 
     private static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
 
