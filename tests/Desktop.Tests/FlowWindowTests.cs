@@ -14,7 +14,7 @@ namespace VerseSearch.Desktop.Tests;
 /// next level, the menu and its settings, a level picked from the map; screenshots in English,
 /// Portuguese and German; played through the X server's pointer, wheel and keyboard.
 /// </summary>
-[Collection(XServerCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -119,7 +119,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void FindEveryWord()
     {
-        _game.Hand.FindEveryWord(w => _game.Hand.Drag(w, Motion.Absolute));
+        _game.Hand.Hand.FindEveryWord();
         Assert.Empty(WS_Words._!._RestWords);
     }
 }

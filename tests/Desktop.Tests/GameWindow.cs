@@ -19,7 +19,6 @@ internal sealed class GameWindow : IDisposable
     {
         var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         _services = services;
-        _DataStore.ResetForNewProcess();
         test.Host.Scenes.LoadNow(scene);
         var title = "Verse Search test " + Guid.NewGuid().ToString("N");
         Window = new DesktopWindow(test.Host, new WindowOptions
@@ -54,7 +53,5 @@ internal sealed class GameWindow : IDisposable
     {
         Window.Dispose();
         _services.Dispose();
-        GameServices.Reset();
-        _DataStore.ResetForNewProcess();
     }
 }

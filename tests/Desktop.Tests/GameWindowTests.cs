@@ -4,11 +4,12 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The game scene in the real window: a level won through the X server's pointer and keyboard, with screenshots.</summary>
-[Collection(XServerCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -31,8 +32,8 @@ public sealed class GameWindowTests : IDisposable
             "taps" => hand.Taps,
             _ => hand.Keys,
         };
-        var first = BoardCells.Remaining[0];
-        hand.FindEveryWord(find, word =>
+        var first = XBoardHand.Remaining[0];
+        XBoardHand.FindEveryWord(find, word =>
         {
             if (word == first) game.Shot($"game-{how}-first-word");
         });
@@ -44,30 +45,30 @@ public sealed class GameWindowTests : IDisposable
     {
         using var game = OpenLevel(out _);
         var x = game.X;
-        var word = BoardCells.Remaining[0];
-        var (first, last) = BoardCells.Ends(word);
-        x.Press(BoardCells.PointOf(first));
+        var word = XBoardHand.Remaining[0];
+        var (first, last) = BoardHand.Ends(word);
+        x.Press(BoardHand.CellPosition(first));
         x.Frames(2);
-        x.MoveTo(BoardCells.PointOf(last));
+        x.MoveTo(BoardHand.CellPosition(last));
         x.Frames(3);
         game.Shot("game-absolute-mid-drag");
         Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == word);
 
-        var second = BoardCells.Ends(BoardCells.Remaining[0]);
+        var second = BoardHand.Ends(XBoardHand.Remaining[0]);
         x.Release();
         x.Frames(2);
-        x.Press(BoardCells.PointOf(second.First));
+        x.Press(BoardHand.CellPosition(second.First));
         x.Frames(2);
         x.MoveTo(new(-60f, 300f));
         x.Frames(3);
         x.Release();
         x.Frames(3);
-        x.MoveTo(BoardCells.PointOf(second.Last));
+        x.MoveTo(BoardHand.CellPosition(second.Last));
         x.Frames(3);
         Assert.False(Touch.DraggingNow);
         Assert.Null(Touch.CellOrigin);
         Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
-        Assert.Contains(WS_Words._._RestWords, e => e.Word == BoardCells.Spell(second.First, second.Last));
+        Assert.Contains(WS_Words._._RestWords, e => e.Word == BoardHand.Spell(second.First, second.Last));
     }
 
     [WindowFact]

@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Input;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -12,22 +13,31 @@ public enum Motion
     Relative,
 }
 
-/// <summary>A player's hand on the board in the real window: finds words by drags, taps or the keyboard, through the X server.</summary>
+/// <summary>
+/// A player's hand on the board in the real window, through the X server: the board hand's gestures
+/// (cells placed where the board's layout put them), plus relative-motion drags and the keyboard's cursor.
+/// </summary>
 internal sealed class XBoardHand(XServerDriver x)
 {
-    public XServerDriver Driver => x;
+    public BoardHand Hand { get; } = new(x);
+
+    public static List<string> Remaining => [.. WS_Words._!._TP_AllWords.Where(WS_Words._._RestWords.Contains).Select(e => e.Word)];
 
     public void Drag(string word, Motion motion)
     {
-        var (first, last) = BoardCells.Ends(word);
-        x.Press(BoardCells.PointOf(first));
-        x.Frames(2);
-        var at = BoardCells.PointOf(first);
-        foreach (var cell in BoardCells.Run(first, last).Skip(1))
+        var (first, last) = BoardHand.Ends(word);
+        if (motion == Motion.Absolute)
         {
-            var next = BoardCells.PointOf(cell);
-            if (motion == Motion.Absolute) x.MoveTo(next);
-            else x.MoveBy(next - at);
+            Hand.DragThrough(first, last);
+            return;
+        }
+        x.Press(Hand.PointOf(first));
+        x.Frames(2);
+        var at = Hand.PointOf(first);
+        foreach (var cell in BoardHand.Run(first, last).Skip(1))
+        {
+            var next = Hand.PointOf(cell);
+            x.MoveBy(next - at);
             at = next;
             x.Frames(2);
         }
@@ -38,15 +48,15 @@ internal sealed class XBoardHand(XServerDriver x)
     /// <summary>Taps the first letter, then the last.</summary>
     public void Taps(string word)
     {
-        var (first, last) = BoardCells.Ends(word);
-        x.Click(BoardCells.PointOf(first));
-        x.Click(BoardCells.PointOf(last));
+        var (first, last) = BoardHand.Ends(word);
+        Hand.Tap(first);
+        Hand.Tap(last);
     }
 
     /// <summary>Walks the board cursor to the first letter with the arrow keys, Enter, walks to the last, Enter.</summary>
     public void Keys(string word)
     {
-        var (first, last) = BoardCells.Ends(word);
+        var (first, last) = BoardHand.Ends(word);
         WalkCursorTo(first);
         x.PressKey(Key.Enter);
         x.Frames(2);
@@ -62,7 +72,7 @@ internal sealed class XBoardHand(XServerDriver x)
         for (var steps = 0; keyboard.Cursor != target; steps++)
         {
             if (steps > 64) throw new InvalidOperationException("The board cursor does not reach the cell.");
-            var d = BoardCells.PointOf(target) - BoardCells.PointOf(keyboard.Cursor ?? target);
+            var d = Hand.PointOf(target) - Hand.PointOf(keyboard.Cursor ?? target);
             var key = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Down : Key.Up);
             x.PressKey(key);
             x.Frames(2);
@@ -70,11 +80,11 @@ internal sealed class XBoardHand(XServerDriver x)
     }
 
     /// <summary>Finds every word still to find, each with <paramref name="find"/>; <paramref name="afterEach"/> runs after each.</summary>
-    public void FindEveryWord(Action<string> find, Action<string>? afterEach = null)
+    public static void FindEveryWord(Action<string> find, Action<string>? afterEach = null)
     {
-        foreach (var word in BoardCells.Remaining)
+        foreach (var word in Remaining)
         {
-            find(word);
+            Steps.Step($"find \"{word}\"", () => find(word));
             afterEach?.Invoke(word);
         }
     }

@@ -3,22 +3,17 @@ using System.Globalization;
 using System.Numerics;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
-
-/// <summary>The window tests that move the X server's one pointer and keyboard: never two at once.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class XServerCollection
-{
-    public const string Name = "X server";
-}
 
 /// <summary>
 /// Drives a shown, stepped window as a player's devices do, through the X server (xdotool): absolute
 /// or relative pointer motion, button presses and releases, keys, the wheel, focus. Points are window
-/// pixels. Each gesture is sent, then the window runs frames to read it.
+/// pixels. Each gesture is sent, then the window runs frames to read it. As the board hand's driver
+/// it plays the same gestures the headless tests play through the scripted input.
 /// </summary>
-public sealed class XServerDriver
+public sealed class XServerDriver : IBoardDriver
 {
     private readonly DesktopWindow _window;
     private readonly string _id;
