@@ -41,34 +41,48 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_selection_shows_during_an_absolute_drag_and_ends_cleanly_when_released_outside_the_window()
+    public void An_absolute_drag_shows_its_selection_may_leave_the_window_and_come_back_and_ends_cleanly_when_released_outside()
     {
         using var game = OpenLevel(out _);
         var x = game.X;
-        var word = XBoardHand.Remaining[0];
-        var (first, last) = BoardHand.Ends(word);
+        var outside = new System.Numerics.Vector2(-60f, 300f);
+        var words = XBoardHand.Remaining;
+
+        var (first, last) = BoardHand.Ends(words[0]);
         x.Press(BoardHand.CellPosition(first));
         x.Frames(2);
         x.MoveTo(BoardHand.CellPosition(last));
         x.Frames(3);
         game.Shot("game-absolute-mid-drag");
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == word);
+        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == words[0]);
+        x.Release();
+        x.Frames(2);
 
-        var second = BoardHand.Ends(XBoardHand.Remaining[0]);
+        (first, last) = BoardHand.Ends(words[1]);
+        x.Press(BoardHand.CellPosition(first));
+        x.Frames(2);
+        x.MoveTo(outside);
+        x.Frames(3);
+        x.MoveTo(BoardHand.CellPosition(last));
+        x.Frames(3);
         x.Release();
         x.Frames(2);
-        x.Press(BoardHand.CellPosition(second.First));
+        Assert.DoesNotContain(WS_Words._._RestWords, e => e.Word == words[1]);
+
+        (first, last) = BoardHand.Ends(words[2]);
+        x.Press(BoardHand.CellPosition(first));
         x.Frames(2);
-        x.MoveTo(new(-60f, 300f));
+        x.MoveTo(outside);
         x.Frames(3);
         x.Release();
         x.Frames(3);
-        x.MoveTo(BoardHand.CellPosition(second.Last));
+        x.MoveTo(BoardHand.CellPosition(last));
         x.Frames(3);
         Assert.False(Touch.DraggingNow);
         Assert.Null(Touch.CellOrigin);
         Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
-        Assert.Contains(WS_Words._._RestWords, e => e.Word == BoardHand.Spell(second.First, second.Last));
+        Assert.Contains(WS_Words._._RestWords, e => e.Word == words[2]);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
     }
 
     [WindowFact]
@@ -115,16 +129,24 @@ public sealed class GameWindowTests : IDisposable
     private static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
 
     [WindowFact]
-    public void Focus_lost_for_ten_seconds_pauses_the_level_and_leaves_the_countdown_where_it_was()
+    public void Focus_lost_for_ten_seconds_during_a_drag_pauses_the_level_and_leaves_the_countdown_where_it_was()
     {
         using var game = OpenLevel(out _);
         var countdown = Ws_Canvas._!._MMCountDown!;
+        var (first, last) = BoardHand.Ends(XBoardHand.Remaining[0]);
+        game.X.Press(BoardHand.CellPosition(first));
+        game.X.Frames(2);
+        Assert.True(Touch.DraggingNow);
         var before = countdown.CurrentTime;
         game.X.Focus(false);
         game.Window.RunFrames(600);
+        game.X.Release();
         game.X.Focus(true);
         game.Window.RunFrames(30);
         game.Shot("game-focus-returned");
+        Assert.False(Touch.DraggingNow);
+        Assert.Null(Touch.CellOrigin);
+        Assert.DoesNotContain(_LineController._!.LineFather!.Children, n => !n.SceneObject.IsDestroyed);
 
         Assert.InRange(countdown.CurrentTime, before - 0.1f, before);
         Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);

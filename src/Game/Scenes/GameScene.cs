@@ -85,10 +85,9 @@ public static class GameScene
                 pause._CloseAll();
                 state._ChangeState(Ws_GameState_Manager.States.Playing);
             }
-            else if (!winGroup.SceneObject.ActiveInHierarchy && refs._LevelError?.ActiveInHierarchy != true)
+            else
             {
-                state._ChangeState(Ws_GameState_Manager.States.InMenu);
-                pause._OpenAll();
+                clock.PauseIfPlaying();
             }
         });
     }

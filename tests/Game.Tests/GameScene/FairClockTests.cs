@@ -45,6 +45,28 @@ public class FairClockTests
         Assert.Equal(recorded, WS_Sn_FinishTime._._GetTimereal());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_during_a_drag_ends_the_drag(bool byFocusLoss)
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, _) = game.Ends("HEAVEN");
+        var touch = Ws_GameState_Manager._!.Touch!;
+        game.Host.Input.Press(GameSceneHost.ScreenPoint(first));
+        game.Host.RunFrames(2);
+        Assert.True(touch.DraggingNow);
+
+        if (byFocusLoss) game.Host.Input.HasFocus = false;
+        else game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Host.RunFrames(2);
+
+        Assert.True(PausePanel().SceneObject.ActiveInHierarchy);
+        Assert.False(touch.DraggingNow);
+        Assert.Null(touch.CellOrigin);
+        Assert.DoesNotContain(_LineController._!.LineFather!.Children, n => !n.SceneObject.IsDestroyed);
+    }
+
     private static Panel_ZoomMaster PausePanel() =>
         Ws_GameState_Manager._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<VerseSearch.Game.Scenes.Support.FairClock>()).Single().PausePanel!;
 }

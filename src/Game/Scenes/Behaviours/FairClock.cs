@@ -38,6 +38,8 @@ public sealed class FairClock : Behaviour
     public void PauseIfPlaying()
     {
         if (PausePanel is null || PausePanel.SceneObject.ActiveInHierarchy || Won || LevelError?.ActiveInHierarchy == true) return;
+        // A drag held when the focus went ends here: the paused board reads no release.
+        if (State?.Touch is { } touch && (touch.DraggingNow || touch.CellOrigin is not null)) touch.ClickRelease();
         State?._ChangeState(Ws_GameState_Manager.States.InMenu);
         PausePanel._OpenAll();
     }
