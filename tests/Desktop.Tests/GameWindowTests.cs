@@ -29,8 +29,8 @@ public sealed class GameWindowTests : IDisposable
         {
             "absolute" => w => hand.Drag(w, Motion.Absolute),
             "relative" => w => hand.Drag(w, Motion.Relative),
-            "taps" => hand.Taps,
-            _ => hand.Keys,
+            "taps" => hand.Hand.TapEnds,
+            _ => hand.Hand.SelectByKeys,
         };
         var first = XBoardHand.Remaining[0];
         XBoardHand.FindEveryWord(find, word =>

@@ -1,4 +1,3 @@
-using VerseSearch.Engine.Input;
 using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
@@ -15,7 +14,7 @@ public enum Motion
 
 /// <summary>
 /// A player's hand on the board in the real window, through the X server: the board hand's gestures
-/// (cells placed where the board's layout put them), plus relative-motion drags and the keyboard's cursor.
+/// (cells placed where the board's layout put them), plus drags made of relative motion.
 /// </summary>
 internal sealed class XBoardHand(XServerDriver x)
 {
@@ -43,40 +42,6 @@ internal sealed class XBoardHand(XServerDriver x)
         }
         x.Release();
         x.Frames(2);
-    }
-
-    /// <summary>Taps the first letter, then the last.</summary>
-    public void Taps(string word)
-    {
-        var (first, last) = BoardHand.Ends(word);
-        Hand.Tap(first);
-        Hand.Tap(last);
-    }
-
-    /// <summary>Walks the board cursor to the first letter with the arrow keys, Enter, walks to the last, Enter.</summary>
-    public void Keys(string word)
-    {
-        var (first, last) = BoardHand.Ends(word);
-        WalkCursorTo(first);
-        x.PressKey(Key.Enter);
-        x.Frames(2);
-        WalkCursorTo(last);
-        x.PressKey(Key.Enter);
-        x.Frames(2);
-    }
-
-    // The arrows move the cursor on the screen, so the walk follows the screen, whatever the board's turn.
-    private void WalkCursorTo(WS_Cell target)
-    {
-        var keyboard = Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<BoardKeyboard>()).Single();
-        for (var steps = 0; keyboard.Cursor != target; steps++)
-        {
-            if (steps > 64) throw new InvalidOperationException("The board cursor does not reach the cell.");
-            var d = Hand.PointOf(target) - Hand.PointOf(keyboard.Cursor ?? target);
-            var key = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Down : Key.Up);
-            x.PressKey(key);
-            x.Frames(2);
-        }
     }
 
     /// <summary>Finds every word still to find, each with <paramref name="find"/>; <paramref name="afterEach"/> runs after each.</summary>

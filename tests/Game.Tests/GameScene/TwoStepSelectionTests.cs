@@ -12,11 +12,11 @@ public class TwoStepSelectionTests
         using var game = new GameSceneHost(level: 1);
         var (first, last) = game.Ends("HEAVEN");
 
-        Tap(game, GameSceneHost.ScreenPoint(first));
+        game.Hand.Tap(first);
         Assert.Single(LinesOnBoard());
         Assert.Equal(first, Selection()!.Anchor);
 
-        Tap(game, GameSceneHost.ScreenPoint(last));
+        game.Hand.Tap(last);
         Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "HEAVEN");
         Assert.Single(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
@@ -32,12 +32,12 @@ public class TwoStepSelectionTests
         using var game = new GameSceneHost(level: 1);
         var (first, _) = game.Ends("HEAVEN");
         var words = WS_Words._!._RestWords.Count;
-        Tap(game, GameSceneHost.ScreenPoint(first));
+        game.Hand.Tap(first);
 
         switch (how)
         {
             case "first letter again":
-                Tap(game, GameSceneHost.ScreenPoint(first));
+                game.Hand.Tap(first);
                 break;
             case "off the board":
                 Tap(game, new Vector2(5f, 900f));
@@ -61,13 +61,13 @@ public class TwoStepSelectionTests
         var (first, last) = game.Ends("CREATED");
         var keyboard = Keyboard();
 
-        WalkTo(game, keyboard, first);
+        game.Hand.WalkCursorTo(first);
         Assert.True(keyboard.CursorMark!.ActiveInHierarchy);
         Assert.Same(first.Node, keyboard.CursorMark.Node.Parent);
         game.Host.Input.PressKey(Key.Enter);
         game.Host.RunFrames(2);
         Assert.Single(LinesOnBoard());
-        WalkTo(game, keyboard, last);
+        game.Hand.WalkCursorTo(last);
         game.Host.Input.PressKey(Key.Space);
         game.Host.RunFrames(2);
 
@@ -89,23 +89,10 @@ public class TwoStepSelectionTests
 
     private static void Tap(GameSceneHost game, Vector2 at)
     {
-        game.Host.Input.Press(at);
-        game.Host.RunFrames(2);
-        game.Host.Input.Release();
-        game.Host.RunFrames(2);
-    }
-
-    // Arrow keys toward the target as it lies on the screen.
-    private static void WalkTo(GameSceneHost game, BoardKeyboard keyboard, WS_Cell target)
-    {
-        for (var steps = 0; keyboard.Cursor != target; steps++)
-        {
-            Assert.True(steps < 64, "the cursor does not reach the cell");
-            var d = GameSceneHost.ScreenPoint(target) - GameSceneHost.ScreenPoint(keyboard.Cursor ?? target);
-            var key = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Down : Key.Up);
-            game.Host.Input.PressKey(key);
-            game.Host.RunFrames(1);
-        }
+        game.Hand.Driver.Press(at);
+        game.Hand.Driver.Frames(2);
+        game.Hand.Driver.Release();
+        game.Hand.Driver.Frames(2);
     }
 
     private static T Find<T>() where T : class =>
