@@ -53,7 +53,16 @@ public sealed class FlowWindowTests : IDisposable
         Assert.True(buttons[0].Trophy && buttons[1].IsActual);
         Shot("menu-pt");
 
-        Click("SettingsButton");
+        // The settings open from the keyboard: Tab to the button, Enter.
+        var settings = All<Button>().Single(b => b.SceneObject.Name == "SettingsButton");
+        for (var i = 0; i < 12 && KeyboardFocus.Current!.Focused != settings; i++)
+        {
+            _game.X.PressKey(VerseSearch.Engine.Input.Key.Tab);
+            window.RunFrames(2);
+        }
+        Assert.Same(settings, KeyboardFocus.Current!.Focused);
+        Shot("menu-pt-focus");
+        _game.X.PressKey(VerseSearch.Engine.Input.Key.Enter);
         window.RunFrames(30);
         Shot("menu-pt-settings");
         PickLanguage("Deutsch");
