@@ -33,7 +33,7 @@ public sealed class XServerDriver : IBoardDriver
     public void Frames(int count) => _window.RunFrames(count);
 
     /// <summary>Absolute motion: the pointer jumps to the point.</summary>
-    public void MoveTo(Vector2 point) => Run("mousemove", "--window", _id, "--", Coord(point.X), Coord(point.Y));
+    public void MoveTo(Vector2 point) => Run("mousemove", "--sync", "--window", _id, "--", Coord(point.X), Coord(point.Y));
 
     /// <summary>Relative motion from where the pointer is, in small steps (as a mouse sends it).</summary>
     public void MoveBy(Vector2 delta)
@@ -45,7 +45,7 @@ public sealed class XServerDriver : IBoardDriver
             var next = Vector2.Round(delta * k / steps);
             var step = next - done;
             done = next;
-            Run("mousemove_relative", "--", Coord(step.X), Coord(step.Y));
+            Run("mousemove_relative", "--sync", "--", Coord(step.X), Coord(step.Y));
             Frames(1);
         }
     }
