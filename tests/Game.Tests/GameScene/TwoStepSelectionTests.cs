@@ -23,6 +23,18 @@ public class TwoStepSelectionTests
         Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
     }
 
+    [Fact]
+    public void A_second_tap_off_every_straight_run_from_the_first_starts_a_new_selection_there()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, _) = game.Ends("HEAVEN");
+        var crooked = game.Cells.First(c => Math.Abs(c._PosX - first._PosX) == 1 && Math.Abs(c._PosY - first._PosY) == 2);
+        game.Hand.Tap(first);
+        game.Hand.Tap(crooked);
+        Assert.Equal(crooked, Selection()!.Anchor);
+        Assert.Single(LinesOnBoard());
+    }
+
     public static TheoryData<string> Cancels => new() { "first letter again", "off the board", "escape" };
 
     [Theory]
