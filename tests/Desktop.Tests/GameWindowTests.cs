@@ -113,6 +113,12 @@ public sealed class GameWindowTests : IDisposable
             game.Window.RunFrames(2);
         }
         Assert.Same(resume, KeyboardFocus.Current!.Focused);
+        game.X.PressKey(Key.BackTab);
+        game.Window.RunFrames(2);
+        Assert.NotSame(resume, KeyboardFocus.Current!.Focused);
+        game.X.PressKey(Key.Tab);
+        game.Window.RunFrames(2);
+        Assert.Same(resume, KeyboardFocus.Current!.Focused);
         game.Shot("game-pause-focus-ring");
         game.Window.RunFrames(60);
         Assert.Equal(paused, countdown.CurrentTime);

@@ -105,6 +105,7 @@ public sealed class XServerDriver : IBoardDriver
         Key.Backspace => "BackSpace",
         Key.PageUp => "Prior",
         Key.PageDown => "Next",
+        Key.BackTab => "shift+Tab",
         _ => key.ToString(),
     };
 

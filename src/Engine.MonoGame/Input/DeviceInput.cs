@@ -104,7 +104,14 @@ public sealed class DeviceInput : IInputSource, IDisposable
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
         var key = KeyMap.From(e.Key);
+        if (key == Key.Tab && ShiftHeld()) key = Key.BackTab;
         if (key != Key.None) _keys.Add(key);
+    }
+
+    private static bool ShiftHeld()
+    {
+        var keyboard = Keyboard.GetState();
+        return keyboard.IsKeyDown(Keys.LeftShift) || keyboard.IsKeyDown(Keys.RightShift);
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

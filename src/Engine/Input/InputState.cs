@@ -34,6 +34,9 @@ public enum Key
     End,
     F11,
     Space,
+
+    /// <summary>Tab with Shift held: backwards through the controls.</summary>
+    BackTab,
 }
 
 /// <summary>

@@ -38,7 +38,7 @@ public class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
-    public void Tab_walks_the_reachable_controls_in_reading_order_and_wraps()
+    public void Tab_walks_the_reachable_controls_in_reading_order_and_wraps_and_shift_tab_walks_back()
     {
         var seen = new List<Button?>();
         for (var i = 0; i < 4; i++)
@@ -48,6 +48,11 @@ public class KeyboardFocusTests : IDisposable
         }
         Assert.Equal([_left, _right, _below, _left], seen);
         Assert.DoesNotContain(_covered, seen);
+
+        Key(Input.Key.BackTab);
+        Assert.Same(_below, Focus.Focused);
+        Key(Input.Key.BackTab);
+        Assert.Same(_right, Focus.Focused);
     }
 
     [Fact]

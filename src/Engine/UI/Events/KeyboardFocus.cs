@@ -7,7 +7,8 @@ namespace VerseSearch.Engine.UI;
 
 /// <summary>
 /// Keyboard focus over the controls of whatever screen is up: Tab moves it to the next control a
-/// click could reach (in reading order: rows top to bottom, each left to right), Enter activates
+/// click could reach (in reading order: rows top to bottom, each left to right; Shift+Tab to the
+/// previous one), Enter activates
 /// the focused control as a click would, and a ring is drawn around it. A pointer press, or the
 /// control going away, drops the focus. Runs after the UI's own drawing, so the ring is on top.
 /// </summary>
@@ -33,14 +34,15 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
     {
         var input = host.Input;
         if (input.PrimaryPressed || (Focused is not null && !IsReachable(Focused))) Focused = null;
-        if (input.WasPressed(Key.Tab)) FocusNext();
+        if (input.WasPressed(Key.Tab)) MoveFocus(1);
+        else if (input.WasPressed(Key.BackTab)) MoveFocus(-1);
         else if (input.WasPressed(Key.Enter) && Focused is { } control) Activate(control);
         if (Focused is not null && IsReachable(Focused)) DrawRing(Focused);
     }
 
     public void OnSceneUnloading() => Focused = null;
 
-    private void FocusNext()
+    private void MoveFocus(int step)
     {
         _candidates.Clear();
         if (host.Scenes.ActiveScene is { } scene)
@@ -59,8 +61,11 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
             return;
         }
         _candidates.Sort(static (a, b) => ReadingOrder(a).CompareTo(ReadingOrder(b)));
+        var count = _candidates.Count;
         var at = Focused is null ? -1 : _candidates.IndexOf(Focused);
-        Focused = _candidates[(at + 1) % _candidates.Count];
+        // With nothing focused, forwards starts at the first control and backwards at the last.
+        var next = at < 0 ? (step > 0 ? 0 : count - 1) : (at + step + count) % count;
+        Focused = _candidates[next];
     }
 
     private static (int Row, float X) ReadingOrder(Selectable control)
