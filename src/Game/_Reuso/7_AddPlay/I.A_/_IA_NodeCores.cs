@@ -44,7 +44,10 @@ public sealed class _IA_NodeCores
     public float _GetWeigedActivatedValues(float[] inputs)
     {
         var sum = 0f;
-        for (var i = 0; i < _NumberOfLineEntrances; i++) sum += _Values[i]._Value * inputs[i];
+        // Spans of the exact length let the loop run without per-element bounds checks; same order of sums.
+        var values = _Values.AsSpan(0, _NumberOfLineEntrances);
+        var x = inputs.AsSpan(0, values.Length);
+        for (var i = 0; i < values.Length; i++) sum += values[i]._Value * x[i];
         return MathF.Truncate(_IA_Utility._ActivationFunction(sum, _FuncaoAtivacao));
     }
 }
