@@ -100,6 +100,13 @@ internal sealed class XGame : IDisposable
         Thread.Sleep(100);
     }
 
+    /// <summary>Presses and releases a key on the window (an xdotool key name, for example "Escape").</summary>
+    public void Key(string name)
+    {
+        Xdo("key", "--window", Window.ToString(CultureInfo.InvariantCulture), name);
+        Thread.Sleep(100);
+    }
+
     /// <summary>Presses at one point, moves to the other in relative steps with the button held, and releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {
