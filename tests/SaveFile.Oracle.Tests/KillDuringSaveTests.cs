@@ -36,7 +36,9 @@ public sealed class KillDuringSaveTests : IDisposable
 
     private static void AssertOneCompleteRecord(string path)
     {
-        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(path), out var record, out string problem), problem);
+        byte[] file = File.ReadAllBytes(path);
+        Assert.True(PlayerRecordReader.TryRead(file, out var record, out string problem), problem);
+        RecordAssert.Same(record, PlatformFormatter.ReadAsPhone(file));
         int n = int.Parse(record._Id!["loop-".Length..], System.Globalization.CultureInfo.InvariantCulture);
         RecordAssert.Same(SaveLoop.RecordOf(n), record);
     }

@@ -33,6 +33,7 @@ public sealed class SaveToolTests : IDisposable
         Assert.Equal(0, SaveToolProcess.Run(null, "write", PathOf("SaveChar.dat"), "--from", PathOf("record.json")).ExitCode);
 
         Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(PathOf("SaveChar.dat")), out var record, out _));
+        RecordAssert.Same(record, PlatformFormatter.ReadAsPhone(File.ReadAllBytes(PathOf("SaveChar.dat"))));
         Assert.Equal("support", record._Id);
         Assert.Equal([1, 2], record._WordSearch.Keys);
         Assert.Equal(1, record._GetTrophies());
