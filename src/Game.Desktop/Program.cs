@@ -29,7 +29,23 @@ internal static class Program
             return 0;
         }
 
-        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        var folder = DataFolder.Resolve(options.DataDir);
+        if (DataFolderGuard.RefusalOf(folder) is { } refusal)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot use the data folder '{Shorten(folder)}': {refusal}");
+            return 2;
+        }
+        DataFolder.Use(folder);
+        // One copy of the game writes to a folder; a second one plays on without writing and says so.
+        if (DataFolderGuard.HoldInstance(DataFolder.Path))
+        {
+            DataFolderGuard.RemoveLeftoverTempFiles(DataFolder.Path);
+            DataFolderGuard.CheckWritable(DataFolder.Path);
+        }
+        else
+        {
+            Log.Warning("Another copy of the game is using this data folder; this one will not save.");
+        }
         var seed = options.Seed ?? SeedFromClock();
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
@@ -80,8 +96,11 @@ internal static class Program
         Log.Info($"Quitting: {window.Timings.Summary()}");
         Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
         _services?.Dispose();
+        DataFolderGuard.Release();
         return 0;
     }
+
+    private static string Shorten(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     /// <summary>
     /// Registers the scenes and the frame system whose draw list the window shows; returns the

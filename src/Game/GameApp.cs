@@ -29,6 +29,7 @@ public static class GameApp
     public static void RegisterScenes(GameHost host)
     {
         SceneChange.Watch(host);
+        SavingNoticeBuilder.Watch(host);
         LoadingScene.Register(host.Scenes);
         InitializeScene.Register(host.Scenes);
         MenuScene.Register(host.Scenes);

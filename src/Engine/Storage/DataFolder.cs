@@ -12,13 +12,13 @@ public static class DataFolder
 
     private static string? _path;
 
-    /// <summary>The folder, created on first use.</summary>
+    /// <summary>The folder, created on first use when it can be; a folder that cannot be made shows up as failed writes.</summary>
     public static string Path
     {
         get
         {
             _path ??= Resolve(null);
-            Directory.CreateDirectory(_path);
+            TryCreate(_path);
             return _path;
         }
     }
@@ -27,7 +27,19 @@ public static class DataFolder
     public static void Use(string folder)
     {
         _path = System.IO.Path.GetFullPath(folder);
-        Directory.CreateDirectory(_path);
+        SavingStatus.Reset();
+        TryCreate(_path);
+    }
+
+    private static void TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     public static string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);
