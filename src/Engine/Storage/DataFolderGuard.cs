@@ -37,6 +37,10 @@ public static partial class DataFolderGuard
             return "the path is not valid";
         }
         if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full))) return "it is a file or a device, not a folder";
+        for (var above = System.IO.Path.GetDirectoryName(full); above is not null; above = System.IO.Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above)) return "a part of the path is a file, not a folder";
+        }
         try
         {
             Directory.CreateDirectory(full);
@@ -49,10 +53,6 @@ public static partial class DataFolderGuard
         catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException)
         {
             return "it cannot hold files";
-        }
-        catch (IOException e) when (SavingStatus.Classify(e) == SaveProblem.NotAFolder || e.HResult == 17)
-        {
-            return "a part of the path is a file, not a folder";
         }
         catch (IOException)
         {
@@ -82,7 +82,7 @@ public static partial class DataFolderGuard
     }
 
     /// <summary>Tries a write at once, so a folder that cannot take files is told at start, not at the first win.</summary>
-    public static bool CheckWritable(string folder) => SavingStatus.TryWrite("the data folder", () => Probe(folder));
+    public static bool CheckWritable(string folder) => SavingStatus.TryWrite(SavingStatus.FolderCheck, () => Probe(folder));
 
     public static void Release()
     {

@@ -16,6 +16,13 @@ public static class SavingStatus
     private const int NotADirectory = 20;
     private const int IsADirectory = 21;
 
+    /// <summary>What the start-up check writes; any later write that succeeds clears it too.</summary>
+    public const string FolderCheck = "the data folder";
+
+    // Each file that failed its last write, with why: one file's success says nothing of another's.
+    private static readonly Dictionary<string, (SaveProblem Problem, string Detail)> Failing = new(StringComparer.Ordinal);
+    private static bool _heldElsewhere;
+
     /// <summary>The current problem; <see cref="SaveProblem.None"/> while writes succeed.</summary>
     public static SaveProblem Problem { get; private set; }
 
@@ -26,11 +33,17 @@ public static class SavingStatus
     public static event Action? Changed;
 
     /// <summary>Set when another copy holds the data folder: from then on nothing is written.</summary>
-    public static void HeldByAnotherInstance() => Set(SaveProblem.OtherInstance, "another copy of the game holds the data folder");
+    public static void HeldByAnotherInstance()
+    {
+        _heldElsewhere = true;
+        Update();
+    }
 
     /// <summary>Forgets the status (a new host, a new data folder).</summary>
     public static void Reset()
     {
+        Failing.Clear();
+        _heldElsewhere = false;
         Problem = SaveProblem.None;
         Detail = "";
     }
@@ -38,20 +51,21 @@ public static class SavingStatus
     /// <summary>Runs a write of <paramref name="what"/>; false (and the problem reported) when it could not reach the disk.</summary>
     public static bool TryWrite(string what, Action write)
     {
-        if (Problem == SaveProblem.OtherInstance) return false;
+        if (_heldElsewhere) return false;
         try
         {
             write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Set(Classify(e), $"{what}: {e.Message}");
+            Failing[what] = (Classify(e), $"{what}: {e.Message}");
+            Update();
             return false;
         }
-        if (Problem != SaveProblem.None)
+        if (Failing.Remove(what) | Failing.Remove(FolderCheck))
         {
             Log.Info($"Saving works again ({what} written).");
-            Set(SaveProblem.None, "");
+            Update();
         }
         return true;
     }
@@ -66,8 +80,11 @@ public static class SavingStatus
         _ => SaveProblem.Other,
     };
 
-    private static void Set(SaveProblem problem, string detail)
+    private static void Update()
     {
+        var (problem, detail) = _heldElsewhere ? (SaveProblem.OtherInstance, "another copy of the game holds the data folder")
+            : Failing.Count > 0 ? Failing.Values.First()
+            : (SaveProblem.None, "");
         var changed = problem != Problem;
         Problem = problem;
         Detail = detail;
