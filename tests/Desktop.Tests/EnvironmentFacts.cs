@@ -26,3 +26,13 @@ public sealed class SoundFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A window test on a RAM disk it mounts: it needs an X server and root with the right to mount.</summary>
+public sealed class MountWindowFactAttribute : FactAttribute
+{
+    public MountWindowFactAttribute()
+    {
+        if (new WindowFactAttribute().Skip is { } noWindow) Skip = noWindow;
+        else if (!OperatingSystem.IsLinux() || !VerseSearch.Game.Tests.Storage.TmpfsFolder.CanMount) Skip = "Mounting a RAM disk needs root with the right to mount.";
+    }
+}
