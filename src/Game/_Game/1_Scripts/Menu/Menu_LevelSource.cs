@@ -10,6 +10,9 @@ public static class Menu_LevelSource
 {
     private static (string File, long Length, DateTime Written, LevelFile Parsed)? _kept;
 
+    /// <summary>The level file of the current language as the player's folder names it.</summary>
+    public static string FileName => Data_WordSearch.LevelFilePath.Replace('\\', '/') + ".json";
+
     public static LevelFile Read()
     {
         var path = Data_WordSearch.LevelFilePath;
@@ -21,7 +24,7 @@ public static class Menu_LevelSource
         }
         var info = new FileInfo(file);
         if (_kept is { } kept && kept.File == file && kept.Length == info.Length && kept.Written == info.LastWriteTimeUtc) return kept.Parsed;
-        var parsed = LevelFile.Parse(File.ReadAllText(file));
+        var parsed = LevelFile.Read(file);
         if (parsed.Status != LevelFileStatus.Ok) Log.Error($"Level file {path} cannot be used ({parsed.Reason}); the menu offers no level.");
         _kept = (file, info.Length, info.LastWriteTimeUtc, parsed);
         return parsed;
