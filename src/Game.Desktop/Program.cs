@@ -35,6 +35,10 @@ internal static class Program
             Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot use the data folder '{Shorten(folder)}': {refusal}");
             return 2;
         }
+
+        var seed = options.Seed ?? SeedFromClock();
+        // The host owns the run's state (data folder, preferences, language, services), so it comes first.
+        using var host = new GameHost(new SystemClock(), seed);
         DataFolder.Use(folder);
         // One copy of the game writes to a folder; a second one plays on without writing and says so.
         if (DataFolderGuard.HoldInstance(DataFolder.Path))
@@ -46,7 +50,6 @@ internal static class Program
         {
             Log.Warning("Another copy of the game is using this data folder; this one will not save.");
         }
-        var seed = options.Seed ?? SeedFromClock();
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
         FontSet fonts;
@@ -61,7 +64,6 @@ internal static class Program
         }
         Log.Info($"Fonts: {FontLocator.Family} from {fonts.Files.Origin}");
 
-        using var host = new GameHost(new SystemClock(), seed);
         var startScene = InstallGame(host, new FontStashTextMeasurer(fonts), options, out var drawing);
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
         {

@@ -32,7 +32,7 @@ public static class GameApp
 
     public static void RegisterScenes(GameHost host)
     {
-        SceneChange.Watch(host);
+        SceneChange.Watch(host, LoadingScene.Name);
         SavingNoticeBuilder.Watch(host);
         LoadingScene.Register(host.Scenes);
         InitializeScene.Register(host.Scenes);

@@ -1,3 +1,5 @@
+using VerseSearch.Engine.Hosting;
+
 namespace VerseSearch.Engine.Storage;
 
 /// <summary>
@@ -10,25 +12,27 @@ public static class DataFolder
     public const string EnvironmentVariable = "VERSESEARCH_DATA_DIR";
     private const string AppFolderName = "VerseSearch";
 
-    private static string? _path;
+    private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
     /// <summary>The folder, created on first use when it can be; a folder that cannot be made shows up as failed writes.</summary>
     public static string Path
     {
         get
         {
-            _path ??= Resolve(null);
-            TryCreate(_path);
-            return _path;
+            var state = Slot.Value;
+            state.Path ??= Resolve(null);
+            TryCreate(state.Path);
+            return state.Path;
         }
     }
 
     /// <summary>Points the data folder somewhere else (the command line, a test's temporary folder).</summary>
     public static void Use(string folder)
     {
-        _path = System.IO.Path.GetFullPath(folder);
+        var path = System.IO.Path.GetFullPath(folder);
         SavingStatus.Reset();
-        TryCreate(_path);
+        TryCreate(path);
+        Slot.Value.Path = path;
     }
 
     private static void TryCreate(string folder)
@@ -58,5 +62,10 @@ public static class DataFolder
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return System.IO.Path.Combine(root, AppFolderName);
+    }
+
+    private sealed class Holder
+    {
+        public string? Path;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Hosting;
 
 namespace VerseSearch.Engine.Storage;
 
@@ -20,7 +21,8 @@ public static partial class DataFolderGuard
     private const int MaxPathLength = 4096;
     private const int MaxNameLength = 255;
 
-    private static FileLock? _instance;
+    // The lock this host holds; a test host that lets go of it frees the folder for the next.
+    private static readonly HostValue<FileLock?> Instance = new();
 
     /// <summary>Why <paramref name="folder"/> can never be the data folder, or null when it can.</summary>
     public static string? RefusalOf(string folder)
@@ -70,13 +72,13 @@ public static partial class DataFolderGuard
         Release();
         try
         {
-            _instance = FileLock.TryTake(System.IO.Path.Combine(folder, InstanceLockName));
+            Instance.Value = FileLock.TryTake(System.IO.Path.Combine(folder, InstanceLockName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return true;
         }
-        if (_instance is not null) return true;
+        if (Instance.Value is not null) return true;
         SavingStatus.HeldByAnotherInstance();
         return false;
     }
@@ -86,8 +88,8 @@ public static partial class DataFolderGuard
 
     public static void Release()
     {
-        _instance?.Dispose();
-        _instance = null;
+        Instance.Value?.Dispose();
+        Instance.Value = null;
     }
 
     /// <summary>Waits for the folder's write lock; throws <see cref="IOException"/> when it stays held or cannot be made.</summary>

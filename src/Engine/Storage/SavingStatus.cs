@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Hosting;
 
 namespace VerseSearch.Engine.Storage;
 
@@ -19,50 +20,54 @@ public static class SavingStatus
     /// <summary>What the start-up check writes; any later write that succeeds clears it too.</summary>
     public const string FolderCheck = "the data folder";
 
-    // Each file that failed its last write, with why: one file's success says nothing of another's.
-    private static readonly Dictionary<string, (SaveProblem Problem, string Detail)> Failing = new(StringComparer.Ordinal);
-    private static bool _heldElsewhere;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
 
     /// <summary>The current problem; <see cref="SaveProblem.None"/> while writes succeed.</summary>
-    public static SaveProblem Problem { get; private set; }
+    public static SaveProblem Problem => Slot.Value.Problem;
 
     /// <summary>The system's words for the last failure, for the log.</summary>
-    public static string Detail { get; private set; } = "";
+    public static string Detail => Slot.Value.Detail;
 
     /// <summary>Raised on the thread that wrote, when the problem starts, changes or ends.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Slot.Value.Changed += value;
+        remove => Slot.Value.Changed -= value;
+    }
 
     /// <summary>Set when another copy holds the data folder: from then on nothing is written.</summary>
     public static void HeldByAnotherInstance()
     {
-        _heldElsewhere = true;
+        Slot.Value.HeldElsewhere = true;
         Update();
     }
 
-    /// <summary>Forgets the status (a new host, a new data folder).</summary>
+    /// <summary>Forgets the status (a new data folder); who listens stays.</summary>
     public static void Reset()
     {
-        Failing.Clear();
-        _heldElsewhere = false;
-        Problem = SaveProblem.None;
-        Detail = "";
+        var state = Slot.Value;
+        state.Failing.Clear();
+        state.HeldElsewhere = false;
+        state.Problem = SaveProblem.None;
+        state.Detail = "";
     }
 
     /// <summary>Runs a write of <paramref name="what"/>; false (and the problem reported) when it could not reach the disk.</summary>
     public static bool TryWrite(string what, Action write)
     {
-        if (_heldElsewhere) return false;
+        var state = Slot.Value;
+        if (state.HeldElsewhere) return false;
         try
         {
             write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failing[what] = (Classify(e), $"{what}: {e.Message}");
+            state.Failing[what] = (Classify(e), $"{what}: {e.Message}");
             Update();
             return false;
         }
-        if (Failing.Remove(what) | Failing.Remove(FolderCheck))
+        if (state.Failing.Remove(what) | state.Failing.Remove(FolderCheck))
         {
             Log.Info($"Saving works again ({what} written).");
             Update();
@@ -82,17 +87,31 @@ public static class SavingStatus
 
     private static void Update()
     {
-        var (problem, detail) = _heldElsewhere ? (SaveProblem.OtherInstance, "another copy of the game holds the data folder")
-            : Failing.Count > 0 ? Failing.Values.First()
+        var state = Slot.Value;
+        var (problem, detail) = state.HeldElsewhere ? (SaveProblem.OtherInstance, "another copy of the game holds the data folder")
+            : state.Failing.Count > 0 ? state.Failing.Values.First()
             : (SaveProblem.None, "");
-        var changed = problem != Problem;
-        Problem = problem;
-        Detail = detail;
+        var changed = problem != state.Problem;
+        state.Problem = problem;
+        state.Detail = detail;
         if (!changed) return;
         if (problem != SaveProblem.None) Log.Warning($"Progress cannot be saved ({problem}): {Shorten(detail)}. Playing on in memory.");
-        Changed?.Invoke();
+        state.Raise();
     }
 
     // System messages quote the path, which may be very long.
     private static string Shorten(string text) => text.Length <= 300 ? text : text[..300] + "…";
+
+    private sealed class State
+    {
+        // Each file that failed its last write, with why: one file's success says nothing of another's.
+        public readonly Dictionary<string, (SaveProblem Problem, string Detail)> Failing = new(StringComparer.Ordinal);
+        public bool HeldElsewhere;
+        public SaveProblem Problem;
+        public string Detail = "";
+
+        public event Action? Changed;
+
+        public void Raise() => Changed?.Invoke();
+    }
 }

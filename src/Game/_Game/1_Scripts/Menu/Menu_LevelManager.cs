@@ -1,6 +1,5 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Support;
 
 /// <summary>
 /// The level map: one button per level of the level file, made from the template under this
@@ -17,6 +16,9 @@ public sealed class Menu_LevelManager : Behaviour
 
     public readonly List<Button> AllButtons = [];
 
+    /// <summary>Shows, where the map would be, that the level file (named) cannot be used; set by the scene.</summary>
+    public Func<string, TextLabel>? ShowLevelFileProblem;
+
     /// <summary>The line shown instead of the map when the level file cannot be used; none otherwise.</summary>
     public TextLabel? ProblemLine { get; private set; }
 
@@ -28,7 +30,7 @@ public sealed class Menu_LevelManager : Behaviour
         {
             var file = Menu_LevelSource.Read();
             Levels = Menu_LevelSource.LevelCount(file);
-            if (Levels < 1) ProblemLine = LevelFileProblemLine.Show(Node, Menu_LevelSource.FileName);
+            if (Levels < 1) ProblemLine = ShowLevelFileProblem?.Invoke(Menu_LevelSource.FileName);
         }
         InstantiateLevelsBTs(Levels);
     }

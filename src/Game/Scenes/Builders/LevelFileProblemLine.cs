@@ -10,10 +10,9 @@ public static class LevelFileProblemLine
 {
     public const string Term = "O arquivo de níveis não pôde ser lido, então não há níveis para mostrar:";
 
-    /// <summary>Puts the line over the map's area, the parent of <paramref name="map"/>.</summary>
-    public static TextLabel Show(Node map, string file)
+    /// <summary>Puts the line over the map's area.</summary>
+    public static TextLabel Show(Node area, string file)
     {
-        var area = map.Parent ?? map;
         var line = SceneKit.Term(Rect("LevelFileProblem", area, new Vector2(60f, 200f), new Vector2(900f, 340f)), Term, 44f, Palette.Danger);
         // The translated sentence, then the file's name as it is: a name is never markup.
         line.SceneObject.GetComponent<TranslatedText>()!.Enabled = false;

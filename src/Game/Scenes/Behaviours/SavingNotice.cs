@@ -15,10 +15,11 @@ public sealed class SavingNotice : Behaviour
 
     public TextLabel? Reason;
 
-    private static SaveProblem _closed = SaveProblem.None;
+    // The problem the player closed, for the whole run of this host.
+    private static readonly VerseSearch.Engine.Hosting.HostValue<SaveProblem> Closed = new(static () => SaveProblem.None);
 
     /// <summary>A new run: nothing has been shown yet.</summary>
-    public static void ForgetShown() => _closed = SaveProblem.None;
+    public static void ForgetShown() => Closed.Value = SaveProblem.None;
 
     protected override void OnEnable()
     {
@@ -40,15 +41,15 @@ public sealed class SavingNotice : Behaviour
 
     private void CloseProblem()
     {
-        _closed = SavingStatus.Problem;
+        Closed.Value = SavingStatus.Problem;
         Refresh();
     }
 
     private void Refresh()
     {
         var problem = SavingStatus.Problem;
-        if (problem == SaveProblem.None) _closed = SaveProblem.None;
-        var show = problem != SaveProblem.None && problem != _closed;
+        if (problem == SaveProblem.None) Closed.Value = SaveProblem.None;
+        var show = problem != SaveProblem.None && problem != Closed.Value;
         OtherInstance?.SetActive(show && problem == SaveProblem.OtherInstance);
         CannotSave?.SetActive(show && problem != SaveProblem.OtherInstance);
         if (Reason is null || problem is SaveProblem.None or SaveProblem.OtherInstance) return;
