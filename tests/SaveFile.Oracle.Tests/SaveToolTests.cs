@@ -40,6 +40,22 @@ public sealed class SaveToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, new[] { 1, 2, 3, 5 })]
+    [InlineData(true, new[] { 5 })]
+    public void Writing_over_a_save_keeps_its_trophies_unless_told_to_replace_it(bool replace, int[] won)
+    {
+        File.WriteAllBytes(PathOf("SaveChar.dat"), PlatformFormatter.Write(SampleRecords.WithLevels("game", 4)));
+        File.WriteAllText(PathOf("record.json"), """{ "_Id": "support", "_WordSearch": { "5": { "_LevelComplete": true, "_HasClock": false } } }""");
+
+        string[] args = ["write", PathOf("SaveChar.dat"), "--from", PathOf("record.json"), .. replace ? new[] { "--replace" } : []];
+        Assert.Equal(0, SaveToolProcess.Run(null, args).ExitCode);
+
+        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(PathOf("SaveChar.dat")), out var record, out _));
+        Assert.Equal(won, record._WordSearch.Where(l => l.Value._LevelComplete).Select(l => l.Key).Order());
+        Assert.Equal(replace ? "support" : "game", record._Id);
+    }
+
+    [Theory]
     [InlineData("not a save", "is not a readable save file: the file does not start like a binary save file")]
     [InlineData("", "is not a readable save file: the file is empty")]
     public void An_unreadable_file_gets_a_clear_message_and_status_1(string content, string expected)
