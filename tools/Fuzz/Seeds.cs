@@ -24,6 +24,7 @@ internal static class Seeds
         Save(saves, "played", played);
 
         Level(levels, "one", """[null, {"Referencia":"João 3:16","Frase":"Deus amou o mundo","Palavras":["Deus","amou","mundo"],"LevelSugestao":"1"}]""");
+        Level(levels, "accents", """[null, {"Referencia":"Êxodo 20:3","Frase":"Não terás outros deuses diante de mim.","Palavras":["Não","terás","outros","deuses","diante"],"LevelSugestao":"4"}, {"Referencia":"Mt 5:9","Frase":"Selig sind, die Frieden stiften; denn sie werden Gottes Kinder heißen.","Palavras":["Selig","Frieden","stiften","Gottes","Kinder","heißen"],"LevelSugestao":"9"}]""");
         Level(levels, "markup", """[{}, {"Referencia":"<b>x</b>","Frase":"a <color=#FF0000>b</color> c","Palavras":["b","c","<"],"LevelSugestao":"17"}, {"Frase":"y","Palavras":[],"LevelSugestao":"x"}]""");
     }
 

@@ -24,7 +24,7 @@ done
 for target in "${targets[@]}"; do
   rm -rf "$out/$target"
   AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_NO_AFFINITY=1 \
-    afl-fuzz -V "$seconds" -t 5000 -m none -i "$out/seeds/$target" -o "$out/$target" -- dotnet "$out/bin/Fuzz.dll" "$target" >"$out/$target.log" 2>&1 || true
+    afl-fuzz -V "$seconds" -t 5000 -m none -x "tools/Fuzz/$target.dict" -i "$out/seeds/$target" -o "$out/$target" -- dotnet "$out/bin/Fuzz.dll" "$target" >"$out/$target.log" 2>&1 || true
   stats="$out/$target/default/fuzzer_stats"
   if [ -f "$stats" ]; then
     echo "== $target: $(grep -E '^(execs_done|execs_per_sec|corpus_count|bitmap_cvg|edges_found|total_edges|saved_crashes|saved_hangs|run_time) ' "$stats" | awk -F' *: ' '{printf "%s=%s ", $1, $2}')"
