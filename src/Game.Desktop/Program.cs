@@ -97,6 +97,7 @@ internal static class Program
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
         Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
+        SavingStatus.RetryPending();
         _services?.Dispose();
         DataFolderGuard.Release();
         return 0;

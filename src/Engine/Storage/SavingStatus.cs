@@ -47,6 +47,7 @@ public static class SavingStatus
     {
         var state = Slot.Value;
         state.Failing.Clear();
+        state.Pending.Clear();
         state.HeldElsewhere = false;
         state.Problem = SaveProblem.None;
         state.Detail = "";
@@ -64,15 +65,28 @@ public static class SavingStatus
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             state.Failing[what] = (Classify(e), $"{what}: {e.Message}");
+            state.Pending[what] = write;
             Update();
             return false;
         }
+        state.Pending.Remove(what);
         if (state.Failing.Remove(what) | state.Failing.Remove(FolderCheck))
         {
             Log.Info($"Saving works again ({what} written).");
             Update();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Tries again the last failed write of each file (a scene change, quitting), so what was kept
+    /// in memory reaches the disk once the folder takes files again.
+    /// </summary>
+    public static void RetryPending()
+    {
+        var state = Slot.Value;
+        if (state.HeldElsewhere) return;
+        foreach (var (what, write) in state.Pending.ToList()) TryWrite(what, write);
     }
 
     public static SaveProblem Classify(Exception e) => e switch
@@ -106,6 +120,7 @@ public static class SavingStatus
     {
         // Each file that failed its last write, with why: one file's success says nothing of another's.
         public readonly Dictionary<string, (SaveProblem Problem, string Detail)> Failing = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Action> Pending = new(StringComparer.Ordinal);
         public bool HeldElsewhere;
         public SaveProblem Problem;
         public string Detail = "";

@@ -75,6 +75,9 @@ public sealed class UnwritableFolderTests : IDisposable
         mend();
         _app.Click("Next");
         _app.Wait(0.7f);
+        // The next scene tries the failed writes again: the win kept in memory is on disk now.
+        Assert.True(PlayerRecordReaderTrophies(won));
+        Assert.Equal(SaveProblem.None, SavingStatus.Problem);
         _app.Wait(1.2f);
         Assert.False(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
         _app.FindEveryWord();

@@ -35,11 +35,15 @@ public static class SavingNoticeBuilder
         _ => OtherProblemTerm,
     };
 
-    /// <summary>Builds the notice into each scene as it loads.</summary>
+    /// <summary>Builds the notice into each scene as it loads, after trying again the writes that failed.</summary>
     public static void Watch(GameHost host)
     {
         SavingNotice.ForgetShown();
-        host.Scenes.SceneLoaded += _ => Build();
+        host.Scenes.SceneLoaded += _ =>
+        {
+            SavingStatus.RetryPending();
+            Build();
+        };
     }
 
     public static SavingNotice Build()
