@@ -4,6 +4,8 @@ using VerseSearch.Game.Tests.Storage;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The real program on data folders it cannot use, cannot write, or shares with another window.</summary>
+// Its windows share the X screen and pointer with the other window tests: one at a time.
+[Collection(WindowCollection.Name)]
 public sealed class DataFolderWindowTests : IDisposable
 {
     private const string Danger = "srgb(184,67,58)";

@@ -27,6 +27,18 @@ public sealed class SoundFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of window tests: needs an X server like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+        }
+    }
+}
+
 /// <summary>A window test on a RAM disk it mounts: it needs an X server and root with the right to mount.</summary>
 public sealed class MountWindowFactAttribute : FactAttribute
 {
