@@ -47,6 +47,21 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.True(line.Length < 300);
     }
 
+    [RootFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_data_folder_the_player_may_not_write_to_is_refused_with_one_line_and_status_2()
+    {
+        string closed = Path.Combine(_folder, "closed");
+        Directory.CreateDirectory(closed, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(_folder, File.GetUnixFileMode(_folder) | UnixFileMode.OtherExecute);
+
+        var (status, output) = GameProcess.RunAsNobody("--data-dir", Path.Combine(closed, "VerseSearch"));
+
+        Assert.Equal(2, status);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.EndsWith("': no permission to write there", line, StringComparison.Ordinal);
+    }
+
     [WindowFact]
     public void A_second_window_on_the_folder_says_so_offers_to_quit_and_writes_nothing()
     {

@@ -35,19 +35,28 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(Executable, args);
+
+    /// <summary>The program run as the unprivileged user "nobody" (through setpriv), to its end.</summary>
+    public static (int Status, string Output) RunAsNobody(params string[] args) =>
+        Finish(Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", Executable, .. args]));
+
+    private static GameProcess Start(string program, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["HOME"] = Path.GetTempPath();
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["LP_NUM_THREADS"] = "2";
         return new GameProcess(Process.Start(start)!);
     }
 
     /// <summary>Runs the program to its end: status and everything it printed.</summary>
-    public static (int Status, string Output) Run(params string[] args)
+    public static (int Status, string Output) Run(params string[] args) => Finish(Start(args));
+
+    private static (int Status, string Output) Finish(GameProcess started)
     {
-        using var game = Start(args);
+        using var game = started;
         Assert.True(game.Process.WaitForExit(20_000), "the program did not end");
         game.Process.WaitForExit();
         return (game.Process.ExitCode, game.Output);
