@@ -64,6 +64,19 @@ public sealed class UsageReportHostileTests : IDisposable
     }
 
     [Fact]
+    public void A_query_that_runs_past_its_time_is_stopped_with_a_clear_failure()
+    {
+        Create(
+            "CREATE TABLE fields (collection, document, field, type, value, written_at)",
+            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n LIMIT 300000) INSERT INTO fields SELECT 'c', 'd', hex(randomblob(8)), 'integer', i, '2026-12-22T10:00:00Z' FROM n");
+        var reader = new SqliteUsageLogReader(File) { MaxQueryTime = TimeSpan.FromMilliseconds(1) };
+
+        var failure = Assert.Throws<InvalidDataException>(() => reader.ReadFields());
+
+        Assert.Equal("a query of the usage log ran longer than 0.001 seconds and was stopped", failure.Message);
+    }
+
+    [Fact]
     public void A_version_that_is_not_a_number_is_a_clear_failure()
     {
         Create("CREATE TABLE fields (collection, document, field, type, value, written_at)", "UPDATE schema_version SET version = x'ff'");

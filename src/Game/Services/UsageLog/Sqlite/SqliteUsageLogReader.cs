@@ -14,8 +14,8 @@ public sealed class SqliteUsageLogReader(string path) : IUsageLogReader
     /// <summary>A stored text longer than this (in bytes) is not loaded; the game writes short texts.</summary>
     public const int MaxTextBytes = 64 * 1024;
 
-    /// <summary>The longest a query may run.</summary>
-    public static readonly TimeSpan MaxQueryTime = TimeSpan.FromSeconds(20);
+    /// <summary>The longest a query may run (20 seconds unless set).</summary>
+    public TimeSpan MaxQueryTime { get; init; } = TimeSpan.FromSeconds(20);
 
     // The most memory SQLite may take, temporary tables and sorts included (they are kept in memory).
     private const long HeapLimitBytes = 256L << 20;
@@ -93,21 +93,35 @@ public sealed class SqliteUsageLogReader(string path) : IUsageLogReader
         if (type is not (null or "table")) throw new InvalidDataException($"{path} holds a {type} named '{name}' where the game keeps a table; it is not read.");
     }
 
-    // The query is interrupted once it has run too long; SQLite then reports it as cancelled.
-    private static TResult Limited<TResult>(SqliteCommand command, Func<TResult> query)
+    // The query is interrupted once it has run too long (SQLite then stops it with "interrupted");
+    // never after it ended, since the connection closes next.
+    private TResult Limited<TResult>(SqliteCommand command, Func<TResult> query)
     {
-        using var timer = new Timer(_ => command.Cancel(), null, MaxQueryTime, Timeout.InfiniteTimeSpan);
+        var handle = command.Connection!.Handle;
+        var gate = new object();
+        var running = true;
+        using var timer = new Timer(_ =>
+        {
+            lock (gate)
+            {
+                if (running) SQLitePCL.raw.sqlite3_interrupt(handle);
+            }
+        }, null, MaxQueryTime, Timeout.InfiniteTimeSpan);
         try
         {
             return query();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 9 /* interrupted */)
         {
-            throw new InvalidDataException($"a query of the usage log ran longer than {MaxQueryTime.TotalSeconds:0} seconds and was stopped");
+            throw new InvalidDataException($"a query of the usage log ran longer than {MaxQueryTime.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds and was stopped");
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 7 /* out of memory */)
         {
             throw new InvalidDataException($"a query of the usage log needed more than {HeapLimitBytes >> 20} MB and was stopped");
+        }
+        finally
+        {
+            lock (gate) running = false;
         }
     }
 }
