@@ -13,7 +13,7 @@ public sealed class LevelLoadFailureTests : IDisposable
     {
         { "markup for a difficulty", Level(difficulty: "</size><size=200>HUGE<color=#FF0000>RED"), "not a whole number: \"</size><size=200>HUGE<color=#FF0000>RED\"" },
         { "a 20 MB verse", Level(verse: new string('a', 20_000_000)), "more than the 16777216 a level file can be" },
-        { "a 2 MB verse", Level(verse: new string('a', 2_000_000)), "a verse of 2000000 characters, more than the 1000" },
+        { "a 2 MB verse", Level(verse: new string('a', 2_000_000)), "a verse of 2000000 characters, more than the 1500" },
         { "a long reference", Level(reference: new string('r', 101)), "a reference of 101 characters" },
         { "41 words", Level(words: Enumerable.Repeat("Deus", 41).ToArray()), "has 41 words, more than the 40" },
         { "a 24-letter word", Level(words: ["Deus", new string('w', 24)]), "a word of 24 letters, more than the 23" },

@@ -1,13 +1,13 @@
 namespace VerseSearch.Game.Core.Levels;
 
 /// <summary>
-/// What a level record may hold: as much as the game can show (the longest shipped verse is under
-/// 300 characters, the longest word list 21 words of at most 17 letters), so a hostile file cannot
-/// make a level take unbounded memory or time.
+/// What a level record may hold: as much as the game can show, with room to spare over the shipped
+/// levels (the longest passage is 717 characters, the longest word list 19 words of at most 17
+/// letters), so a hostile file cannot make a level take unbounded memory or time.
 /// </summary>
 public static class LevelLimits
 {
-    public const int MaxVerseLength = 1000;
+    public const int MaxVerseLength = 1500;
     public const int MaxReferenceLength = 100;
     public const int MaxWords = 40;
 
