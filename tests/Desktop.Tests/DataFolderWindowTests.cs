@@ -15,6 +15,7 @@ public sealed class DataFolderWindowTests : IDisposable
     private static readonly Vector2 InCard = new(130f, 500f);
     private static readonly Vector2 QuitButton = new(540f, 1070f);
     private static readonly Vector2 InBand = new(35f, 300f);
+    private static readonly Vector2 CloseBandButton = new(900f, 265f);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("vs-window-folder-").FullName;
 
@@ -99,6 +100,11 @@ public sealed class DataFolderWindowTests : IDisposable
         game.WaitForWindow();
         GameProcess.Shoot(Shot("read-only"));
         Assert.Equal(Danger, game.ColourAt(Shot("read-only"), InBand));
+
+        game.Click(CloseBandButton);
+        Thread.Sleep(300);
+        GameProcess.Shoot(Shot("read-only-closed"));
+        Assert.NotEqual(Danger, game.ColourAt(Shot("read-only-closed"), InBand));
 
         game.Quit();
         Assert.Equal(0, game.Process.ExitCode);
