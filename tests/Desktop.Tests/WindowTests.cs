@@ -33,6 +33,7 @@ public sealed class WindowTests : IDisposable
         Add(list, DrawKind.Rectangle, Color.Red, new(50, 40), Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 10));
         Add(list, DrawKind.Rectangle, Color.Green, new(100, 100), Matrix3x2.CreateTranslation(150, 10)).CornerRadius = 30f;
         Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(10, 150)).Texture = TextureRef.FromBytes(Png(2, 2, [0, 255, 0, 128]));
+        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 30)).Texture = TextureRef.FromPixels(2, 2, [.. Enumerable.Range(0, 4).SelectMany(_ => new byte[] { 0, 0, 255, 128 })]);
         Directory.CreateDirectory(Path.Combine(_content.FullName, "Images"));
         File.WriteAllBytes(Path.Combine(_content.FullName, "Images", "dot.png"), Png(4, 4, [10, 20, 200, 255]));
         Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 500)).Texture = TextureRef.FromContent("Images/dot.png");
@@ -62,6 +63,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((0, 255, 0), shot.PixelAt(151, 60));
         Assert.True(shot.IsNear(152, 12, Canvas));
         Assert.Equal(1600, shot.CountNear(10, 150, 40, 40, (0, 192, 64), tolerance: 3));
+        Assert.Equal(1600, shot.CountNear(300, 30, 40, 40, (0, 64, 192), tolerance: 3));
         Assert.Equal(50 * 100, shot.CountNear(200, 150, 100, 100, (255, 235, 4)));
         Assert.Equal(20 * 100, shot.CountNear(355, 295, 30, 110, (255, 255, 255)));
         Assert.Equal((Width * Height) - (390 * 630), shot.CountNear(0, 0, Width, Height, Backdrop, tolerance: 1));
