@@ -6,7 +6,6 @@ using VerseSearch.Game.Testing;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The game scene in the real window: a level played through with the pointer, with screenshots.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -16,6 +15,7 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void A_level_is_played_through_in_the_window()
     {
+        if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         using var game = new GameWindow(_test, SceneNames.Game);
         var window = game.Window;

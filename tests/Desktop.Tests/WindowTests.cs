@@ -10,7 +10,6 @@ using VerseSearch.Engine.Testing;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The real window under an X server, stepped frame by frame, checked by screenshots.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Width = 400;
@@ -24,6 +23,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Every_kind_of_command_is_drawn_where_its_transform_puts_it()
     {
+        if (OwnProcess.Ran(this)) return;
         var drawing = new FixedDrawing();
         var list = drawing.DrawList;
         list.Background = new Color(0f, 0f, 0.2f);
@@ -84,6 +84,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Scripted_input_reaches_the_game_through_the_window()
     {
+        if (OwnProcess.Ran(this)) return;
         var probe = new InputProbe(_test.Host);
         _test.Host.AddSystem(probe);
         using var window = Open(probe);
@@ -109,6 +110,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void F11_switches_to_fullscreen_and_back()
     {
+        if (OwnProcess.Ran(this)) return;
         using var window = Open(new FixedDrawing());
         window.RunFrames(1);
         _test.Input.PressKey(Key.F11);
