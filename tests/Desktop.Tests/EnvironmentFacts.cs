@@ -26,3 +26,15 @@ public sealed class SoundFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of window tests: needs an X server like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
+        }
+    }
+}

@@ -17,8 +17,11 @@ internal static class OwnProcess
     private const string Option = "--window-test";
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
-    /// <summary>In the test runner: runs the calling test in a child process, fails with its output if it failed, and returns true.</summary>
-    public static bool Ran(object test, [CallerMemberName] string method = "")
+    /// <summary>
+    /// In the test runner: runs the calling test (with a theory's text arguments) in a child process,
+    /// fails with its output if it failed, and returns true.
+    /// </summary>
+    public static bool Ran(object test, string[]? arguments = null, [CallerMemberName] string method = "")
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) == "1") return false;
         using var screen = VirtualScreen.Start();
@@ -28,7 +31,7 @@ internal static class OwnProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { typeof(OwnProcess).Assembly.Location, Option, test.GetType().FullName!, method }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { typeof(OwnProcess).Assembly.Location, Option, test.GetType().FullName!, method }.Concat(arguments ?? [])) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment[ChildVariable] = "1";
         var output = new StringBuilder();
@@ -52,16 +55,16 @@ internal static class OwnProcess
     /// <summary>The child's side: runs one test method of one test class, disposing the instance after.</summary>
     public static int RunChild(string[] args)
     {
-        if (args is not [Option, var typeName, var methodName])
+        if (args is not [Option, var typeName, var methodName, .. var arguments])
         {
-            Console.Error.WriteLine($"usage: Desktop.Tests {Option} TYPE METHOD");
+            Console.Error.WriteLine($"usage: Desktop.Tests {Option} TYPE METHOD [TEXT ARGUMENT...]");
             return 2;
         }
         var type = typeof(OwnProcess).Assembly.GetType(typeName, throwOnError: true)!;
         var instance = Activator.CreateInstance(type)!;
         try
         {
-            type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance)!.Invoke(instance, null);
+            type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance)!.Invoke(instance, arguments.Length == 0 ? null : [.. arguments]);
             return 0;
         }
         catch (TargetInvocationException e) when (e.InnerException is { } inner)
