@@ -35,16 +35,11 @@ public static class PlayerSkillsStore
         }
     }
 
+    /// <summary>Writes the record, as every save of the data folder does: not at all from a second window, kept for a retry when the folder refuses it.</summary>
     public static void Save(PlayerSkills skills)
     {
-        try
-        {
-            AtomicFile.WriteAllBytes(Path, JsonSerializer.SerializeToUtf8Bytes(skills, PlayerSkillsJsonContext.Default.PlayerSkills));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The skill record {FileName} could not be saved: {e.Message}");
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(skills, PlayerSkillsJsonContext.Default.PlayerSkills);
+        SavingStatus.TryWrite(FileName, () => AtomicFile.WriteAllBytes(Path, bytes));
     }
 
     private static void TryKeepAside(string path)
