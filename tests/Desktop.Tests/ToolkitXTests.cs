@@ -55,14 +55,12 @@ public sealed class ToolkitXTests : IDisposable
         using var game = Start("--scene", "Menu");
         Thread.Sleep(700);
         game.Click(new Vector2(1000f, 75f));
-        Thread.Sleep(900);
         var handleOffPlace = new Vector2(800f, 705f);
-        var on = game.Shot("x-settings-music-on");
+        var on = ShotWhen(game, "x-settings-music-on", s => s.IsNear(handleOffPlace, Palette.Accent));
         Assert.True(on.IsNear(handleOffPlace, Palette.Accent), $"the track shows blue where the handle will go: {on.At(handleOffPlace)}");
 
         game.Click(new Vector2(865f, 705f));
-        Thread.Sleep(900);
-        var off = game.Shot("x-settings-music-off");
+        var off = ShotWhen(game, "x-settings-music-off", s => s.IsNear(handleOffPlace, Palette.Hex("#F4F6F8")));
         Assert.True(off.IsNear(handleOffPlace, Palette.Hex("#F4F6F8")), $"the handle now stands left: {off.At(handleOffPlace)}");
         Assert.Contains("\"MusicVolume\": 0", File.ReadAllText(Path.Combine(_test.DataFolder, "preferences.json")), StringComparison.Ordinal);
     }
@@ -83,5 +81,18 @@ public sealed class ToolkitXTests : IDisposable
         }
         Assert.NotNull(seen);
         game.WaitForLog("board seed", TimeSpan.FromSeconds(20));
+    }
+
+    // A panel slides in over a few tenths of a second, longer on a loaded machine: look until it is there (or give the last look).
+    private static XShot ShotWhen(XGame game, string name, Func<XShot, bool> done)
+    {
+        Thread.Sleep(900);
+        var shot = game.Shot(name);
+        for (var i = 0; i < 20 && !done(shot); i++)
+        {
+            Thread.Sleep(250);
+            shot = game.Shot(name);
+        }
+        return shot;
     }
 }
