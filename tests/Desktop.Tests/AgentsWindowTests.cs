@@ -11,7 +11,8 @@ namespace VerseSearch.Desktop.Tests;
 public sealed class AgentsWindowTests : IDisposable
 {
     private static readonly VerseSearch.Engine.Color Sky = VerseSearch.Engine.Color.FromBytes(178, 214, 236);
-    private static readonly Vector2 OpenSky = new(540f, 300f);
+    // A row across the upper sky: walls hang into it here and there, but never across all of it.
+    private static readonly Vector2[] SkyRow = [.. Enumerable.Range(0, 12).Select(i => new Vector2(45f + (i * 90f), 300f))];
     private readonly TestHost _test = new(seed: 5);
 
     public void Dispose() => _test.Dispose();
@@ -23,7 +24,7 @@ public sealed class AgentsWindowTests : IDisposable
         game.WaitForLog("Agents: generation 2 of 30", TimeSpan.FromSeconds(60));
         Thread.Sleep(500);
         var afterFirst = game.Shot("x-agents-after-generation-1");
-        Assert.True(afterFirst.IsNear(OpenSky, Sky, tolerance: 8), $"the sky is drawn through the camera: {afterFirst.At(OpenSky)}");
+        Assert.True(ShowsSky(afterFirst), "the sky is drawn through the camera");
 
         game.Drag(new Vector2(200f, 960f), new Vector2(800f, 960f));
         game.WaitForLog("Agents: speed 2x", TimeSpan.FromSeconds(10));
@@ -32,11 +33,13 @@ public sealed class AgentsWindowTests : IDisposable
         game.WaitForLog("Agents: generation 6 of 30", TimeSpan.FromSeconds(120));
         Thread.Sleep(500);
         var later = game.Shot("x-agents-after-generation-5");
-        Assert.True(later.IsNear(OpenSky, Sky, tolerance: 8));
+        Assert.True(ShowsSky(later), "the sky is still drawn five generations on");
 
         game.Key("Escape");
         Thread.Sleep(1500);
         var left = game.Shot("x-agents-left");
-        Assert.False(left.IsNear(OpenSky, Sky, tolerance: 8), $"the menu replaced the sky: {left.At(OpenSky)}");
+        Assert.False(ShowsSky(left), "the menu replaced the sky");
     }
+
+    private static bool ShowsSky(XShot shot) => SkyRow.Count(p => shot.IsNear(p, Sky, tolerance: 8)) >= 4;
 }

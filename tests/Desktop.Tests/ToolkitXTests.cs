@@ -70,8 +70,16 @@ public sealed class ToolkitXTests : IDisposable
     {
         using var game = Start("--scene", "Menu");
         Thread.Sleep(700);
-        var menu = game.Shot("x-wipe-menu");
         var inHole = new Vector2(540f, 700f);
+        // The menu fades in; on a loaded machine that can outlast the first wait, so wait until it holds still.
+        var menu = game.Shot("x-wipe-menu");
+        for (var i = 0; i < 10; i++)
+        {
+            Thread.Sleep(200);
+            var again = game.Shot("x-wipe-menu");
+            if (again.At(inHole) == menu.At(inHole)) break;
+            menu = again;
+        }
         game.Click(new Vector2(540f, 870f));
         XShot? seen = null;
         for (var i = 0; i < 12 && seen is null; i++)
