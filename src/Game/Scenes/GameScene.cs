@@ -28,15 +28,19 @@ public static class GameScene
         var refs = canvas.SceneObject.AddComponent<Ws_Canvas>();
         Fill(Stretch("Background", root), Palette.Background);
         var top = BuildTopBar(root);
+        var tools = GameSceneTools.Row(root);
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
+        GameSceneTools.Tips(root, tools);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
         var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
         var (winGroup, endText) = GameScenePanels.Win(root);
         refs._WinGame = winGroup;
         GameScenePanels.Rating(root);
-        var pause = GameScenePanels.Pause(root);
+        Panel_ZoomMaster pause = null!, reports = null!;
+        pause = GameScenePanels.Pause(root, () => GameSceneReports.Open(pause, reports));
+        reports = GameSceneReports.Build(root, pause);
         (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(root);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
@@ -59,6 +63,7 @@ public static class GameScene
         lines.LineFather = board.Lines;
         lines.CanvaSizeRef = canvas;
         Manager<AdMob_ShowAd>(managers, "Ads");
+        GameSceneTools.Wire(managers, tools, refs._Maze!, top.Countdown, board.Lines);
         Manager<WS_StartManager>(managers, "Start");
 
         refs._MMCountDown = top.Countdown;
@@ -74,7 +79,12 @@ public static class GameScene
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
-            if (pause.SceneObject.ActiveInHierarchy)
+            if (reports.SceneObject.ActiveInHierarchy)
+            {
+                reports._CloseAll();
+                pause._OpenAll();
+            }
+            else if (pause.SceneObject.ActiveInHierarchy)
             {
                 pause._CloseAll();
                 state._ChangeState(Ws_GameState_Manager.States.Playing);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes;
+
+/// <summary>The error and suggestion form, opened from the pause panel: a field, a send button and a status line for each.</summary>
+internal static class GameSceneReports
+{
+    public const string GroupId = "Reports";
+    public const string TitleTerm = "Erros e sugestões";
+    public const string ErrorTerm = "Encontrou um erro neste nível?";
+    public const string SuggestionTerm = "Tem uma sugestão?";
+    public const string SendTerm = "Enviar";
+    public const string PlaceholderTerm = "5 a 40 caracteres";
+    public const string OpenTerm = "Relatar um problema";
+
+    /// <summary>The form's group; its back button returns to <paramref name="pause"/>.</summary>
+    public static Panel_ZoomMaster Build(Node parent, Panel_ZoomMaster pause)
+    {
+        var group = GameScenePanels.ZoomGroup(GroupId, parent, dim: true);
+        var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(940f, 1000f));
+        Fill(card, Palette.Card, 48f);
+        var form = card.AddComponent<WS_EnviarErroESugestao>();
+        Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 90f)), TitleTerm, 56f, Palette.Ink, style: TextStyle.Bold);
+        (form.TextErro, form.StatusErro) = Section(card.Node, "Erro", 170f, ErrorTerm, form._EnviarErro);
+        (form.TextSugestao, form.StatusSugestao) = Section(card.Node, "Sugestao", 520f, SuggestionTerm, form._EnviarSugestao);
+        Button("Back", card.Node, new Vector2(470f, 900f), new Vector2(600f, 100f), "Voltar", Palette.AccentLight, Palette.Accent, () =>
+        {
+            group._CloseAll();
+            pause._OpenAll();
+        }, 40f);
+        return group;
+    }
+
+    /// <summary>Closes the pause panel and opens the form with its status lines cleared.</summary>
+    public static void Open(Panel_ZoomMaster pause, Panel_ZoomMaster reports)
+    {
+        pause._CloseAll();
+        if (reports.SceneObject.GetComponentInChildren<WS_EnviarErroESugestao>(includeInactive: true) is { } form)
+        {
+            if (form.StatusErro is not null) form.StatusErro.Text = "";
+            if (form.StatusSugestao is not null) form.StatusSugestao.Text = "";
+        }
+        reports._OpenAll();
+    }
+
+    private static (InputField Field, TextLabel Status) Section(Node card, string name, float top, string prompt, Action send)
+    {
+        Term(Rect(name + "Prompt", card, new Vector2(50f, top), new Vector2(840f, 60f)), prompt, 38f, Palette.Ink, Alignment.Left, TextStyle.Bold);
+        var box = Rect(name + "Field", card, new Vector2(50f, top + 70f), new Vector2(840f, 96f));
+        Fill(box, Palette.AccentLight, 20f);
+        var field = box.AddComponent<InputField>();
+        var text = Label(Stretch("Text", box.Node, 20f), "", 34f, Palette.Ink, Alignment.Left);
+        text.WordWrap = false;
+        field.TextComponent = text;
+        var placeholder = Term(Stretch("Placeholder", box.Node, 20f), PlaceholderTerm, 34f, Palette.SoftInk, Alignment.Left, TextStyle.Italic);
+        placeholder.WordWrap = false;
+        field.Placeholder = placeholder;
+        // Room past the longest accepted text, so that "too long" can be told rather than cut off.
+        field.CharacterLimit = 80;
+        var status = Label(Rect(name + "Status", card, new Vector2(50f, top + 180f), new Vector2(600f, 90f)), "", 30f, Palette.SoftInk, Alignment.Left);
+        Button(name + "Send", card, new Vector2(770f, top + 225f), new Vector2(240f, 90f), SendTerm, Palette.Accent, Color.White, send, 40f);
+        return (field, status);
+    }
+}

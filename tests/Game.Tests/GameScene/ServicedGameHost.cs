@@ -1,0 +1,64 @@
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Services;
+using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Services.Settings;
+using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Tests.Flow;
+
+namespace VerseSearch.Game.Tests.GameScene;
+
+/// <summary>
+/// The game scene with a recording ad network and usage log installed, loaded again so that its
+/// advertising façade starts on them; the player presses the scene's buttons through the pointer.
+/// </summary>
+public sealed class ServicedGameHost : IDisposable
+{
+    public ServicedGameHost(int level = 1, bool adsEnabled = true, bool adsLoad = true, string? resourceRoot = null, IUsageLog? log = null)
+    {
+        Game = new GameSceneHost(level, resourceRoot: resourceRoot);
+        var host = Game.Host.Host;
+        var mainThread = new MainThreadQueue();
+        host.AddSystem(mainThread);
+        Ads = new RecordingAdNetwork(mainThread) { LoadError = adsLoad ? null : new AdError("no fill") };
+        GameServices.Install(ServiceSet.Inert(GameSettings.Defaults with { AdsEnabled = adsEnabled }) with
+        {
+            MainThread = mainThread,
+            Ads = adsEnabled ? Ads : new DisabledAdNetwork(mainThread),
+            UsageLog = log ?? UsageLog,
+        });
+        Game.Host.LoadNow(SceneNames.Game);
+        Game.Host.RunFrames(70);
+    }
+
+    public GameSceneHost Game { get; }
+
+    public RecordingAdNetwork Ads { get; }
+
+    public RecordingUsageLog UsageLog { get; } = new();
+
+    public SceneObject Find(string name) => Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
+
+    /// <summary>Press and release at the centre of the named object, through the pointer.</summary>
+    public void Click(string name) => Click(Find(name));
+
+    public void Click(SceneObject o)
+    {
+        var input = Game.Host.Input;
+        input.Press(o.GetRect().WorldBounds.Center);
+        Game.Host.RunFrames(1);
+        input.Release();
+        Game.Host.RunFrames(1);
+    }
+
+    /// <summary>Runs frames for that many seconds of real time at 60 frames a second.</summary>
+    public void Wait(double seconds) => Game.Host.RunFrames((int)Math.Round(seconds * 60));
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        AdMob_Banner._bannerView = null;
+        AdMob_Interticial._interstitialAd = null;
+        AdMob_Rewarded._rewardedAd = null;
+    }
+}
