@@ -32,7 +32,7 @@ public static class GameScene
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
-        GameSceneTools.Tips(root, tools);
+        var noAd = GameSceneTools.Tips(root, tools);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
         var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
         var (winGroup, endText) = GameScenePanels.Win(root);
@@ -63,7 +63,7 @@ public static class GameScene
         lines.LineFather = board.Lines;
         lines.CanvaSizeRef = canvas;
         Manager<AdMob_ShowAd>(managers, "Ads");
-        GameSceneTools.Wire(managers, tools, refs._Maze!, top.Countdown, board.Lines);
+        GameSceneTools.Wire(managers, tools, noAd, refs._Maze!, top.Countdown, board.Lines);
         Manager<WS_StartManager>(managers, "Start");
 
         refs._MMCountDown = top.Countdown;

@@ -10,11 +10,11 @@ internal static class GameSceneReports
 {
     public const string GroupId = "Reports";
     public const string TitleTerm = "Erros e sugestões";
-    public const string ErrorTerm = "Encontrou um erro neste nível?";
-    public const string SuggestionTerm = "Tem uma sugestão?";
+    public const string ErrorTerm = "Descreva o erro que encontrou neste nível.";
+    public const string SuggestionTerm = "Escreva sua sugestão.";
     public const string SendTerm = "Enviar";
-    public const string PlaceholderTerm = "5 a 40 caracteres";
-    public const string OpenTerm = "Relatar um problema";
+    public const string PlaceholderTerm = "Entre 5 e 40 caracteres.";
+    public const string OpenTerm = TitleTerm;
 
     /// <summary>The form's group; its back button returns to <paramref name="pause"/>.</summary>
     public static Panel_ZoomMaster Build(Node parent, Panel_ZoomMaster pause)

@@ -19,17 +19,18 @@ internal static class GameSceneTools
     public static readonly Vector2 ButtonSize = new(244f, 84f);
 
     public const string GhostTerm = "Apagar letras";
-    public const string TimerTerm = "Parar relógio";
+    public const string TimerTerm = "Parar o tempo";
     public const string DiscoverTerm = "Revelar palavras";
-    public const string RotateTerm = "Girar";
+    public const string RotateTerm = "Girar tabuleiro";
     public const string AdTerm = "Anúncio";
     public const string FreeTerm = "Grátis";
+    public const string NoAdTerm = "Nenhum anúncio disponível no momento. Tente novamente mais tarde.";
 
     private static readonly (string Name, string Term, string Tip)[] Tools =
     [
-        ("TipGosth", GhostTerm, "Apaga cerca de um terço das letras que não fazem parte de nenhuma palavra. Uma vez por nível."),
-        ("TipTimer", TimerTerm, "Para o relógio por 10 segundos. Uma vez por nível."),
-        ("TipDiscover", DiscoverTerm, "Pinta de vermelho letras das palavras que faltam. Uma vez por nível."),
+        ("TipGosth", GhostTerm, "Algumas letras que não fazem parte de nenhuma palavra desaparecem."),
+        ("TipTimer", TimerTerm, "O cronômetro para por alguns segundos."),
+        ("TipDiscover", DiscoverTerm, "Letras das palavras restantes ficam vermelhas."),
         ("Rotate", RotateTerm, "Vira o tabuleiro de cabeça para baixo, para ver as letras do outro lado."),
     ];
 
@@ -46,9 +47,14 @@ internal static class GameSceneTools
         return buttons;
     }
 
-    /// <summary>The tooltips, built after the board so they show over it.</summary>
-    public static void Tips(Node canvas, Button[] buttons)
+    /// <summary>The tooltips and the "no advertisement" notice, built after the board so they show over it.</summary>
+    public static Notice Tips(Node canvas, Button[] buttons)
     {
+        var notice = Centred("NoAdNotice", canvas, new Vector2(540f, RowY + 110f), new Vector2(900f, 110f));
+        Fill(notice, Palette.Danger.WithAlpha(0.95f), 24f, catchesPresses: false);
+        Term(Stretch("Text", notice.Node, 14f), NoAdTerm, 32f, Color.White);
+        var shown = notice.AddComponent<Notice>();
+        notice.SetActive(false);
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = Math.Clamp(CentreX(i), 260f, 820f);
@@ -58,10 +64,11 @@ internal static class GameSceneTools
             tip.SetActive(false);
             buttons[i].SceneObject.AddComponent<HoverTip>().Tip = tip;
         }
+        return shown;
     }
 
     /// <summary>The hint and rotation behaviours, bound to the buttons.</summary>
-    public static void Wire(SceneObject managers, Button[] buttons, SceneObject maze, CountdownWidget countdown, Node lines)
+    public static void Wire(SceneObject managers, Button[] buttons, Notice notice, SceneObject maze, CountdownWidget countdown, Node lines)
     {
         countdown.SceneObject.AddComponent<CountdownHold>().Countdown = countdown;
         var tip = new SceneObject("Tips", managers.Node).AddComponent<Ws_Tip>();
@@ -71,8 +78,9 @@ internal static class GameSceneTools
         buttons[0].OnClick.Add(tip._TipGosth);
         buttons[1].OnClick.Add(tip._TimerStop);
         buttons[2].OnClick.Add(tip._DiscoverWord);
+        tip.OnNotPaid.Add(notice.Show);
 
-        var rotateObject = new SceneObject("Rotate", managers.Node);
+        var rotateObject = new SceneObject("BoardRotation", managers.Node);
         var rotate = rotateObject.AddComponent<Ws_GirarButton>();
         rotate.Maze = maze.GetRect();
         rotate.LineFathers = lines.SceneObject;
@@ -97,9 +105,9 @@ internal static class GameSceneTools
 
     private static SceneObject Badge(Node button, string name, string term, Color fill, Color ink)
     {
-        var badge = Centred(name, button, new Vector2(ButtonSize.X - 50f, 2f), new Vector2(104f, 30f));
+        var badge = Centred(name, button, new Vector2(ButtonSize.X - 76f, 2f), new Vector2(152f, 30f));
         Fill(badge, fill, 15f, catchesPresses: false);
-        Term(Stretch("Text", badge.Node, 2f), term, 20f, ink, style: TextStyle.Bold);
+        Term(Stretch("Text", badge.Node, 2f), term, 19f, ink, style: TextStyle.Bold);
         return badge;
     }
 }

@@ -96,8 +96,10 @@ public sealed class HintTests
         var loads = game.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal));
 
         game.Click(hint);
+        Assert.True(game.Find("NoAdNotice").ActiveInHierarchy);
         game.Wait(3.2);
 
+        Assert.False(game.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "NoAdNotice").ActiveSelf);
         Assert.True(Button(game, hint).Interactable);
         Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
         Assert.Equal(letters, game.Game.Cells.Select(c => c.MyTMP!.Text));

@@ -1,10 +1,15 @@
+using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Services.Analytics;
+using VerseSearch.Game.Services.Links;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Tests.Flow;
+using VerseSearch.Game.Tests.Services.Fixtures;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -14,19 +19,24 @@ namespace VerseSearch.Game.Tests.GameScene;
 /// </summary>
 public sealed class ServicedGameHost : IDisposable
 {
-    public ServicedGameHost(int level = 1, bool adsEnabled = true, bool adsLoad = true, string? resourceRoot = null, IUsageLog? log = null)
+    public ServicedGameHost(int level = 1, bool adsEnabled = true, bool adsLoad = true, string? resourceRoot = null, bool sqliteLog = false, IUrlOpener? urls = null, bool marked = false)
     {
         Game = new GameSceneHost(level, resourceRoot: resourceRoot);
         var host = Game.Host.Host;
         var mainThread = new MainThreadQueue();
+        IUsageLog log = UsageLog;
+        if (sqliteLog) log = SqliteLog = new UsageLogWriter(new SqliteDocumentStore(SqliteDocumentStore.PathIn(Game.Host.DataFolder)), ServiceTestBed.Fast);
         host.AddSystem(mainThread);
         Ads = new RecordingAdNetwork(mainThread) { LoadError = adsLoad ? null : new AdError("no fill") };
         GameServices.Install(ServiceSet.Inert(GameSettings.Defaults with { AdsEnabled = adsEnabled }) with
         {
             MainThread = mainThread,
             Ads = adsEnabled ? Ads : new DisabledAdNetwork(mainThread),
-            UsageLog = log ?? UsageLog,
+            UsageLog = log,
+            Analytics = new UsageLogAnalytics(log),
+            UrlOpener = urls ?? new RefusingUrlOpener(),
         });
+        if (marked) Preferences.SetInt(_PPrefsKeys._AvaliableApp, 1);
         Game.Host.LoadNow(SceneNames.Game);
         Game.Host.RunFrames(70);
     }
@@ -36,6 +46,9 @@ public sealed class ServicedGameHost : IDisposable
     public RecordingAdNetwork Ads { get; }
 
     public RecordingUsageLog UsageLog { get; } = new();
+
+    /// <summary>The usage log on SQLite in the data folder, when asked for; the recording log is then unused.</summary>
+    public UsageLogWriter? SqliteLog { get; }
 
     public SceneObject Find(string name) => Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
 
@@ -56,6 +69,8 @@ public sealed class ServicedGameHost : IDisposable
 
     public void Dispose()
     {
+        GameServices.Reset();
+        SqliteLog?.Dispose();
         Game.Dispose();
         AdMob_Banner._bannerView = null;
         AdMob_Interticial._interstitialAd = null;

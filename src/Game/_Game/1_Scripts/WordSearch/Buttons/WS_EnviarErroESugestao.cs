@@ -15,7 +15,7 @@ public sealed class WS_EnviarErroESugestao : Behaviour
     public const string TooLongTerm = "Muito longa: no máximo 40 caracteres.";
     public const string OnlySpacesTerm = "Escreva algo além de espaços.";
     public const string LimitTerm = "Limite de três mensagens por sessão atingido.";
-    public const string SentTerm = "Enviado. Obrigado!";
+    public const string SentTerm = "Obrigado! Sua mensagem foi enviada.";
 
     /// <summary>Appended to a report's field name to name its companion field.</summary>
     public const string ContextSuffix = " context";

@@ -28,6 +28,9 @@ public sealed class Ws_Tip : Behaviour
 
     public Button? TipDiscover;
 
+    /// <summary>Raised when a hint was asked for but no advertisement was ready, so the player can be told.</summary>
+    public readonly ListenerList OnNotPaid = new();
+
     public void _TipGosth() => Offer(TipGosth, FadeFillerLetters);
 
     public void _TimerStop() => Offer(TipTimer, HoldCountdown);
@@ -43,6 +46,10 @@ public sealed class Ws_Tip : Behaviour
         {
             effect();
             if (button is not null) UseUp(button);
+        }
+        else
+        {
+            OnNotPaid.Invoke();
         }
         Ws_GameState_Manager._?._ChangeState(Ws_GameState_Manager.States.Playing);
         AdMob_Rewarded.LoadRewardedAd();
