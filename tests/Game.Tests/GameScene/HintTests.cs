@@ -70,6 +70,7 @@ public sealed class HintTests
             game.Game.Drag(first, last);
         }
         var left = Assert.Single(WS_Words._._RestWords).Word;
+        var (a, b) = game.Game.Ends(left);
 
         game.Click("TipDiscover");
 
@@ -80,7 +81,6 @@ public sealed class HintTests
         AssertUsedUp(game, "TipDiscover");
         Assert.Empty(TipWrites(game));
         // The painted letters still spell the word.
-        var (a, b) = game.Game.Ends(left);
         game.Game.Drag(a, b);
         Assert.Empty(WS_Words._._RestWords);
     }

@@ -20,9 +20,8 @@ public sealed class WS_EnviarErroESugestao : Behaviour
     /// <summary>Appended to a report's field name to name its companion field.</summary>
     public const string ContextSuffix = " context";
 
-    private static GameHost? _runHost;
-    private static int _messagesLeft;
-    private static readonly HashSet<string> UsedFieldNames = [];
+    // One counter and one set of names per run of the app (per host).
+    private static readonly HostSlot<RunState> Run = new(static () => new RunState());
 
     public _PlayerSaveData? Player;
 
@@ -39,12 +38,8 @@ public sealed class WS_EnviarErroESugestao : Behaviour
     /// <summary>Messages still accepted in this run of the app, errors and suggestions together.</summary>
     public static int MaxMessagePerSesion
     {
-        get => RunState();
-        set
-        {
-            RunState();
-            _messagesLeft = value;
-        }
+        get => Run.Value.MessagesLeft;
+        set => Run.Value.MessagesLeft = value;
     }
 
     protected override void Start() => Player = _SaveLoad._Load<_PlayerSaveData?>(_CorePath._DataSaveCharacter, null);
@@ -59,7 +54,7 @@ public sealed class WS_EnviarErroESugestao : Behaviour
     private static ReportRefusal Verify(string text)
     {
         var refusal = ReportRules.Check(text, MaxMessagePerSesion);
-        if (refusal == ReportRefusal.None) _messagesLeft--;
+        if (refusal == ReportRefusal.None) MaxMessagePerSesion--;
         return refusal;
     }
 
@@ -73,7 +68,7 @@ public sealed class WS_EnviarErroESugestao : Behaviour
 
         var document = Player?._Id ?? _DataStore._PlayerSave._Id ?? "";
         var stamp = HostClock.Now.LocalDateTime.ToString(CultureInfo.CurrentCulture);
-        var name = ReportRules.UniqueFieldName(prefix, stamp, UsedFieldNames);
+        var name = ReportRules.UniqueFieldName(prefix, stamp, Run.Value.UsedFieldNames);
         _FireStone._SaveData(collection, document, name, text, _FireStone._Type.Add);
         _FireStone._SaveData(collection, document, name + ContextSuffix, ReplayContext(), _FireStone._Type.Add);
         field.Text = "";
@@ -95,13 +90,10 @@ public sealed class WS_EnviarErroESugestao : Behaviour
         _ => SentTerm,
     };
 
-    // One counter and one set of names per run of the app: a new host is a new run.
-    private static int RunState()
+    private sealed class RunState
     {
-        if (ReferenceEquals(_runHost, GameHost.Current)) return _messagesLeft;
-        _runHost = GameHost.Current;
-        _messagesLeft = ReportRules.PerRun;
-        UsedFieldNames.Clear();
-        return _messagesLeft;
+        public int MessagesLeft = ReportRules.PerRun;
+
+        public readonly HashSet<string> UsedFieldNames = [];
     }
 }
