@@ -14,9 +14,9 @@ namespace VerseSearch.Game.Scenes;
 /// </summary>
 internal static class GameSceneTools
 {
-    public const float RowY = 210f;
+    public const float RowY = 214f;
 
-    public static readonly Vector2 ButtonSize = new(244f, 84f);
+    public static readonly Vector2 ButtonSize = new(244f, 80f);
 
     public const string GhostTerm = "Apagar letras";
     public const string TimerTerm = "Parar o tempo";
@@ -95,7 +95,7 @@ internal static class GameSceneTools
         var o = Centred(name, row, centre, ButtonSize);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = Fill(o, Palette.Accent, ButtonSize.Y * 0.5f);
-        Term(Stretch("Caption", o.Node, 10f), term, 28f, Color.White, style: TextStyle.Bold);
+        Term(Stretch("Caption", o.Node, 10f), term, 26f, Color.White, style: TextStyle.Bold);
         if (!priced) return button;
         var mark = o.AddComponent<HintPriceMark>();
         mark.AdMark = Badge(o.Node, "AdMark", AdTerm, Palette.Gold, Palette.Ink);
@@ -105,9 +105,10 @@ internal static class GameSceneTools
 
     private static SceneObject Badge(Node button, string name, string term, Color fill, Color ink)
     {
-        var badge = Centred(name, button, new Vector2(ButtonSize.X - 76f, 2f), new Vector2(152f, 30f));
-        Fill(badge, fill, 15f, catchesPresses: false);
-        Term(Stretch("Text", badge.Node, 2f), term, 19f, ink, style: TextStyle.Bold);
+        // A tab on the button's top edge, clear of its caption.
+        var badge = Centred(name, button, new Vector2(ButtonSize.X * 0.5f, -2f), new Vector2(196f, 28f));
+        Fill(badge, fill, 14f, catchesPresses: false);
+        Term(Stretch("Text", badge.Node, 2f), term, 18f, ink, style: TextStyle.Bold).WordWrap = false;
         return badge;
     }
 }
