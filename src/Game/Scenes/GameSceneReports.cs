@@ -20,13 +20,13 @@ internal static class GameSceneReports
     public static Panel_ZoomMaster Build(Node parent, Panel_ZoomMaster pause)
     {
         var group = GameScenePanels.ZoomGroup(GroupId, parent, dim: true);
-        var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(940f, 1000f));
+        var card = Centred("Card", group.Node, new Vector2(540f, 910f), new Vector2(940f, 1020f));
         Fill(card, Palette.Card, 48f);
         var form = card.AddComponent<WS_EnviarErroESugestao>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 90f)), TitleTerm, 56f, Palette.Ink, style: TextStyle.Bold);
-        (form.TextErro, form.StatusErro) = Section(card.Node, "Erro", 170f, ErrorTerm, form._EnviarErro);
-        (form.TextSugestao, form.StatusSugestao) = Section(card.Node, "Sugestao", 520f, SuggestionTerm, form._EnviarSugestao);
-        Button("Back", card.Node, new Vector2(470f, 900f), new Vector2(600f, 100f), "Voltar", Palette.AccentLight, Palette.Accent, () =>
+        (form.TextErro, form.StatusErro) = Section(card.Node, "Erro", 160f, ErrorTerm, form._EnviarErro);
+        (form.TextSugestao, form.StatusSugestao) = Section(card.Node, "Sugestao", 530f, SuggestionTerm, form._EnviarSugestao);
+        Button("Back", card.Node, new Vector2(470f, 920f), new Vector2(600f, 100f), "Voltar", Palette.AccentLight, Palette.Accent, () =>
         {
             group._CloseAll();
             pause._OpenAll();
@@ -48,8 +48,9 @@ internal static class GameSceneReports
 
     private static (InputField Field, TextLabel Status) Section(Node card, string name, float top, string prompt, Action send)
     {
-        Term(Rect(name + "Prompt", card, new Vector2(50f, top), new Vector2(840f, 60f)), prompt, 38f, Palette.Ink, Alignment.Left, TextStyle.Bold);
-        var box = Rect(name + "Field", card, new Vector2(50f, top + 70f), new Vector2(840f, 96f));
+        // Room for a prompt of two lines: some languages need them.
+        Term(Rect(name + "Prompt", card, new Vector2(50f, top), new Vector2(840f, 80f)), prompt, 32f, Palette.Ink, Alignment.Left, TextStyle.Bold);
+        var box = Rect(name + "Field", card, new Vector2(50f, top + 88f), new Vector2(840f, 96f));
         Fill(box, Palette.AccentLight, 20f);
         var field = box.AddComponent<InputField>();
         var text = Label(Stretch("Text", box.Node, 20f), "", 34f, Palette.Ink, Alignment.Left);
@@ -60,8 +61,8 @@ internal static class GameSceneReports
         field.Placeholder = placeholder;
         // Room past the longest accepted text, so that "too long" can be told rather than cut off.
         field.CharacterLimit = 80;
-        var status = Label(Rect(name + "Status", card, new Vector2(50f, top + 180f), new Vector2(600f, 90f)), "", 30f, Palette.SoftInk, Alignment.Left);
-        Button(name + "Send", card, new Vector2(770f, top + 225f), new Vector2(240f, 90f), SendTerm, Palette.Accent, Color.White, send, 40f);
+        var status = Label(Rect(name + "Status", card, new Vector2(50f, top + 196f), new Vector2(600f, 90f)), "", 30f, Palette.SoftInk, Alignment.Left);
+        Button(name + "Send", card, new Vector2(770f, top + 241f), new Vector2(240f, 90f), SendTerm, Palette.Accent, Color.White, send, 40f);
         return (field, status);
     }
 }
