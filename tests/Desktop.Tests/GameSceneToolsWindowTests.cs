@@ -34,20 +34,20 @@ public sealed class GameSceneToolsWindowTests : IDisposable
         Steps.Step("resting on a hint shows its tooltip", () =>
         {
             game.MoveTo(Centre(twin, "TipGosth"));
-            ShippedGameUnderX.Sleep(0.6);
-            Assert.False(Light(game, game.Shot("tools-tooltip"), Centre(twin, "TipGosthTip")));
+            Assert.True(ShippedGameUnderX.WaitUntil(() => !Light(game, game.Shot("tools-tooltip"), Centre(twin, "TipGosthTip")), 10));
         });
         foreach (var hint in (string[])["TipGosth", "TipTimer", "TipDiscover"])
         {
             Steps.Step("take " + hint + " behind its advertisement", () =>
             {
                 game.Click(Centre(twin, hint));
-                ShippedGameUnderX.Sleep(0.5);
-                Assert.False(Light(game, game.Shot(hint + "-ad"), WordPanel));
-                ShippedGameUnderX.Sleep(3.0);
+                Assert.True(ShippedGameUnderX.WaitUntil(() => !Light(game, game.Shot(hint + "-ad"), WordPanel), 10), "no advertisement came up");
+                // Its close button comes after three seconds.
+                ShippedGameUnderX.Sleep(3.3);
                 game.Click(AdClose);
-                ShippedGameUnderX.Sleep(hint == "TipGosth" ? 3.2 : 0.6);
-                Assert.True(Light(game, game.Shot(hint + "-taken"), WordPanel));
+                Assert.True(ShippedGameUnderX.WaitUntil(() => Light(game, game.Shot(hint + "-taken"), WordPanel), 10), "the advertisement did not close");
+                if (hint == "TipGosth") ShippedGameUnderX.Sleep(3.0);
+                game.Shot(hint + "-taken");
             });
         }
         Steps.Step("send an error report from the pause panel", () =>
@@ -100,13 +100,11 @@ public sealed class GameSceneToolsWindowTests : IDisposable
         using var twin = Twin(level: 10);
         using var game = new ShippedGameUnderX(_data, "--scene", "Game_1", "--level", "10", "--seed", "4242", "--language", "en");
 
-        var shot = game.Shot("rating-level-10");
-        Assert.False(Light(game, shot, WordPanel));
-        Assert.True(Light(game, shot, Centre(twin, "AvaliarGroup/Card") + new Vector2(-380f, 250f)));
+        var card = Centre(twin, "AvaliarGroup/Card") + new Vector2(-380f, 250f);
+        Assert.True(ShippedGameUnderX.WaitUntil(() => game.Shot("rating-level-10") is var shot && !Light(game, shot, WordPanel) && Light(game, shot, card), 10), "no rating prompt over the board");
 
         game.Click(Centre(twin, "AvaliarGroup/Card/Later"));
-        ShippedGameUnderX.Sleep(0.8);
-        Assert.True(Light(game, game.Shot("rating-closed"), WordPanel));
+        Assert.True(ShippedGameUnderX.WaitUntil(() => Light(game, game.Shot("rating-closed"), WordPanel), 10), "the prompt did not close");
     }
 
     // The same level and seed headless, with the screen at the canvas's reference size.

@@ -23,20 +23,43 @@ internal sealed class ShippedGameUnderX : IDisposable
         foreach (var a in (string[])["--data-dir", dataDir, "--windowed", .. args]) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         _process = Process.Start(start)!;
-        _process.OutputDataReceived += (_, e) => Output.Add(e.Data ?? "");
+        DataReceivedEventHandler keep = (_, e) =>
+        {
+            lock (Output) Output.Add(e.Data ?? "");
+        };
+        _process.OutputDataReceived += keep;
+        _process.ErrorDataReceived += keep;
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         _window = X("search", "--sync", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
         X("windowraise", _window);
         var size = X("getwindowgeometry", "--shell", _window).Split('\n').Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
         (Scale, Offset) = Canvas.Letterbox(Canvas.DefaultReferenceResolution, new Vector2(float.Parse(size["WIDTH"], CultureInfo.InvariantCulture), float.Parse(size["HEIGHT"], CultureInfo.InvariantCulture)));
-        // The first frames: the board, and its touch areas fitted a second after.
-        Sleep(2.0);
+        // The first frame, then the touch areas fitted a second of game time after the board was made.
+        if (!WaitUntil(() => HasLogged("First frame drawn"), 60)) throw new TimeoutException("The game drew no frame.");
+        Sleep(1.5);
+    }
+
+    /// <summary>Polls the condition every tenth of a second; false when it still fails after that many seconds.</summary>
+    public static bool WaitUntil(Func<bool> condition, double seconds)
+    {
+        for (var waited = 0.0; waited < seconds; waited += 0.1)
+        {
+            if (condition()) return true;
+            Sleep(0.1);
+        }
+        return condition();
     }
 
     public string DataDir { get; }
 
+    /// <summary>The program's log lines so far (read under a lock: they arrive on another thread).</summary>
     public List<string> Output { get; } = [];
+
+    public bool HasLogged(string text)
+    {
+        lock (Output) return Output.Exists(l => l.Contains(text, StringComparison.Ordinal));
+    }
 
     public float Scale { get; }
 
