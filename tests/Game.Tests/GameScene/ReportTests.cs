@@ -85,6 +85,27 @@ public sealed class ReportTests
         Assert.Contains($"\"Erro:{stamp} #2 context\"", output.ToString());
     }
 
+    [Fact]
+    public void Back_and_escape_leave_the_form_for_the_pause_panel_and_escape_again_resumes_play()
+    {
+        using var game = OpenForm();
+        game.Click("Back");
+        game.Wait(0.5);
+        Assert.True(game.Find("PauseGroup").ActiveInHierarchy);
+
+        game.Click("Report");
+        game.Wait(0.5);
+        game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Wait(0.5);
+        Assert.True(game.Find("PauseGroup").ActiveInHierarchy);
+        Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "ReportsGroup").ActiveSelf);
+
+        game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Wait(0.5);
+        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.Playing));
+        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+    }
+
     // Pause, then the pause panel's report button.
     private static ServicedGameHost OpenForm(bool sqliteLog = false)
     {
