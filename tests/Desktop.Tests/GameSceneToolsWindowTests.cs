@@ -1,133 +1,145 @@
 using System.Numerics;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Testing;
+using States = Ws_GameState_Manager.States;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// The shipped program played through the X server: each hint bought with a house advertisement,
-/// a report sent from the pause panel, the board turned and its words found, and the rating prompt
-/// of level 10. Where things are on screen comes from a headless twin of the same level and seed.
+/// The game scene's tools in the real window, played through the X server: each hint bought with a
+/// house advertisement, a report sent from the pause panel, the board turned and its words found on
+/// it; and the rating prompt of level 10.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GameSceneToolsWindowTests : IDisposable
 {
-    // The house advertisement's close button, in canvas units.
-    private static readonly Vector2 AdClose = new(540f, 1460f);
+    private readonly TestHost _test = new(seed: 4242);
 
-    // A spot of the word panel: light when nothing covers the board, dimmed under a pop-up.
-    private static readonly Vector2 WordPanel = new(540f, 1700f);
-
-    private readonly string _data = Directory.CreateTempSubdirectory("vs-window-").FullName;
-
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose()
+    {
+        _test.Dispose();
+        AdMob_Banner._bannerView = null;
+        AdMob_Interticial._interstitialAd = null;
+        AdMob_Rewarded._rewardedAd = null;
+    }
 
     [WindowFact]
-    public void Hints_a_report_and_words_found_on_the_turned_board_through_the_x_server()
+    public void Each_hint_a_report_and_the_words_found_on_the_turned_board_through_the_x_server()
     {
-        using var twin = Twin(level: 1);
-        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToList();
-        using var game = new ShippedGameUnderX(_data, "--scene", "Game_1", "--level", "1", "--seed", "4242", "--language", "en");
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        using (var game = new GameWindow(_test, SceneNames.Game))
+        {
+            var window = game.Window;
+            window.RunFrames(75);
+            game.Shot("tools-start");
+            // The ends of each word, read before the word hint paints its letters.
+            var words = WS_Words._!._TP_AllWords.Select(w => BoardHand.Ends(w.Word)).ToList();
+            var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
 
-        Steps.Step("the level shows its tool row", () => Assert.True(Light(game, game.Shot("tools-start"), WordPanel)));
-        Steps.Step("resting on a hint shows its tooltip", () =>
-        {
-            game.MoveTo(Centre(twin, "TipGosth"));
-            Assert.True(ShippedGameUnderX.WaitUntil(() => !Light(game, game.Shot("tools-tooltip"), Centre(twin, "TipGosthTip")), 10));
-        });
-        foreach (var hint in (string[])["TipGosth", "TipTimer", "TipDiscover"])
-        {
-            Steps.Step("take " + hint + " behind its advertisement", () =>
+            Steps.Step("resting on a hint shows its tooltip", () =>
             {
-                game.Click(Centre(twin, hint));
-                Assert.True(ShippedGameUnderX.WaitUntil(() => !Light(game, game.Shot(hint + "-ad"), WordPanel), 10), "no advertisement came up");
-                // Its close button comes after three seconds.
-                ShippedGameUnderX.Sleep(3.3);
-                game.Click(AdClose);
-                Assert.True(ShippedGameUnderX.WaitUntil(() => Light(game, game.Shot(hint + "-taken"), WordPanel), 10), "the advertisement did not close");
-                if (hint == "TipGosth") ShippedGameUnderX.Sleep(3.0);
-                game.Shot(hint + "-taken");
+                // Onto the button from beside it, so the pointer surely moves.
+                game.X.MoveTo(Centre("TipGosth") + new Vector2(0f, 60f));
+                window.RunFrames(2);
+                game.X.MoveTo(Centre("TipGosth"));
+                window.RunFrames(3);
+                Assert.True(Find("TipGosthTip").ActiveSelf);
+                game.Shot("tools-tooltip");
             });
-        }
-        Steps.Step("send an error report from the pause panel", () =>
-        {
-            game.Click(Centre(twin, "PauseButton"));
-            ShippedGameUnderX.Sleep(0.6);
-            game.Click(Centre(twin, "PauseGroup/Card/Report"));
-            ShippedGameUnderX.Sleep(0.6);
-            game.Click(Centre(twin, "ReportsGroup/Card/ErroField"));
-            game.Type("HEAVEN is spelt wrong");
-            game.Click(Centre(twin, "ReportsGroup/Card/ErroSend"));
-            ShippedGameUnderX.Sleep(0.3);
-            game.Shot("report-sent");
-            game.Click(Centre(twin, "ReportsGroup/Card/Back"));
-            ShippedGameUnderX.Sleep(0.6);
-            game.Click(Centre(twin, "PauseGroup/Card/Resume"));
-            ShippedGameUnderX.Sleep(0.6);
-        });
-        Steps.Step("turn the board", () =>
-        {
-            game.Click(Centre(twin, "Rotate"));
-            twin.All<Ws_GirarButton>()[0]._Invert();
-            twin.Wait(1.6f);
-            ShippedGameUnderX.Sleep(1.8);
-            game.Shot("board-turned");
-        });
-        Steps.Step("find every word on the turned board", () =>
-        {
-            foreach (var word in words)
+            foreach (var hint in (string[])["TipGosth", "TipTimer", "TipDiscover"])
             {
-                var (first, last) = BoardHand.Ends(word);
-                game.Drag(Canvas(first), Canvas(last));
+                Steps.Step("take " + hint + " behind its advertisement", () =>
+                {
+                    game.X.Click(Centre(hint));
+                    window.RunFrames(20);
+                    Assert.True(overlay.RewardedBody!.ActiveInHierarchy);
+                    Assert.False(Find(hint).GetComponent<Button>()!.Interactable);
+                    game.Shot(hint + "-ad");
+                    // The close button comes after three seconds.
+                    window.RunFrames(190);
+                    Assert.True(overlay.CloseButton!.ActiveInHierarchy, "no close button");
+                    game.X.Click(overlay.CloseButton!.GetRect().WorldCenter);
+                    window.RunFrames(hint == "TipGosth" ? 180 : 20);
+                    game.Shot(hint + "-taken");
+                    Assert.False(overlay.FullScreen!.ActiveSelf);
+                });
             }
-            ShippedGameUnderX.Sleep(1.0);
-            game.Shot("won-on-turned-board");
-        });
-        game.Quit();
+            Assert.Contains(BoardHand.Cells, c => c._PalavraMae.Length == 0 && c.MyTMP!.Alpha == 0f);
+            Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+            Assert.Contains(BoardHand.Cells, c => c.MyTMP!.Text.Contains("<color=#FF0000>", StringComparison.Ordinal));
 
-        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(_data)).ReadFields();
+            Steps.Step("send an error report from the pause panel", () =>
+            {
+                game.X.Click(Centre("PauseButton"));
+                window.RunFrames(30);
+                game.X.Click(Centre("PauseGroup/Card/Report"));
+                window.RunFrames(30);
+                game.X.Click(Centre("ReportsGroup/Card/ErroField"));
+                game.X.Type("HEAVEN is spelt wrong");
+                window.RunFrames(3);
+                game.X.Click(Centre("ReportsGroup/Card/ErroSend"));
+                Assert.Equal("Thank you! Your message was sent.", Find("ErroStatus").GetComponent<TextLabel>()!.Text);
+                game.Shot("report-sent");
+                game.X.Click(Centre("ReportsGroup/Card/Back"));
+                window.RunFrames(30);
+                game.X.Click(Centre("PauseGroup/Card/Resume"));
+                window.RunFrames(30);
+                Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
+            });
+            Steps.Step("turn the board", () =>
+            {
+                game.X.Click(Centre("Rotate"));
+                window.RunFrames(100);
+                Assert.Equal(180f, Ws_Canvas._!._Maze!.Node.LocalRotation, 1);
+                game.Shot("board-turned");
+            });
+            foreach (var (first, last) in words)
+            {
+                Steps.Step("find " + first._PalavraMae + " on the turned board", () => game.Hand.Hand.DragThrough(first, last));
+            }
+            window.RunFrames(60);
+            Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+            game.Shot("won-on-turned-board");
+        }
+
+        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(_test.DataFolder)).ReadFields();
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipGosth" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipTimerStop" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f.Collection == "Erros" && f.Field.StartsWith("Erro:", StringComparison.Ordinal) && f.Value.Text == "HEAVEN is spelt wrong");
         Assert.Contains(fields, f => f.Collection == "Erros" && f.Value.Text == "Level 1: board seed 4242; language English");
-        Assert.Contains(fields, f => f is { Collection: "LevelRecord", Field: "0001" });
     }
 
     [WindowFact]
     public void Level_ten_opens_the_rating_prompt_over_the_board_and_not_now_gives_the_board_back()
     {
-        using var twin = Twin(level: 10);
-        using var game = new ShippedGameUnderX(_data, "--scene", "Game_1", "--level", "10", "--seed", "4242", "--language", "en");
+        Preferences.SetInt(_CorePath._WordSearchLevel, 10);
+        using var game = new GameWindow(_test, SceneNames.Game);
+        game.Window.RunFrames(75);
 
-        var card = Centre(twin, "AvaliarGroup/Card") + new Vector2(-380f, 250f);
-        Assert.True(ShippedGameUnderX.WaitUntil(() => game.Shot("rating-level-10") is var shot && !Light(game, shot, WordPanel) && Light(game, shot, card), 10), "no rating prompt over the board");
+        Assert.True(Find("AvaliarGroup").ActiveInHierarchy);
+        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.InMenu));
+        game.Shot("rating-level-10");
 
-        game.Click(Centre(twin, "AvaliarGroup/Card/Later"));
-        Assert.True(ShippedGameUnderX.WaitUntil(() => Light(game, game.Shot("rating-closed"), WordPanel), 10), "the prompt did not close");
+        game.X.Click(Centre("AvaliarGroup/Card/Later"));
+        game.Window.RunFrames(40);
+        Assert.False(Find("AvaliarGroup").ActiveSelf);
+        Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
+        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        game.Shot("rating-closed");
     }
 
-    // The same level and seed headless, with the screen at the canvas's reference size.
-    private static GameTestHost Twin(int level)
-    {
-        var twin = new GameTestHost(seed: 4242, screenSize: VerseSearch.Engine.UI.Canvas.DefaultReferenceResolution);
-        twin.StartLevel(level);
-        return twin;
-    }
+    private SceneObject Find(string name) => _test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
 
-    private static Vector2 Canvas(WS_Cell cell) => new(cell.Node.Position.X, cell.Node.Position.Y);
-
-    private static Vector2 Centre(GameTestHost twin, string path)
+    private Vector2 Centre(string path)
     {
         var parts = path.Split('/', 2);
-        var root = twin.Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == parts[0]);
-        var target = parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject;
-        return target.GetRect().WorldBounds.Center;
-    }
-
-    private static bool Light(ShippedGameUnderX game, string shot, Vector2 canvas)
-    {
-        var (r, g, b) = game.Pixel(shot, canvas);
-        return Math.Min(r, Math.Min(g, b)) > 200;
+        var root = Find(parts[0]);
+        return (parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject).GetRect().WorldCenter;
     }
 }
