@@ -106,6 +106,20 @@ public sealed class ReportTests
         Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
     }
 
+    [Fact]
+    public void Losing_the_focus_while_the_form_is_open_keeps_the_form_and_opens_no_pause_panel_over_it()
+    {
+        using var game = OpenForm();
+        game.Test.Input.HasFocus = false;
+        game.Wait(0.5);
+        game.Test.Input.HasFocus = true;
+        game.Wait(0.5);
+
+        Assert.True(game.Find("ReportsGroup").ActiveInHierarchy);
+        Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "PauseGroup").ActiveSelf);
+        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.InMenu));
+    }
+
     // Pause, then the pause panel's report button.
     private static ServicedGameHost OpenForm(bool sqliteLog = false)
     {
