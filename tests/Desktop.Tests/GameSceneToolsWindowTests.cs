@@ -21,13 +21,8 @@ public sealed class GameSceneToolsWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 4242);
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        AdMob_Banner._bannerView = null;
-        AdMob_Interticial._interstitialAd = null;
-        AdMob_Rewarded._rewardedAd = null;
-    }
+    // The held advertisements live on the host, so disposing it clears them.
+    public void Dispose() => _test.Dispose();
 
     [WindowFact]
     public void Each_hint_a_report_and_the_words_found_on_the_turned_board_through_the_x_server()
