@@ -24,5 +24,6 @@ public sealed class NoWordLevelTests : IDisposable
         Assert.True(win.SceneObject.ActiveInHierarchy);
         Assert.All(win.Panels, p => Assert.True(p.SceneObject.ActiveSelf));
         Assert.Contains("Misericordiosamente", WS_Win._!.TP_EndGameText!.Text);
+        Assert.False(Ws_Canvas._._MMCountDown!.IsRunning);
     }
 }
