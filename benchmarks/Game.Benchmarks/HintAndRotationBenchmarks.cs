@@ -15,6 +15,7 @@ namespace VerseSearch.Game.Benchmarks;
 [MemoryDiagnoser]
 public class HintAndRotationBenchmarks
 {
+    private HardestBoardLevel _hardest = null!;
     private GameTestHost _game = null!;
     private Ws_Tip _tip = null!;
     private Ws_GirarButton _rotate = null!;
@@ -24,8 +25,10 @@ public class HintAndRotationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = new GameTestHost(seed: 1, services: s => s with { Settings = s.Settings with { AdsEnabled = false } });
-        _game.StartLevel(ScenePlayer.LargestLevel(), frames: 80);
+        _hardest = new HardestBoardLevel();
+        _game = new GameTestHost(seed: 1, resourceRoot: _hardest.Folder, services: s => s with { Settings = s.Settings with { AdsEnabled = false } });
+        _game.StartLevel(HardestBoardLevel.Level, frames: 80);
+        if (BoardHand.Cells.Count != 23 * 19) throw new InvalidOperationException("The board is not the largest one.");
         _cells = BoardHand.Cells;
         _letters = [.. _cells.Select(c => c.MyTMP!.Text)];
         _tip = _game.All<Ws_Tip>()[0];
@@ -36,7 +39,11 @@ public class HintAndRotationBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
+    public void Cleanup()
+    {
+        _game.Dispose();
+        _hardest.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void SteadyFrame() => _game.Test.Host.RunFrame(1f / 60f);

@@ -1,6 +1,5 @@
-using System.Text.Json;
-using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
 using States = Ws_GameState_Manager.States;
 
 namespace VerseSearch.Game.Tests.GameScene;
@@ -16,7 +15,8 @@ public sealed class HintTests
     [InlineData(99, 1.0, 1.0)]
     public void The_fading_hint_fades_filler_letters_at_its_odds_and_never_a_word_letter(int percent, double atLeast, double atMost)
     {
-        using var game = new ServicedGameHost(level: LargestBoardLevel());
+        using var hardest = new HardestBoardLevel();
+        using var game = new ServicedGameHost(level: HardestBoardLevel.Level, resourceRoot: hardest.Folder);
         Assert.Equal(23 * 19, game.Game.Cells.Count);
         TipOf(game)._Gosth_intPct = percent;
 
@@ -153,12 +153,4 @@ public sealed class HintTests
 
     private static List<(string, string, long)> TipWrites(ServicedGameHost game) =>
         [.. game.UsageLog.Writes.Where(w => w.Collection == "Tip").Select(w => (w.Collection, w.Field, w.Value.Integer))];
-
-    // The first level of the shipped English file with the largest board (difficulty 17).
-    private static int LargestBoardLevel()
-    {
-        using var file = File.OpenRead(Path.Combine(TextResources.Root, "Stages", "New", "Stage_EN.json"));
-        var levels = JsonDocument.Parse(file).RootElement.EnumerateArray().ToList();
-        return levels.FindIndex(l => l.GetProperty("LevelSugestao").GetString() == "17");
-    }
 }
