@@ -1,7 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
-using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Support;
@@ -16,26 +15,20 @@ namespace VerseSearch.Desktop.Tests;
 /// house advertisement, a report sent from the pause panel, the board turned and its words found on
 /// it; and the rating prompt of level 10.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class GameSceneToolsWindowTests : IDisposable
+public sealed class GameSceneToolsWindowTests : GameWindowLevel
 {
-    private readonly TestHost _test = new(seed: 4242);
-
-    // The held advertisements live on the host, so disposing it clears them.
-    public void Dispose() => _test.Dispose();
-
     [WindowFact]
     public void Each_hint_a_report_and_the_words_found_on_the_turned_board_through_the_x_server()
     {
-        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        using (var game = new GameWindow(_test, SceneNames.Game))
+        if (OwnProcess.Ran(this)) return;
+        int seed;
+        using (var game = OpenLevel(out _))
         {
             var window = game.Window;
-            window.RunFrames(75);
-            game.Shot("tools-start");
+            seed = WS_StartManager.BoardSeed;
             // The ends of each word, read before the word hint paints its letters.
             var words = WS_Words._!._TP_AllWords.Select(w => BoardHand.Ends(w.Word)).ToList();
-            var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
+            var overlay = Test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
 
             Steps.Step("resting on a hint shows its tooltip", () =>
             {
@@ -103,18 +96,19 @@ public sealed class GameSceneToolsWindowTests : IDisposable
             game.Shot("won-on-turned-board");
         }
 
-        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(_test.DataFolder)).ReadFields();
+        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(Test.DataFolder)).ReadFields();
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipGosth" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipTimerStop" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f.Collection == "Erros" && f.Field.StartsWith("Erro:", StringComparison.Ordinal) && f.Value.Text == "HEAVEN is spelt wrong");
-        Assert.Contains(fields, f => f.Collection == "Erros" && f.Value.Text == "Level 1: board seed 4242; language English");
+        Assert.Contains(fields, f => f.Collection == "Erros" && f.Value.Text == $"Level 1: board seed {seed}; language English");
     }
 
     [WindowFact]
     public void Level_ten_opens_the_rating_prompt_over_the_board_and_not_now_gives_the_board_back()
     {
+        if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 10);
-        using var game = new GameWindow(_test, SceneNames.Game);
+        using var game = new GameWindow(Test, SceneNames.Game);
         game.Window.RunFrames(75);
 
         Assert.True(Find("AvaliarGroup").ActiveInHierarchy);
@@ -129,7 +123,7 @@ public sealed class GameSceneToolsWindowTests : IDisposable
         game.Shot("rating-closed");
     }
 
-    private SceneObject Find(string name) => _test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
+    private SceneObject Find(string name) => Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
 
     private Vector2 Centre(string path)
     {
