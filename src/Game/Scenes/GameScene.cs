@@ -23,21 +23,22 @@ public static class GameScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
         var refs = canvas.SceneObject.AddComponent<Ws_Canvas>();
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var top = BuildTopBar(root);
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
-        var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
-        var (winGroup, endText) = GameScenePanels.Win(root);
+        var popups = Stretch("Popups", root).Node;
+        var (praiseGroup, praiseText) = GameScenePanels.Praise(popups);
+        var (winGroup, endText) = GameScenePanels.Win(popups);
         refs._WinGame = winGroup;
-        GameScenePanels.Rating(root);
-        var pause = GameScenePanels.Pause(root);
-        (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(root);
+        GameScenePanels.Rating(popups);
+        var pause = GameScenePanels.Pause(popups);
+        (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(popups);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
@@ -71,6 +72,7 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        GameSceneLandscape.Install(canvas, board.Fitter);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
@@ -147,12 +149,15 @@ public static class GameScene
     }
 
     // Lines sit under the letters and the star bursts over them.
-    private static (Node Lines, Node Stars) BuildBoard(Node canvas, Ws_Canvas refs)
+    private static (Node Lines, Node Stars, BoardFitter Fitter) BuildBoard(Node canvas, Ws_Canvas refs)
     {
         var panel = Rect("BoardPanel", canvas, new Vector2(20f, 270f), new Vector2(1040f, 1100f));
         Fill(panel, Palette.BoardPanel, 36f, catchesPresses: false);
         var lines = Stretch("Lines", panel.Node);
         var maze = Centred("Maze", panel.Node, new Vector2(520f, 550f), BoardArea);
+        // Centred by anchors, so the board stays in the middle of its panel in either layout.
+        maze.GetRect().SetAnchors(Centre, Centre);
+        maze.GetRect().AnchoredPosition = Vector2.Zero;
         var grid = maze.AddComponent<Sc_FlexibleGridLayout>();
         grid.ID = "Maze";
         grid._FitType = Sc_FlexibleGridLayout.FitType.FixedColumns;
@@ -164,7 +169,7 @@ public static class GameScene
         fitter.Area = BoardArea;
         refs._Maze = maze;
         var stars = Stretch("Stars", panel.Node);
-        return (lines.Node, stars.Node);
+        return (lines.Node, stars.Node, fitter);
     }
 
     private static void BuildWordList(Node canvas, Ws_Canvas refs)

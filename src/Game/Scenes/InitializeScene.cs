@@ -17,9 +17,9 @@ public static class InitializeScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         Fill(Rect("Band", root, Vector2.Zero, new Vector2(1080f, 520f)), Palette.Accent, catchesPresses: false);
         Label(Rect("Title", root, new Vector2(40f, 170f), new Vector2(1000f, 140f)), "Verse Search", 110f, Color.White, style: TextStyle.Bold);
         Icons.Trophy(root, new Vector2(540f, 390f), Palette.AccentLight, 120f);

@@ -21,9 +21,9 @@ public static class MenuScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var totals = BuildTopBar(root, out var settingsButton);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);

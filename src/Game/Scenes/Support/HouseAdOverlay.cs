@@ -57,8 +57,10 @@ public sealed class HouseAdOverlay : Behaviour
         if (Banner is not null)
         {
             Banner.SceneObject.SetActive(screen.Banner is not null);
-            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitInStrip(size) : Banner.SizeDelta;
+            var strip = BannerStrip();
+            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitIn(strip.Size, size) : Banner.SizeDelta;
             if (fitted != Banner.SizeDelta) Banner.SizeDelta = fitted;
+            if (strip.Center != Banner.AnchoredPosition) Banner.AnchoredPosition = strip.Center;
         }
         var kind = screen.FullScreen;
         FullScreen?.SetActive(kind is not null);
@@ -78,6 +80,21 @@ public sealed class HouseAdOverlay : Behaviour
     private void OnViewChanged()
     {
         if (View?.Screen.FullScreen is null) Refresh();
+    }
+
+    // The banner sits where the scene keeps room for it ("BannerArea"), which moves with the scene's layout.
+    private UiRect BannerStrip()
+    {
+        if (Banner?.ParentRect is not { } parent || SceneObject.Scene is not { } scene) return HouseAdOverlayBuilder.BannerStrip;
+        foreach (var root in scene.Roots)
+        {
+            if (ReferenceEquals(root, SceneObject) || root.Node.Find("BannerArea") is not LayoutRect { } area || !area.SceneObject.ActiveInHierarchy) continue;
+            var bounds = area.WorldBounds;
+            var min = parent.InverseTransformPoint(bounds.Min) - parent.Rect.Min;
+            var max = parent.InverseTransformPoint(bounds.Max) - parent.Rect.Min;
+            return new UiRect(min, max - min);
+        }
+        return HouseAdOverlayBuilder.BannerStrip;
     }
 
     // A root made after the overlay (a copy put at the top level) would otherwise be drawn over it.
