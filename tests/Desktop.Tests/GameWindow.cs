@@ -6,12 +6,12 @@ using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The whole game installed on a test host and shown in a stepped 540 × 960 window.</summary>
+/// <summary>The whole game installed on a test host and shown in a stepped window (540 × 960 unless told).</summary>
 internal sealed class GameWindow : IDisposable
 {
     private readonly DesktopServices _services;
 
-    public GameWindow(TestHost test, string scene)
+    public GameWindow(TestHost test, string scene, (int Width, int Height)? size = null)
     {
         var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         _services = services;
@@ -19,7 +19,7 @@ internal sealed class GameWindow : IDisposable
         test.Host.Scenes.LoadNow(scene);
         Window = new DesktopWindow(test.Host, new WindowOptions
         {
-            ClientSize = (540, 960),
+            ClientSize = size ?? (540, 960),
             Fonts = SharedFonts.Instance,
             Input = test.Input,
             OpenSoundDevice = false,

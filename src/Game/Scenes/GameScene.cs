@@ -19,6 +19,9 @@ public static class GameScene
 {
     public static readonly Vector2 BoardArea = new(1000f, 1060f);
 
+    /// <summary>A word-list cell in the portrait layout (its width follows the panel).</summary>
+    public static readonly Vector2 WordCell = new(330f, 52f);
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Game, Build);
 
     public static void Build()
@@ -182,7 +185,7 @@ public static class GameScene
         grid._Columns = 3;
         grid._FitX = true;
         grid._FitY = false;
-        grid._CellSize = new Vector2(330f, 52f);
+        grid._CellSize = WordCell;
         grid._Spacing = new Vector2(8f, 2f);
         refs._Words = words;
     }

@@ -12,6 +12,9 @@ namespace VerseSearch.Game.Scenes;
 public static class GameSceneLandscape
 {
     public const float HeaderHeight = 110f;
+
+    /// <summary>Landscape word cells are taller, so a long word can take two lines.</summary>
+    public const float LandscapeWordHeight = 64f;
     public const float BoardMargin = 12f;
     public static readonly Vector2 BoardPanelPosition = new(16f, 122f);
     public static readonly Vector2 BoardPanelSize = new(1000f, 946f);
@@ -28,10 +31,9 @@ public static class GameSceneLandscape
 
     public static OrientationLayout Install(Canvas canvas, BoardFitter fitter)
     {
-        var root = canvas.SceneObject.Node;
         var layout = canvas.SceneObject.AddComponent<OrientationLayout>();
         layout.Canvas = canvas;
-        SceneObject Part(string path) => root.Find(path)?.SceneObject ?? throw new InvalidOperationException($"The game scene has no {path}.");
+        var Part = layout.Part;
 
         layout.Place(Part("TopBar"), Vector2.Zero, new Vector2(1920f, HeaderHeight));
         layout.Place(Part("TopBar/Level"), new Vector2(40f, 10f), new Vector2(560f, 90f));
@@ -42,16 +44,16 @@ public static class GameSceneLandscape
         layout.Place(Part("BoardPanel"), BoardPanelPosition, BoardPanelSize);
         layout.Place(Part("WordPanel"), new Vector2(RightColumn.X, 240f), new Vector2(RightColumn.Y, 550f));
         layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, 950f), new Vector2(RightColumn.Y, 110f));
-        var scale = OrientationLayout.LandscapeResolution.Y / PopupBandHeight;
-        var popupsLeft = (OrientationLayout.LandscapeResolution.X - (Canvas.DefaultReferenceResolution.X * scale)) * 0.5f;
-        layout.Place(Part("Popups"), new Vector2(popupsLeft, -PopupBandTop * scale), Canvas.DefaultReferenceResolution, scale);
+        layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight);
 
+        var words = Part("WordPanel/Words").GetComponent<Sc_FlexibleGridLayout>();
         var lines = new FoundLinesRelayout { Board = fitter, Lines = Part("BoardPanel/Lines").Node };
         layout.BeforeSwitch.Add(landscape =>
         {
             lines.Remember();
             fitter.Area = landscape ? LandscapeBoardArea : GameScene.BoardArea;
             fitter.Fit();
+            if (words is not null) words._CellSize = words._CellSize with { Y = landscape ? LandscapeWordHeight : GameScene.WordCell.Y };
         });
         layout.AfterSwitch.Add(_ => lines.Follow());
         layout.Refresh();

@@ -29,11 +29,12 @@ public static class MenuScene
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
-        var settings = MenuSettingsPanel.Build(root);
+        var settings = MenuSettingsPanel.Build(Stretch("Popups", root).Node);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
+        MenuSceneLandscape.Install(canvas);
 
         var managers = new SceneObject("Managers");
         var start = new SceneObject("Start", managers.Node).AddComponent<Menu_StartManager>();

@@ -13,7 +13,7 @@ public sealed class BoardFitter : Behaviour
 
     public Vector2 Area = new(1000f, 1060f);
 
-    public float LetterShare = 0.58f;
+    public float LetterShare = 0.68f;
 
     private int _columns = -1;
     private int _count = -1;

@@ -13,27 +13,35 @@ public sealed class FoundLinesRelayout
 
     public Node? Lines;
 
+    private readonly List<(LayoutRect Line, Vector2 Position)> _lines = [];
     private Vector2 _centre;
     private float _cellOnScreen;
     private float _cell;
 
-    public void Remember() => (_centre, _cellOnScreen, _cell) = Measure();
+    public void Remember()
+    {
+        (_centre, _cellOnScreen, _cell) = Measure();
+        _lines.Clear();
+        if (Lines is null) return;
+        foreach (var child in Lines.Children)
+        {
+            if (child is LayoutRect line) _lines.Add((line, new Vector2(line.Position.X, line.Position.Y)));
+        }
+    }
 
     public void Follow()
     {
-        if (Lines is null || _cell <= 0f || _cellOnScreen <= 0f) return;
         var (centre, cellOnScreen, cell) = Measure();
-        if (cell <= 0f) return;
+        if (_cell <= 0f || _cellOnScreen <= 0f || cell <= 0f) return;
         var onScreen = cellOnScreen / _cellOnScreen;
         var inUnits = cell / _cell;
-        foreach (var child in Lines.Children)
+        foreach (var (line, position) in _lines)
         {
-            if (child is not LayoutRect line) continue;
-            var position = new Vector2(line.Position.X, line.Position.Y);
-            var moved = centre + ((position - _centre) * onScreen);
-            line.Position = new Vector3(moved, line.Position.Z);
+            if (line.SceneObject.IsDestroyed) continue;
+            line.Position = new Vector3(centre + ((position - _centre) * onScreen), line.Position.Z);
             line.SizeDelta *= inUnits;
         }
+        _lines.Clear();
     }
 
     private (Vector2 Centre, float CellOnScreen, float Cell) Measure()

@@ -37,6 +37,21 @@ public sealed class OrientationLayout : Behaviour
         _placements.Add(new Placement(rect, portrait, landscape));
     }
 
+    /// <summary>
+    /// A full-canvas layer of portrait pop-ups, kept at their design and scaled so the band that
+    /// their cards use (from <paramref name="bandTop"/>, <paramref name="bandHeight"/> tall) fills the landscape height.
+    /// </summary>
+    public void PlacePopups(SceneObject frame, float bandTop, float bandHeight)
+    {
+        var scale = LandscapeResolution.Y / bandHeight;
+        var left = (LandscapeResolution.X - (Canvas.DefaultReferenceResolution.X * scale)) * 0.5f;
+        Place(frame, new Vector2(left, -bandTop * scale), Canvas.DefaultReferenceResolution, scale);
+    }
+
+    /// <summary>Finds a part of the scene's canvas by its path, for a layout that moves it.</summary>
+    public SceneObject Part(string path) =>
+        (Canvas?.SceneObject.Node ?? Node).Find(path)?.SceneObject ?? throw new InvalidOperationException($"The scene has no {path}.");
+
     protected override void Awake() => Apply(force: false);
 
     protected override void LateUpdate() => Apply(force: false);
