@@ -75,6 +75,11 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        var pauseButton = root.Find("PauseButton")!;
+        var timeUp = GameSceneOutcomes.TimeUp(root, top.Countdown).Node;
+        // Under the pop-ups, so their dimming layer covers them too.
+        foreach (var under in (Node[])[pauseButton, timeUp]) under.SetSiblingIndex(popups.GetSiblingIndex());
+        GameSceneOutcomes.WinResults(winGroup, win, pauseButton.SceneObject);
         GameSceneLandscape.Install(canvas, board.Fitter);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>

@@ -24,8 +24,11 @@ public static class GameSceneLandscape
     public static readonly UiRect ButtonRow = new(1040f, 810f, 864f, 120f);
 
     /// <summary>The popups' band that must stay on screen: the tallest card spans 280–1520 of the portrait design.</summary>
-    public const float PopupBandTop = 240f;
-    public const float PopupBandHeight = 1320f;
+    public const float PopupBandTop = 270f;
+    public const float PopupBandHeight = 1260f;
+
+    /// <summary>The banner's strip starts here; pop-ups stay above it.</summary>
+    public const float BannerTop = 945f;
 
     public static Vector2 LandscapeBoardArea => BoardPanelSize - new Vector2(2f * BoardMargin);
 
@@ -40,11 +43,13 @@ public static class GameSceneLandscape
         layout.Place(Part("TopBar/Clock"), new Vector2(872f, 27f), new Vector2(56f, 56f));
         layout.Place(Part("TopBar/Timer"), new Vector2(945f, 10f), new Vector2(260f, 90f));
         layout.Place(Part("PauseButton"), new Vector2(1800f, 7f), new Vector2(110f, 110f), scale: 96f / 110f);
-        layout.Place(Part("PhraseTop"), new Vector2(RightColumn.X + ((RightColumn.Y - 760f) * 0.5f), 136f), new Vector2(760f, 88f));
+        var noticeSpot = new Vector2(RightColumn.X + ((RightColumn.Y - 760f) * 0.5f), 136f);
+        layout.Place(Part("PhraseTop"), noticeSpot, new Vector2(760f, 88f));
+        layout.Place(Part("TimeUp/Pill"), noticeSpot, new Vector2(760f, 88f));
         layout.Place(Part("BoardPanel"), BoardPanelPosition, BoardPanelSize);
         layout.Place(Part("WordPanel"), new Vector2(RightColumn.X, 240f), new Vector2(RightColumn.Y, 550f));
-        layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, 950f), new Vector2(RightColumn.Y, 110f));
-        layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight);
+        layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
+        layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
 
         var words = Part("WordPanel/Words").GetComponent<Sc_FlexibleGridLayout>();
         var lines = new FoundLinesRelayout { Board = fitter, Lines = Part("BoardPanel/Lines").Node };

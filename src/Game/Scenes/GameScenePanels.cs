@@ -13,7 +13,7 @@ internal static class GameScenePanels
     {
         var group = Stretch(id + "Group", parent);
         group.GetRect().Pivot = Centre;
-        if (dim) Backdrop("Dim", group.Node, Palette.Dim);
+        if (dim) Backdrop("Dim", group.Node, Palette.Dim).AddComponent<Support.DimLayer>();
         group.AddComponent<FadeGroup>();
         group.AddComponent<Panel_Zoom>().duration = 0.35f;
         var master = group.AddComponent<Panel_ZoomMaster>();
@@ -77,7 +77,7 @@ internal static class GameScenePanels
     public static (SceneObject Panel, TextLabel Text) LevelError(Node parent)
     {
         var panel = Stretch("LevelError", parent);
-        Backdrop("Backdrop", panel.Node, Palette.Background);
+        Backdrop("Backdrop", panel.Node, Palette.Background).AddComponent<Support.DimLayer>();
         var card = Centred("Card", panel.Node, new Vector2(540f, 860f), new Vector2(920f, 700f));
         Fill(card, Palette.Card, 48f);
         var text = Label(Rect("Message", card.Node, new Vector2(50f, 60f), new Vector2(820f, 420f)), "", 48f, Palette.Danger);

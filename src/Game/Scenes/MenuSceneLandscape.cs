@@ -27,7 +27,7 @@ public static class MenuSceneLandscape
         layout.Place(Part("BannerArea"), new Vector2(35f, 950f), new Vector2(1020f, 110f));
         layout.Place(Part("MapTitle"), new Vector2(1110f, 140f), new Vector2(600f, 70f));
         layout.Place(Part("LevelMap"), new Vector2(1105f, 215f), new Vector2(1020f, 1060f), MapScale);
-        layout.PlacePopups(Part("Popups"), 110f, 1700f);
+        layout.PlacePopups(Part("Popups"), 110f, 1700f, 945f);
         layout.Refresh();
         return layout;
     }

@@ -48,6 +48,7 @@ public static class HouseAdOverlayBuilder
         var overlay = canvas.SceneObject.AddComponent<HouseAdOverlay>();
         overlay.View = view;
         overlay.Banner = Banner(root, view);
+        overlay.BannerDim = overlay.Banner.Find("Dim")!.SceneObject;
         var full = Stretch("FullScreen", root);
         SceneKit.Backdrop("Backdrop", full.Node, Backdrop);
         overlay.FullScreen = full;
@@ -86,6 +87,9 @@ public static class HouseAdOverlayBuilder
         button.OnClick.Add(view.Screen.PressBanner);
         Badge(banner.Node, new Vector2(14f, (size.Y - 40f) * 0.5f), new Vector2(200f, 40f), 22f);
         Term(Inset("Message", banner.Node, 226f, 6f, 14f, 6f), BannerTerm, 32f, Color.White, style: TextStyle.Bold);
+        var dim = Stretch("Dim", banner.Node);
+        Fill(dim, Palette.Dim, 20f);
+        dim.SetActive(false);
         return banner.GetRect();
     }
 

@@ -39,11 +39,12 @@ public sealed class OrientationLayout : Behaviour
 
     /// <summary>
     /// A full-canvas layer of portrait pop-ups, kept at their design and scaled so the band that
-    /// their cards use (from <paramref name="bandTop"/>, <paramref name="bandHeight"/> tall) fills the landscape height.
+    /// their cards use (from <paramref name="bandTop"/>, <paramref name="bandHeight"/> tall) fills the top
+    /// <paramref name="height"/> of the landscape design (the banner keeps the rest).
     /// </summary>
-    public void PlacePopups(SceneObject frame, float bandTop, float bandHeight)
+    public void PlacePopups(SceneObject frame, float bandTop, float bandHeight, float height)
     {
-        var scale = LandscapeResolution.Y / bandHeight;
+        var scale = height / bandHeight;
         var left = (LandscapeResolution.X - (Canvas.DefaultReferenceResolution.X * scale)) * 0.5f;
         Place(frame, new Vector2(left, -bandTop * scale), Canvas.DefaultReferenceResolution, scale);
     }

@@ -20,6 +20,9 @@ public sealed class WordEntryFitter : Behaviour
 
     public float MinimumSize = 10f;
 
+    /// <summary>Never wraps: the text only shrinks.</summary>
+    public bool SingleLine;
+
     private string? _text;
     private Vector2 _box;
 
@@ -28,12 +31,12 @@ public sealed class WordEntryFitter : Behaviour
         if (Label is null || Node is not LayoutRect rect) return;
         if (Label.Text == _text && rect.Size == _box) return;
         (_text, _box) = (Label.Text, rect.Size);
-        var (size, wrap) = Fit(Label.Text, Label.RichText, rect.Size, MaximumSize, MinimumSize, Label.FontStyle, Label.LineSpacing, UiSystem.Current?.Measurer);
+        var (size, wrap) = Fit(Label.Text, Label.RichText, rect.Size, MaximumSize, MinimumSize, Label.FontStyle, Label.LineSpacing, UiSystem.Current?.Measurer, SingleLine);
         Label.FontSize = size;
         Label.WordWrap = wrap;
     }
 
-    public static (float Size, bool Wrap) Fit(string text, bool richText, Vector2 box, float maximum, float minimum, TextStyle style, float lineSpacing, ITextMeasurer? measurer)
+    public static (float Size, bool Wrap) Fit(string text, bool richText, Vector2 box, float maximum, float minimum, TextStyle style, float lineSpacing, ITextMeasurer? measurer, bool singleLine = false)
     {
         if (measurer is null || box.X <= 0f || box.Y <= 0f) return (maximum, false);
         var layout = new TextLayout();
@@ -49,7 +52,7 @@ public sealed class WordEntryFitter : Behaviour
         }
 
         var single = Largest(wrap: false);
-        if (single >= maximum * WrapBelow) return (single, false);
+        if (singleLine || single >= maximum * WrapBelow) return (single, false);
         var twoLines = Largest(wrap: true);
         return twoLines > single ? (twoLines, true) : (single, false);
     }
