@@ -6,6 +6,7 @@ using VerseSearch.Game.Scenes;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>A wide window shows the game edge to edge: the backgrounds reach every side, no black bars remain.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class LandscapeWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 91);

@@ -9,6 +9,7 @@ using VerseSearch.Game.Scenes.Support;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The level-complete title ("Level complete: 01") stands on one line in every language, measured with the game's fonts (headless).</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WinTitleTests
 {
     [Theory]

@@ -7,11 +7,11 @@ using VerseSearch.Game;
 using VerseSearch.Game.Core.Levels;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Support;
-using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>Every word of every shipped level, in every language, fits its word-list cell in both layouts, measured with the game's fonts (headless).</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WordListFitTests
 {
     // The smallest size a word may be set at, in design units (about 12 px in the default window).
@@ -61,15 +61,12 @@ public sealed class WordListFitTests
         var (_, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         using (services)
         {
-            _DataStore.ResetForNewProcess();
             test.Host.Scenes.LoadNow(SceneNames.Game);
             test.RunFrames(3);
             var portrait = Entry().Size;
             test.Host.ScreenSize = new Vector2(1280f, 720f);
             test.RunFrames(3);
             var landscape = Entry().Size;
-            GameServices.Reset();
-            _DataStore.ResetForNewProcess();
             return (portrait, landscape);
         }
     }
