@@ -79,7 +79,6 @@ internal static class Program
         Application.QuitRequested += window.Exit;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
-        Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
         _services?.Dispose();
         return 0;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
@@ -17,6 +18,8 @@ public static class MenuScene
     public static readonly Vector2 LevelCell = new(176f, 176f);
     public const int MapColumns = 5;
 
+    public const string QuitTerm = "Sair";
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Menu, Build);
 
     public static void Build()
@@ -25,6 +28,8 @@ public static class MenuScene
         var root = canvas.SceneObject.Node;
         Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var totals = BuildTopBar(root, out var settingsButton);
+        // The desktop's own way out; closing the window works everywhere too.
+        Button("Quit", root.Find("TopBar")!, new Vector2(830f, 75f), new Vector2(200f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);

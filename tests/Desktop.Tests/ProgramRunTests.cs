@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using VerseSearch.Game.Scenes;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>The real program as a player starts it: help, and what a start option leaves behind.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vs-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void Help_names_every_scene_one_can_start_in()
+    {
+        var (code, output) = Run(["--help"], TimeSpan.FromSeconds(20));
+        Assert.Equal(0, code);
+        Assert.All(SceneNames.Startable, name => Assert.Contains(name, output, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void A_fullscreen_start_is_for_that_run_only_and_is_not_remembered()
+    {
+        var (code, output) = Run(["--fullscreen", "--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true);
+        Assert.Equal(0, code);
+        Assert.Matches(@"Window \d+×\d+ fullscreen", output);
+        var preferences = Path.Combine(_data, "preferences.json");
+        var stored = File.Exists(preferences) ? File.ReadAllText(preferences) : "";
+        Assert.DoesNotContain("\"Fullscreen\": 1", stored.Replace("\"Fullscreen\":1", "\"Fullscreen\": 1", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "verse-search.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var process = Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        using var shown = new ManualResetEventSlim();
+        void Line(string? line)
+        {
+            if (line is null) return;
+            lock (output) output.AppendLine(line);
+            // Logged once the window exists; without a window manager a fullscreen window may never draw.
+            if (line.Contains("frames a second", StringComparison.Ordinal)) shown.Set();
+        }
+        process.OutputDataReceived += (_, e) => Line(e.Data);
+        process.ErrorDataReceived += (_, e) => Line(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            if (quitOnceShown)
+            {
+                Assert.True(shown.Wait(timeout), "no window: " + output);
+                Thread.Sleep(500);
+                // SIGTERM: the program closes its window and quits as from the close button.
+                Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            }
+            Assert.True(process.WaitForExit(timeout), "the program did not end: " + output);
+            process.WaitForExit();
+            lock (output) return (process.ExitCode, output.ToString());
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+    }
+}
