@@ -30,7 +30,37 @@ public sealed class ProgramRunTests : IDisposable
         Assert.DoesNotContain("\"Fullscreen\": 1", stored.Replace("\"Fullscreen\":1", "\"Fullscreen\": 1", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
-    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false)
+    [WindowFact]
+    public void The_window_shows_the_games_own_icon()
+    {
+        string? icon = null;
+        var (code, output) = Run(["--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true, whileShown: pid =>
+        {
+            var window = Tool("xdotool", "search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            icon = Tool("xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+        });
+        Assert.Equal(0, code);
+        // Width, height, then ARGB pixels row by row: the program's own 64 × 64 picture, blue at the top edge.
+        var numbers = icon!.Split('=')[1].Split(',').Select(n => uint.Parse(n.Trim(), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal((64u, 64u), (numbers[0], numbers[1]));
+        var top = numbers[2 + (2 * 64) + 32];
+        Assert.True(Near(top, 0x2F6690), $"top edge 0x{top:X8}");
+    }
+
+    private static bool Near(uint argb, uint rgb) =>
+        Enumerable.Range(0, 3).All(i => Math.Abs((int)((argb >> (8 * i)) & 0xFF) - (int)((rgb >> (8 * i)) & 0xFF)) <= 12);
+
+    private static string Tool(string name, params string[] args)
+    {
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var tool = Process.Start(start)!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text;
+    }
+
+    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false, Action<int>? whileShown = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "verse-search.dll"));
@@ -56,6 +86,7 @@ public sealed class ProgramRunTests : IDisposable
             {
                 Assert.True(shown.Wait(timeout), "no window: " + output);
                 Thread.Sleep(500);
+                whileShown?.Invoke(process.Id);
                 // SIGTERM: the program closes its window and quits as from the close button.
                 Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
             }

@@ -116,7 +116,7 @@ public static class GameScene
     private static (CountdownWidget Countdown, Image Clock) BuildTopBar(Node canvas)
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
-        Fill(bar, Palette.Accent, catchesPresses: false);
+        HeaderBackdrop(bar, Palette.Accent);
         var level = Label(Rect("Level", bar.Node, new Vector2(40f, 30f), new Vector2(380f, 90f)), "", 50f, Color.White, Alignment.Left, TextStyle.Bold);
         level.SceneObject.AddComponent<LevelTitle>().Label = level;
 

@@ -61,7 +61,7 @@ public static class MenuScene
     private static (TextLabel Trophies, TextLabel Clocks) BuildTopBar(Node canvas, out Button settings)
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
-        Fill(bar, Palette.Accent, catchesPresses: false);
+        HeaderBackdrop(bar, Palette.Accent);
         Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(700f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold);
         var gear = Centred("SettingsButton", bar.Node, new Vector2(1000f, 75f), new Vector2(110f, 110f));
         settings = gear.AddComponent<Button>();

@@ -10,6 +10,10 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class ScreenCover : UiBehaviour
 {
+    /// <summary>The edges pushed out to the window's edges; the others keep to the parent's (a header band's colour covers left, top and right).</summary>
+    [field: VerseSearch.Engine.Objects.SerializeField]
+    public ScreenEdges Edges { get; set; } = ScreenEdges.All;
+
     protected internal override void Awake() => Cover();
 
     protected internal override void OnEnable() => Cover();
@@ -25,6 +29,12 @@ public sealed class ScreenCover : UiBehaviour
         if (MathF.Abs(parentScale.X) < 1e-4f || MathF.Abs(parentScale.Y) < 1e-4f) return;
         var topLeft = parent.InverseTransformPoint(Vector2.Zero);
         var bottomRight = parent.InverseTransformPoint(host.ScreenSize);
+        if (Edges != ScreenEdges.All)
+        {
+            var inner = parent.Rect;
+            topLeft = new Vector2(Edges.HasFlag(ScreenEdges.Left) ? topLeft.X : inner.X, Edges.HasFlag(ScreenEdges.Top) ? topLeft.Y : inner.Y);
+            bottomRight = new Vector2(Edges.HasFlag(ScreenEdges.Right) ? bottomRight.X : inner.Right, Edges.HasFlag(ScreenEdges.Bottom) ? bottomRight.Y : inner.Bottom);
+        }
         var size = bottomRight - topLeft;
         var parentMin = parent.Rect.Min;
         var scale = new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
@@ -36,4 +46,15 @@ public sealed class ScreenCover : UiBehaviour
         if (rect.SizeDelta != size) rect.SizeDelta = size;
         if (rect.AnchoredPosition != anchored) rect.AnchoredPosition = anchored;
     }
+}
+
+[Flags]
+public enum ScreenEdges
+{
+    None = 0,
+    Left = 1,
+    Top = 2,
+    Right = 4,
+    Bottom = 8,
+    All = Left | Top | Right | Bottom,
 }

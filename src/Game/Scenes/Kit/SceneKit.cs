@@ -44,6 +44,15 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>Colours a header band and lets the colour reach the window's left, top and right edges, past a letterboxed canvas; the band's contents stay put.</summary>
+    public static Image HeaderBackdrop(SceneObject band, Color color)
+    {
+        var backdrop = Stretch("Backdrop", band.Node);
+        backdrop.Node.SetAsFirstSibling();
+        backdrop.AddComponent<ScreenCover>().Edges = ScreenEdges.Left | ScreenEdges.Top | ScreenEdges.Right;
+        return Fill(backdrop, color, catchesPresses: false);
+    }
+
     /// <summary>A rectangle filling its parent, less an inset on every side.</summary>
     public static SceneObject Stretch(string name, Node parent, float inset = 0f)
     {
