@@ -35,8 +35,9 @@ public static class GameScene
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
+        // Praise shows over the word list, off the board; pop-ups come after it and dim it too.
+        var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
         var popups = Stretch("Popups", root).Node;
-        var (praiseGroup, praiseText) = GameScenePanels.Praise(popups);
         var (winGroup, endText) = GameScenePanels.Win(popups);
         refs._WinGame = winGroup;
         GameScenePanels.Rating(popups);
@@ -80,6 +81,9 @@ public static class GameScene
         // Under the pop-ups, so their dimming layer covers them too.
         foreach (var under in (Node[])[pauseButton, timeUp]) under.SetSiblingIndex(popups.GetSiblingIndex());
         GameSceneOutcomes.WinResults(winGroup, win, pauseButton.SceneObject);
+        var missed = managers.AddComponent<MissedDragFeedback>();
+        missed.Touch = touch;
+        missed.Board = root.Find("BoardPanel") as LayoutRect;
         GameSceneLandscape.Install(canvas, board.Fitter);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>

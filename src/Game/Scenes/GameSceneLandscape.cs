@@ -48,6 +48,9 @@ public static class GameSceneLandscape
         layout.Place(Part("TimeUp/Pill"), noticeSpot, new Vector2(760f, 88f));
         layout.Place(Part("BoardPanel"), BoardPanelPosition, BoardPanelSize);
         layout.Place(Part("WordPanel"), new Vector2(RightColumn.X, 240f), new Vector2(RightColumn.Y, 550f));
+        var praise = new Vector2(RightColumn.X + (RightColumn.Y * 0.5f), 515f);
+        layout.Place(Part("ElogioGroup"), Vector2.Zero, OrientationLayout.LandscapeResolution, pivot: praise / OrientationLayout.LandscapeResolution);
+        layout.Place(Part("ElogioGroup/Card"), praise - new Vector2(320f, 75f), new Vector2(640f, 150f));
         layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
         layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
 

@@ -8,6 +8,9 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>The game scene's pop-ups: praise, level complete, rating, pause and the level error.</summary>
 internal static class GameScenePanels
 {
+    /// <summary>The praise pill sits over the word list, never over the board.</summary>
+    public static readonly Vector2 PraiseCentre = new(540f, 1590f);
+
     /// <summary>A zoom group: a full-screen layer that opens and closes with its panels.</summary>
     public static Panel_ZoomMaster ZoomGroup(string id, Node parent, bool dim)
     {
@@ -24,7 +27,9 @@ internal static class GameScenePanels
     public static (Panel_ZoomMaster Group, TextLabel Text) Praise(Node parent)
     {
         var group = ZoomGroup("Elogio", parent, dim: false);
-        var card = Centred("Card", group.Node, new Vector2(540f, 700f), new Vector2(640f, 150f));
+        // The pill zooms about its own centre, so it never sweeps over the board.
+        group.SceneObject.GetRect().Pivot = PraiseCentre / Canvas.DefaultReferenceResolution;
+        var card = Centred("Card", group.Node, PraiseCentre, new Vector2(640f, 150f));
         Fill(card, Palette.Gold, 75f, catchesPresses: false);
         var text = Label(Stretch("Text", card.Node, 12f), "", 64f, Color.White, style: TextStyle.Bold);
         return (group, text);

@@ -20,6 +20,9 @@ public static class MenuScene
 
     public const string QuitTerm = "Sair";
 
+    /// <summary>A locked level's reason shows over the map's title.</summary>
+    public static readonly Vector2 LockedNoticeCentre = new(540f, 995f);
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Menu, Build);
 
     public static void Build()
@@ -34,6 +37,9 @@ public static class MenuScene
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
+        var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
+        locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
+        map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;
         var settings = MenuSettingsPanel.Build(Stretch("Popups", root).Node);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);

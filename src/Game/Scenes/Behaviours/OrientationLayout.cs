@@ -29,11 +29,12 @@ public sealed class OrientationLayout : Behaviour
     public static bool IsWide(Vector2 screen) => screen.X >= screen.Y;
 
     /// <summary>Where <paramref name="o"/> goes in landscape: its top-left corner and size in the 1920 × 1080 design.</summary>
-    public void Place(SceneObject o, Vector2 position, Vector2 size, float scale = 1f)
+    public void Place(SceneObject o, Vector2 position, Vector2 size, float scale = 1f, Vector2? pivot = null)
     {
         var rect = o.GetRect();
         var portrait = RectState.Of(rect);
-        var landscape = new RectState(Vector2.Zero, Vector2.Zero, rect.Pivot, position + (rect.Pivot * size * scale), size, scale);
+        var p = pivot ?? rect.Pivot;
+        var landscape = new RectState(Vector2.Zero, Vector2.Zero, p, position + (p * size * scale), size, scale);
         _placements.Add(new Placement(rect, portrait, landscape));
     }
 
