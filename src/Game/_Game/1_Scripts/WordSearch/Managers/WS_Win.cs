@@ -32,6 +32,18 @@ public sealed class WS_Win : _Singleton<WS_Win>
         if (level < 1) return;
         var r = GameRandom.Range(1, 100);
         if (r > level * 20) return;
+        // Drawn now, shown when the player leaves the panel: the verse reveal is never covered.
+        InterstitialDue = true;
+    }
+
+    /// <summary>Whether this level's completion drew an interstitial that has not been shown yet.</summary>
+    public bool InterstitialDue { get; private set; }
+
+    /// <summary>Shows the interstitial this level's completion drew, if any; the panel's Next and Menu call it on the way out.</summary>
+    public void _ShowDueInterstitial()
+    {
+        if (!InterstitialDue) return;
+        InterstitialDue = false;
         AdMob_ShowAd._?._ShowAdInterticial();
         Log.Info("Mostrando interticial ad"._Color("000000"));
     }
