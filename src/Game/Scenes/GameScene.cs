@@ -78,8 +78,9 @@ public static class GameScene
         PauseButton(root, pause, state);
         var pauseButton = root.Find("PauseButton")!;
         var timeUp = GameSceneOutcomes.TimeUp(root, top.Countdown).Node;
+        var tutorial = GameSceneOutcomes.Tutorial(root, managers).Node;
         // Under the pop-ups, so their dimming layer covers them too.
-        foreach (var under in (Node[])[pauseButton, timeUp]) under.SetSiblingIndex(popups.GetSiblingIndex());
+        foreach (var under in (Node[])[pauseButton, timeUp, tutorial]) under.SetSiblingIndex(popups.GetSiblingIndex());
         GameSceneOutcomes.WinResults(winGroup, win, pauseButton.SceneObject);
         var missed = managers.AddComponent<MissedDragFeedback>();
         missed.Touch = touch;

@@ -51,6 +51,7 @@ public static class GameSceneLandscape
         var praise = new Vector2(RightColumn.X + (RightColumn.Y * 0.5f), 515f);
         layout.Place(Part("ElogioGroup"), Vector2.Zero, OrientationLayout.LandscapeResolution, pivot: praise / OrientationLayout.LandscapeResolution);
         layout.Place(Part("ElogioGroup/Card"), praise - new Vector2(320f, 75f), new Vector2(640f, 150f));
+        layout.Place(Part("Tutorial/Pill"), praise - new Vector2(420f, 50f), new Vector2(840f, 100f));
         layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
         layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
 

@@ -17,11 +17,12 @@ internal static class GameSceneOutcomes
     public static readonly Vector2 NoticeSize = new(760f, 88f);
 
     /// <summary>A notice pill that takes no press, under an always-active holder that covers the canvas.</summary>
-    public static TimedNotice Notice(string name, Node parent, Color fill, Color ink)
+    public static TimedNotice Notice(string name, Node parent, Color fill, Color ink, Vector2? centre = null, Vector2? size = null)
     {
         var holder = Stretch(name, parent);
-        var pill = Centred("Pill", holder.Node, NoticeCentre, NoticeSize);
-        Fill(pill, fill, NoticeSize.Y * 0.5f, catchesPresses: false);
+        var pillSize = size ?? NoticeSize;
+        var pill = Centred("Pill", holder.Node, centre ?? NoticeCentre, pillSize);
+        Fill(pill, fill, pillSize.Y * 0.5f, catchesPresses: false);
         var fade = pill.AddComponent<FadeGroup>();
         fade.BlocksRaycasts = false;
         var label = OneLine(Label(Stretch("Text", pill.Node, 8f), "", 44f, ink, style: TextStyle.Bold));
@@ -50,6 +51,16 @@ internal static class GameSceneOutcomes
         countdown.CountdownEnded += () => notice.Show(TimeUpTerm);
         return notice;
     }
+
+    /// <summary>The first-level hint, over the word list where it does not hide a letter.</summary>
+    public static TimedNotice Tutorial(Node parent, SceneObject managers)
+    {
+        var notice = Notice("Tutorial", parent, Palette.Accent, Color.White, GameScenePanels.PraiseCentre, TutorialSize);
+        managers.AddComponent<FirstLevelTutorial>().Notice = notice;
+        return notice;
+    }
+
+    public static readonly Vector2 TutorialSize = new(1000f, 100f);
 
     /// <summary>The results row under the verse: trophy, clock and time; the verse box gives it room.</summary>
     public static WinResultsView WinResults(Panel_ZoomMaster winGroup, WS_Win win, SceneObject pauseButton)
