@@ -1,4 +1,3 @@
-using System.Numerics;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
@@ -18,7 +17,7 @@ public sealed class LandscapeWindowTests : IDisposable
     {
         foreach (var scene in new[] { SceneNames.Game, SceneNames.Menu })
         {
-            using var game = new GameWindow(_test, scene, (1280, 720));
+            using var game = new GameWindow(_test, scene, size: (1280, 720));
             game.Window.RunFrames(90);
             var shot = game.Shot("landscape-" + scene.ToLowerInvariant());
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -34,27 +33,13 @@ public sealed class LandscapeWindowTests : IDisposable
     public void The_level_complete_panel_shows_the_results_in_either_layout(string language, int width, int height)
     {
         LocalizationManager.SetCurrent(Languages.FindByCode(language)!);
-        using var game = new GameWindow(_test, SceneNames.Game, (width, height));
+        using var game = new GameWindow(_test, SceneNames.Game, size: (width, height));
         game.Window.RunFrames(80);
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
-        {
-            var cells = Ws_Maze._!._Maze.Cast<VerseSearch.Engine.Objects.Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!).Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
-            Drag(game, cells[0], cells[^1]);
-            if (WS_Words._._RestWords.Contains(entry)) Drag(game, cells[^1], cells[0]);
-        }
+        // Played through the X server, as a player's mouse does.
+        game.Hand.Hand.FindEveryWord();
         game.Window.RunFrames(60);
         Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
         var shot = game.Shot($"win-{language}-{width}x{height}");
         Assert.Equal(0, shot.CountNear(0, 0, shot.Width, shot.Height, (0, 0, 0), tolerance: 6));
-    }
-
-    private void Drag(GameWindow game, WS_Cell from, WS_Cell to)
-    {
-        _test.Input.Press(new Vector2(from.Node.Position.X, from.Node.Position.Y));
-        game.Window.RunFrames(2);
-        _test.Input.MoveTo(new Vector2(to.Node.Position.X, to.Node.Position.Y));
-        game.Window.RunFrames(3);
-        _test.Input.Release();
-        game.Window.RunFrames(2);
     }
 }
