@@ -60,10 +60,10 @@ internal static class GameSceneTemplates
         var rect = line.GetRect();
         rect.Pivot = Centre;
         rect.SizeDelta = new Vector2(60f, 54f);
-        var image = Fill(line, Palette.Lines[0], 9999f, catchesPresses: false);
+        var image = Fill(line, Palette.LineColours[0], 9999f, catchesPresses: false);
         var l = line.AddComponent<Ws_Pb_Line>();
         l.MyImage = image;
-        l.ColorList = [.. Palette.Lines];
+        l.ColorList = [.. Palette.LineColours];
         return line;
     }
 
