@@ -32,7 +32,8 @@ public static class MenuScene
         Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var totals = BuildTopBar(root, out var settingsButton);
         // The desktop's own way out; closing the window works everywhere too.
-        Button("Quit", root.Find("TopBar")!, new Vector2(830f, 75f), new Vector2(200f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
+        var quit = Button("Quit", root.Find("TopBar")!, new Vector2(820f, 75f), new Vector2(220f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
+        GameSceneOutcomes.OneLine(quit.GetComponentInChildren<TextLabel>()!);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
