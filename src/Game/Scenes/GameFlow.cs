@@ -9,6 +9,11 @@ public static class GameFlow
 {
     public static void NextLevel()
     {
+        if (WS_Win._ is { WasDailyVerse: true })
+        {
+            BackToMenu();
+            return;
+        }
         WS_Win._?._NextLevel();
         WS_Win._?._ShowDueInterstitial();
         Leave(SceneNames.Game);

@@ -57,6 +57,7 @@ public static class MenuScene
         new SceneObject("Save", managers.Node).AddComponent<Sm_Save>();
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
+        settings.Languages.OnChangeLanguage.Add(verse.GetComponentInChildren<DailyVerseButton>(includeInactive: true)!.Refresh);
         // Escape closes the page on top: the credits, else the settings.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
@@ -97,12 +98,17 @@ public static class MenuScene
     {
         var panel = Rect("VerseOfTheDay", canvas, new Vector2(30f, 350f), new Vector2(1020f, 430f));
         Fill(panel, Palette.Card, 36f, catchesPresses: false);
-        var box = Centred("TextBox", panel.Node, new Vector2(510f, 215f), new Vector2(960f, 390f));
+        var box = Centred("TextBox", panel.Node, new Vector2(510f, 180f), new Vector2(960f, 330f));
         var text = Label(Stretch("Text", box.Node), "", 40f, Palette.Ink, Alignment.Center);
         var fitter = box.AddComponent<TextFitter>();
-        fitter.Box = new Vector2(960f, 390f);
+        fitter.Box = new Vector2(960f, 330f);
         fitter.Label = text;
         fitter.MaximumScale = 0.45f;
+        var play = Button("PlayVerse", panel.Node, new Vector2(510f, 385f), new Vector2(520f, 70f), DailyVerseButton.PlayTerm, Palette.AccentLight, Palette.Accent, () => { }, 34f);
+        var daily = play.SceneObject.AddComponent<DailyVerseButton>();
+        daily.Button = play;
+        daily.Caption = GameSceneOutcomes.OneLine(play.GetComponentInChildren<TextLabel>()!);
+        play.SceneObject.GetComponentInChildren<TranslatedText>()!.Enabled = false;
         return panel.AddComponent<Menu_FraseDoDia>();
     }
 

@@ -21,6 +21,15 @@ public sealed class WS_Win : _Singleton<WS_Win>
         var level = data._LevelHereNumber;
         var record = data._LevelHereData;
         if (TP_EndGameText is not null) TP_EndGameText.Text = EndText(level, record);
+        // The verse of the day is remembered for the day, outside the map's trophies and clocks.
+        WasDailyVerse = DailyVersePlay.IsActive;
+        if (WasDailyVerse)
+        {
+            DailyVersePlay.End(won: true);
+            Ws_Canvas._?._WinGame?._OpenAll();
+            OnLevelComplete.Invoke();
+            return;
+        }
 
         _DataStore._WordSearch._AddTrophy(level);
         if (WS_Sn_FinishTime._ is not { _IsTimeFinished: true }) _DataStore._WordSearch._AddClock(level);
@@ -35,6 +44,9 @@ public sealed class WS_Win : _Singleton<WS_Win>
         // Drawn now, shown when the player leaves the panel: the verse reveal is never covered.
         InterstitialDue = true;
     }
+
+    /// <summary>Whether the level just won was the verse of the day (its Next leads back to the menu).</summary>
+    public bool WasDailyVerse { get; private set; }
 
     /// <summary>Whether this level's completion drew an interstitial that has not been shown yet.</summary>
     public bool InterstitialDue { get; private set; }
