@@ -2,6 +2,7 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Levels;
 using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
@@ -35,10 +36,11 @@ public sealed class ScreenTourTests : IDisposable
         Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
         Shot(game, language, width, height, "won");
 
-        Preferences.SetInt(_CorePath._WordSearchLevel, 238);
+        var (largest, difficulty) = LargestShippedLevel();
+        Preferences.SetInt(_CorePath._WordSearchLevel, largest);
         _test.Host.Scenes.LoadNow(SceneNames.Game);
         game.Window.RunFrames(80);
-        Assert.Equal((23, 19), Ws_DataManager._!._Maze_XYSizeline);
+        Assert.Equal(DifficultyTable.GetMazeConfig(difficulty), Ws_DataManager._!._Maze_XYSizeline);
         Shot(game, language, width, height, "largest");
 
         _test.Host.Scenes.LoadNow(SceneNames.Menu);
@@ -62,6 +64,14 @@ public sealed class ScreenTourTests : IDisposable
         game.X.Resize(600, 900);
         game.Window.RunFrames(5);
         Assert.Equal(Canvas.DefaultReferenceResolution, GameCanvas().ReferenceResolution);
+    }
+
+    private static (int Level, int Difficulty) LargestShippedLevel()
+    {
+        var file = LevelFile.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Stages", "New", "Stage_PT.json")));
+        return Enumerable.Range(1, file.HighestLevel)
+            .Select(l => (Level: l, Difficulty: file.TryGetLevel(l, out var r, out _) && DifficultyTable.TryParseDifficulty(r._LevelSugestao, out var d) ? d : 0))
+            .MaxBy(p => p.Difficulty);
     }
 
     private Canvas GameCanvas() => _test.Host.Scenes.ActiveScene!.Roots[0].GetComponent<Canvas>()!;

@@ -6,17 +6,21 @@ using VerseSearch.Game.Tests.GameScene;
 namespace VerseSearch.Game.Tests.Layout;
 
 /// <summary>The game scene laid out for the window's shape: landscape for a wide window, portrait for a tall one, switched live.</summary>
-public sealed class LandscapeLayoutTests
+public sealed class LandscapeLayoutTests : IDisposable
 {
     // The first window on a 1920 × 1080 display (the desktop window's sizing rule).
     private static readonly Vector2 DefaultWideWindow = new(1728f, 972f);
 
-    public static int HardestLevel { get; } = FindHardestLevel();
+    private readonly string _resources = Directory.CreateTempSubdirectory("vs-largest").FullName;
+
+    public void Dispose() => Directory.Delete(_resources, recursive: true);
 
     [Fact]
     public void On_the_largest_board_at_the_default_window_letters_are_at_least_24_px_and_cells_at_least_36_px()
     {
-        using var game = new GameSceneHost(level: HardestLevel);
+        // The largest board the game makes (difficulty 17), with the words of the hardest shipped level.
+        WriteLargestLevel();
+        using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
         Assert.Equal((23, 19), Ws_DataManager._!._Maze_XYSizeline);
         game.Host.Host.ScreenSize = DefaultWideWindow;
         game.Host.RunFrames(5);
@@ -71,13 +75,18 @@ public sealed class LandscapeLayoutTests
         (LayoutRect)(game.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
             ?? throw new InvalidOperationException($"no {path}"));
 
-    private static int FindHardestLevel()
+    private void WriteLargestLevel()
     {
-        var file = LevelFile.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Stages", "New", "Stage_PT.json")));
-        for (var level = 1; level <= file.HighestLevel; level++)
-        {
-            if (file.TryGetLevel(level, out var record, out _) && DifficultyTable.TryParseDifficulty(record._LevelSugestao, out var d) && DifficultyTable.GetMazeConfig(d) == (23, 19)) return level;
-        }
-        throw new InvalidOperationException("no level of the largest board");
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Stages", "New", "Stage_EN.json"));
+        var file = LevelFile.Parse(shipped);
+        var hardest = Enumerable.Range(1, file.HighestLevel)
+            .Select(l => file.TryGetLevel(l, out var r, out _) ? r : null)
+            .OfType<WS_CL_LevelData>()
+            .MaxBy(r => DifficultyTable.TryParseDifficulty(r._LevelSugestao, out var d) ? d : 0)!;
+        var words = string.Join(", ", hardest._Palavras!.Select(w => "\"" + w + "\""));
+        var json = $$"""[{"Referencia":"","Frase":"","Palavras":[],"LevelSugestao":"1"},{"Referencia":"{{hardest._Referencia}}","Frase":"{{hardest._Frase!.Replace("\"", "", StringComparison.Ordinal)}}","Palavras":[{{words}}],"LevelSugestao":"{{DifficultyTable.Hardest}}"}]""";
+        var folder = Path.Combine(_resources, "Stages", "New");
+        Directory.CreateDirectory(folder);
+        foreach (var code in new[] { "PT", "EN", "ES", "FR", "IT", "DE" }) File.WriteAllText(Path.Combine(folder, $"Stage_{code}.json"), json);
     }
 }
