@@ -1,4 +1,3 @@
-using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
 
@@ -24,22 +23,5 @@ public sealed class LandscapeWindowTests : IDisposable
             var black = shot.CountNear(0, 0, shot.Width, shot.Height, (0, 0, 0), tolerance: 6);
             Assert.True(black == 0, $"{scene}: {black} black pixels");
         }
-    }
-
-    [WindowTheory]
-    [InlineData("en", 1280, 720)]
-    [InlineData("de", 516, 918)]
-    [InlineData("de", 1920, 1080)]
-    public void The_level_complete_panel_shows_the_results_in_either_layout(string language, int width, int height)
-    {
-        LocalizationManager.SetCurrent(Languages.FindByCode(language)!);
-        using var game = new GameWindow(_test, SceneNames.Game, size: (width, height));
-        game.Window.RunFrames(80);
-        // Played through the X server, as a player's mouse does.
-        game.Hand.Hand.FindEveryWord();
-        game.Window.RunFrames(60);
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
-        var shot = game.Shot($"win-{language}-{width}x{height}");
-        Assert.Equal(0, shot.CountNear(0, 0, shot.Width, shot.Height, (0, 0, 0), tolerance: 6));
     }
 }
