@@ -58,10 +58,12 @@ public static class MenuScene
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
         settings.Languages.OnChangeLanguage.Add(verse.GetComponentInChildren<DailyVerseButton>(includeInactive: true)!.Refresh);
-        // Escape closes the page on top: the credits, else the settings.
+        // Escape closes the page on top: the credits or the options, else the settings.
+        var options = canvas.SceneObject.GetComponentInChildren<OptionsPanelView>(includeInactive: true)!.SceneObject.GetComponentInParent<Panel_ZoomMaster>(includeInactive: true)!;
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
             if (settings.Credits.SceneObject.ActiveInHierarchy) settings.Credits._CloseAll();
+            else if (options.SceneObject.ActiveInHierarchy) options._CloseAll();
             else if (settings.Settings.SceneObject.ActiveInHierarchy) settings.Settings._CloseAll();
         });
     }

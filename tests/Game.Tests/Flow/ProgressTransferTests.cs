@@ -62,13 +62,20 @@ public sealed class ProgressTransferTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_exported_file_import_says_where_it_looked()
+    public void Without_an_exported_file_import_says_where_it_looked_and_escape_closes_the_page()
     {
         FlowHost.SaveRecord((true, true));
         _app.Start(SceneNames.Menu);
         OpenOptions();
         _app.Click("Import");
-        Assert.Contains(DataFolder.Path, Status.Text, StringComparison.Ordinal);
+        var status = Status;
+        Assert.Contains(DataFolder.Path, status.Text, StringComparison.Ordinal);
+
+        // Escape closes the options page, and then the settings under it.
+        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        _app.Wait(0.6f);
+        Assert.False(status.SceneObject.ActiveInHierarchy);
+        Assert.True(_app.ButtonNamed("MoreOptions").SceneObject.ActiveInHierarchy);
     }
 
     private TextLabel Status => _app.All<OptionsPanelView>().Single().Status!;
