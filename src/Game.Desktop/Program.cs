@@ -29,10 +29,27 @@ internal static class Program
             return 0;
         }
 
+        var folder = DataFolder.Resolve(options.DataDir);
+        if (DataFolderGuard.RefusalOf(folder) is { } refusal)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot use the data folder '{Shorten(folder)}': {refusal}");
+            return 2;
+        }
+
         var seed = options.Seed ?? SeedFromClock();
         // The host owns the run's state (data folder, preferences, language, services), so it comes first.
         using var host = new GameHost(new SystemClock(), seed);
-        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        DataFolder.Use(folder);
+        // One copy of the game writes to a folder; a second one plays on without writing and says so.
+        if (DataFolderGuard.HoldInstance(DataFolder.Path))
+        {
+            DataFolderGuard.RemoveLeftoverTempFiles(DataFolder.Path);
+            DataFolderGuard.CheckWritable(DataFolder.Path);
+        }
+        else
+        {
+            Log.Warning("Another copy of the game is using this data folder; this one will not save.");
+        }
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
         FontSet fonts;
@@ -79,9 +96,13 @@ internal static class Program
         Application.QuitRequested += window.Exit;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
+        SavingStatus.RetryPending();
         _services?.Dispose();
+        DataFolderGuard.Release();
         return 0;
     }
+
+    private static string Shorten(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     /// <summary>
     /// Registers the scenes and the frame system whose draw list the window shows; returns the

@@ -38,3 +38,22 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
         }
     }
 }
+
+/// <summary>A window test on a RAM disk it mounts: it needs an X server and root with the right to mount.</summary>
+public sealed class MountWindowFactAttribute : FactAttribute
+{
+    public MountWindowFactAttribute()
+    {
+        if (new WindowFactAttribute().Skip is { } noWindow) Skip = noWindow;
+        else if (!OperatingSystem.IsLinux() || !VerseSearch.Game.Tests.Storage.TmpfsFolder.CanMount) Skip = "Mounting a RAM disk needs root with the right to mount.";
+    }
+}
+
+/// <summary>A test that runs the program as another user: it needs root and setpriv.</summary>
+public sealed class RootFactAttribute : FactAttribute
+{
+    public RootFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv")) Skip = "Running the program as another user needs root and setpriv.";
+    }
+}

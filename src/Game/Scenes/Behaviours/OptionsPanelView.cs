@@ -50,8 +50,12 @@ public sealed class OptionsPanelView : Behaviour
         if (_pending is not { } record) return;
         _pending = null;
         Confirm?.SetActive(false);
-        var kept = ProgressTransfer.Import(record);
-        Say(LocalizationManager.Translate(ImportedTerm) + " " + (kept ?? "—"));
+        if (ProgressTransfer.Import(record) is not { } kept)
+        {
+            Say(LocalizationManager.Translate(CannotImportTerm) + " " + ProgressTransfer.FilePath, Palette.Danger);
+            return;
+        }
+        Say(LocalizationManager.Translate(ImportedTerm) + " " + (kept.Length > 0 ? kept : "—"));
         Rebuild?.Invoke();
     }
 

@@ -46,19 +46,29 @@ public static class ProgressTransfer
         }
     }
 
-    /// <summary>Replaces the player record with <paramref name="record"/>, keeping the old save file aside; returns where it was kept.</summary>
+    /// <summary>
+    /// Replaces the player record with <paramref name="record"/>, keeping the old save file aside;
+    /// returns where it was kept ("" when there was none), or null when the folder refused the write.
+    /// </summary>
     public static string? Import(_PlayerSaveData record)
     {
         var save = _SaveLoad._PathOf(_CorePath._DataSaveCharacter);
         string? kept = null;
+        // Moved, not copied: the save writer folds the file on disk into what it writes, which
+        // would keep the progress the player chose to replace.
         if (File.Exists(save))
         {
             kept = save + KeptAsideSuffix;
-            File.Copy(save, kept, overwrite: true);
+            File.Move(save, kept, overwrite: true);
         }
-        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
+        if (!_SaveLoad._Save(record, _CorePath._DataSaveCharacter))
+        {
+            // The folder refused the write (it says why): the old record goes back, nothing changed.
+            if (kept is not null && !File.Exists(save)) File.Move(kept, save);
+            return null;
+        }
         _DataStore.ForgetCachedRecord();
-        return kept;
+        return kept ?? "";
     }
 
     /// <summary>Completed levels in a record, for the confirmation.</summary>
