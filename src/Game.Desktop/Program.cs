@@ -110,9 +110,10 @@ internal static class Program
     /// </summary>
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {
+        GameLanguages.Install();
         if (options.Language is { } code)
         {
-            if (Languages.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
+            if (GameLanguages.List.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
             else Log.Warning($"Unknown interface language '{code}'; keeping {LocalizationManager.CurrentLanguage}.");
         }
         var (ui, services) = GameApp.Install(host, measurer);

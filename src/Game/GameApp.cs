@@ -20,6 +20,7 @@ public static class GameApp
     /// <summary>Installs everything; returns the UI system, whose draw list the window shows, and the services to dispose on exit.</summary>
     public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer)
     {
+        GameLanguages.Install();
         TweenSystem.Install(host);
         var ui = UiSystem.Install(host, measurer);
         var settings = GameSettingsFile.Load();

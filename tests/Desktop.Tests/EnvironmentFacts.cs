@@ -1,13 +1,13 @@
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>A test that opens a real window: it needs an X server (test.sh runs the tests under xvfb-run).</summary>
+/// <summary>A test that opens a real window: it needs Xvfb (each test starts its own X screen) or an X server in DISPLAY.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
         }
     }
 }
@@ -32,9 +32,9 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
         }
     }
 }

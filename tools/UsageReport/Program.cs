@@ -23,8 +23,6 @@ internal static class Program
         return command switch
         {
             ToolCommand.Report report => Report(report.DataDir, output, error),
-            ToolCommand.WriteLoop loop => ChildModes.WriteLoop(loop.DataDir),
-            ToolCommand.Increments increments => ChildModes.Increments(increments.DataDir, increments.Count),
             _ => ShowHelp(output),
         };
     }
