@@ -28,7 +28,8 @@ public sealed class ScreenTourTests : IDisposable
     [InlineData("de", 1920, 1080)]
     public void The_level_complete_panel_the_largest_board_and_the_menu(string language, int width, int height)
     {
-        LocalizationManager.SetCurrent(Languages.FindByCode(language)!);
+        VerseSearch.Game.GameLanguages.Install();
+        LocalizationManager.SetCurrent(VerseSearch.Game.GameLanguages.List.FindByCode(language)!);
         using var game = new GameWindow(_test, SceneNames.Game, size: (width, height));
         game.Window.RunFrames(80);
         game.Hand.Hand.FindEveryWord();

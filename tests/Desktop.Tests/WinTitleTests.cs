@@ -23,7 +23,8 @@ public sealed class WinTitleTests
     {
         using var test = new TestHost(seed: 3);
         UiSystem.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
-        LocalizationManager.SetCurrent(Languages.FindByCode(language)!);
+        VerseSearch.Game.GameLanguages.Install();
+        LocalizationManager.SetCurrent(VerseSearch.Game.GameLanguages.List.FindByCode(language)!);
         var levels = LevelFile.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Stages", "New", $"Stage_{file}.json")));
         test.Host.Scenes.Register("Win", () => { });
         test.Host.Scenes.LoadNow("Win");
