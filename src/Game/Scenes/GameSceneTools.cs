@@ -88,6 +88,22 @@ internal static class GameSceneTools
         buttons[3].OnClick.Add(rotate._Invert);
     }
 
+    /// <summary>In landscape the row sits in the strip kept for it under the word list, its tips and notice above it.</summary>
+    public static void PlaceLandscape(OrientationLayout layout, Button[] buttons)
+    {
+        var strip = GameSceneLandscape.ButtonRow;
+        var scale = strip.Width / 1080f;
+        var top = strip.Y + ((strip.Height - (ButtonSize.Y * scale)) * 0.5f);
+        layout.Place(layout.Part("Tools"), new Vector2(strip.X, top), new Vector2(1080f, ButtonSize.Y), scale);
+        layout.Place(layout.Part("NoAdNotice"), new Vector2(strip.X, strip.Y - 120f), new Vector2(strip.Width, 110f));
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var x = Math.Clamp(strip.X + (CentreX(i) * scale) - 250f, strip.X, strip.Right - 500f);
+            layout.Place(layout.Part(Tools[i].Name + "Tip"), new Vector2(x, strip.Y - 160f), new Vector2(500f, 150f));
+        }
+        layout.Refresh();
+    }
+
     private static float CentreX(int index) => 30f + (ButtonSize.X * 0.5f) + (index * (ButtonSize.X + 16f));
 
     private static Button ToolButton(Node row, string name, Vector2 centre, string term, bool priced)

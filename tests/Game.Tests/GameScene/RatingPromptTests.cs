@@ -29,7 +29,7 @@ public sealed class RatingPromptTests
         Assert.Equal(0, Preferences.GetInt("Avaliable", -1));
         // Open at full size, and drawn after the board.
         Assert.All(prompt.Panels, p => Assert.Equal(1f, p.Node.LocalScale.X, 3));
-        Assert.True(prompt.Node.GetSiblingIndex() > Ws_Canvas._._Maze!.Node.Parent!.GetSiblingIndex());
+        Assert.True(UnderCanvas(prompt.Node).GetSiblingIndex() > UnderCanvas(Ws_Canvas._._Maze!.Node).GetSiblingIndex());
     }
 
     [Fact]
@@ -58,6 +58,13 @@ public sealed class RatingPromptTests
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
         Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
         Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+    }
+
+    // The node's ancestor among the canvas's children: their order is the drawing order.
+    private static VerseSearch.Engine.Objects.Node UnderCanvas(VerseSearch.Engine.Objects.Node node)
+    {
+        while (node.Parent?.Parent is not null) node = node.Parent;
+        return node;
     }
 
     private static Panel_ZoomMaster Prompt(ServicedGameHost game) =>
