@@ -14,6 +14,8 @@ internal sealed class XGame : IDisposable
 {
     private static readonly Vector2 Reference = new(1080f, 1920f);
     private readonly Process _process;
+    // A tall screen of its own, so the game opens the portrait window the reference canvas assumes.
+    private readonly VirtualScreen _screen = VirtualScreen.Start("1080x1920x24");
     private readonly ConcurrentQueue<string> _log = new();
 
     private XGame(string dataDir, string[] args)
@@ -27,6 +29,7 @@ internal sealed class XGame : IDisposable
         };
         foreach (var a in (string[])["--data-dir", dataDir, "--windowed", "--seed", "7", .. args]) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["DISPLAY"] = _screen.Display;
         start.Environment["LP_NUM_THREADS"] = "2";
         _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         _process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) _log.Enqueue(line); };
@@ -50,9 +53,9 @@ internal sealed class XGame : IDisposable
         try
         {
             game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(60));
-            var id = Xdo("search", "--sync", "--onlyvisible", "--pid", game._process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var id = game.Xdo("search", "--sync", "--onlyvisible", "--pid", game._process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             game.Window = long.Parse(id, CultureInfo.InvariantCulture);
-            var shell = Xdo("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            var shell = game.Xdo("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
             game.Geometry = (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
             Thread.Sleep(300);
@@ -153,13 +156,15 @@ internal sealed class XGame : IDisposable
         {
         }
         _process.Dispose();
+        _screen.Dispose();
     }
 
-    private static string Xdo(params string[] args) => Run("xdotool", args);
+    private string Xdo(params string[] args) => Run("xdotool", args);
 
-    private static string Run(string program, params string[] args)
+    private string Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = _screen.Display;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEnd();
