@@ -15,7 +15,7 @@ internal sealed class XGame : IDisposable
     private static readonly Vector2 Reference = new(1080f, 1920f);
     private readonly Process _process;
     // A tall screen of its own, so the game opens the portrait window the reference canvas assumes.
-    private readonly VirtualScreen _screen = VirtualScreen.Start("1080x1920x24");
+    private readonly VirtualScreen _screen = VirtualScreen.Start("600x1000x24");
     private readonly ConcurrentQueue<string> _log = new();
 
     private XGame(string dataDir, string[] args)
