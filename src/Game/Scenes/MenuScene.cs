@@ -38,7 +38,7 @@ public static class MenuScene
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
-        Button("ProgressButton", root, new Vector2(600f, 75f), new Vector2(200f, 90f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 32f);
+        Button("ProgressButton", root, new Vector2(614f, 75f), new Vector2(176f, 90f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 28f);
         var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
         locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
         map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;
