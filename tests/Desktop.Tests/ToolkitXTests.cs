@@ -68,6 +68,21 @@ public sealed class ToolkitXTests : IDisposable
     }
 
     [WindowFact]
+    public void Clicking_the_name_and_typing_a_new_one_saves_it()
+    {
+        using var game = Start("--scene", "Menu");
+        Thread.Sleep(700);
+        game.Click(new Vector2(1000f, 75f));
+        Thread.Sleep(900);
+        game.Click(new Vector2(700f, 575f));
+        Thread.Sleep(300);
+        game.Type("Rute", "Return");
+        Thread.Sleep(300);
+        game.Shot("x-settings-name");
+        Assert.Equal("Rute", _SaveLoad._Load<_PlayerSaveData?>(_CorePath._DataSaveCharacter, null)?._Name);
+    }
+
+    [WindowFact]
     public void Play_closes_a_circle_over_the_menu_and_the_level_opens_behind_it()
     {
         using var game = Start("--scene", "Menu");

@@ -100,6 +100,14 @@ internal sealed class XGame : IDisposable
         Thread.Sleep(100);
     }
 
+    /// <summary>Types text on the keyboard, then presses the named keys (xdotool key names, such as "Return").</summary>
+    public void Type(string text, params string[] keys)
+    {
+        Xdo("type", "--delay", "60", text);
+        foreach (var key in keys) Xdo("key", key);
+        Thread.Sleep(200);
+    }
+
     /// <summary>Presses at one point, moves to the other in relative steps with the button held, and releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {
