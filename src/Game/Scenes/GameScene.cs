@@ -72,18 +72,23 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        var clock = managers.AddComponent<FairClock>();
+        (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
+        win.OnLevelComplete.Add(clock.OnLevelWon);
+        var keyboard = BoardSelectionBuilder.Build(managers, touch, board.Lines.Parent!);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
+            // A selection in progress is cancelled first.
+            if (keyboard.CancelSelection()) return;
             if (pause.SceneObject.ActiveInHierarchy)
             {
                 pause._CloseAll();
                 state._ChangeState(Ws_GameState_Manager.States.Playing);
             }
-            else if (!winGroup.SceneObject.ActiveInHierarchy && refs._LevelError?.ActiveInHierarchy != true)
+            else
             {
-                state._ChangeState(Ws_GameState_Manager.States.InMenu);
-                pause._OpenAll();
+                clock.PauseIfPlaying();
             }
         });
     }
