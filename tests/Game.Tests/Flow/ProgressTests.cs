@@ -36,6 +36,30 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_is_no_drag_and_a_drag_that_spells_nothing_lowers_precision()
+    {
+        FlowHost.SaveRecord((false, false));
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        _app.Start(SceneNames.Game);
+        var a = Ws_Maze._!.CellAt(0, 0)!;
+        var bent = Ws_Maze._.CellAt(2, 1)!;
+        _app.ClickAt(At(a));
+        _app.Host.Input.Press(At(a));
+        _app.Host.RunFrames(2);
+        _app.Host.Input.MoveTo(At(bent));
+        _app.Host.RunFrames(3);
+        _app.Host.Input.Release();
+        _app.Host.RunFrames(2);
+        _app.Host.LoadNow(SceneNames.Menu);
+
+        var skills = PlayerSkillsStore.Load();
+        Assert.Equal((1, 0, 0), (skills.Drags, skills.DragsFormingWord, skills.WordsFound));
+        Assert.Empty(skills.FirstWordSeconds);
+    }
+
+    private static Vector2 At(WS_Cell cell) => new(cell.Node.Position.X, cell.Node.Position.Y);
+
+    [Fact]
     public void The_menus_progress_button_opens_the_chart_of_the_recorded_skills_and_a_drag_shows_the_records()
     {
         FlowHost.SaveRecord((true, true), (true, false), (false, false));

@@ -2,8 +2,8 @@ using VerseSearch.Game.Core.Skills;
 
 /// <summary>
 /// Watches a level being played and adds what it shows to the player's skill record: the time to
-/// the first word, the words found and whether the countdown still ran, the drags and whether they
-/// formed a word, the backward and diagonal words found, and at completion the level's outcome.
+/// the first word, the words found and whether the countdown still ran, the drags (presses that
+/// moved across cells) and whether they formed a word, the backward and diagonal words found, and at completion the level's outcome.
 /// It only reads the game's state; the board code does not know it.
 /// </summary>
 public sealed class Ws_SkillRecorder : Behaviour
@@ -16,6 +16,7 @@ public sealed class Ws_SkillRecorder : Behaviour
     private float _elapsed;
     private bool _firstWordSeen;
     private bool _dragging;
+    private bool _moved;
     private int _foundAtDragStart;
     private bool _usedHint;
     private bool _levelOver;
@@ -59,8 +60,10 @@ public sealed class Ws_SkillRecorder : Behaviour
         }
         // The drag that completes the level ends with it: the board takes no more input.
         var dragging = !_levelOver && Touch is { DraggingNow: true, CellOrigin: not null };
-        if (dragging && !_dragging) _foundAtDragStart = _found.Count;
-        if (!dragging && _dragging)
+        if (dragging && !_dragging) (_foundAtDragStart, _moved) = (_found.Count, false);
+        // A press that never left its first cell is a tap (tap selection), not a drag.
+        if (dragging && Touch!.CellTarget is { } target && target != Touch.CellOrigin) _moved = true;
+        if (!dragging && _dragging && _moved)
         {
             skills.Drags++;
             if (_found.Count > _foundAtDragStart) skills.DragsFormingWord++;
