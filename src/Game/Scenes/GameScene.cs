@@ -3,6 +3,7 @@ using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Support;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
@@ -52,6 +53,8 @@ public static class GameScene
         Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();
         var maze = Manager<Ws_Maze>(managers, "Maze");
         maze._PB_Cell = GameSceneTemplates.Cell();
+        // The filler letters follow the level's language, so no letter marks a word.
+        maze._LetrasValidas = FillerAlphabet.AsStrings(Data_WordSearch.LevelLanguage);
         maze._FX_Stars = GameSceneTemplates.Stars();
         maze._FxStarsParent = board.Stars;
         var lines = Manager<_LineController>(managers, "Lines");
