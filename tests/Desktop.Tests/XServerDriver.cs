@@ -18,12 +18,19 @@ public sealed class XServerDriver : IBoardDriver
     private readonly DesktopWindow _window;
     private readonly string _id;
 
+    // Where this driver last put the pointer, in window pixels (none until the first move).
+    private Vector2? _pointer;
+
     public XServerDriver(DesktopWindow window, string title)
     {
         _window = window;
         window.RunFrames(2);
         _id = Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
         Run("windowfocus", "--sync", _id);
+        // The pointer stays where an earlier test left it: start from a known point, so no
+        // synchronous move is ever asked to reach the place it already is.
+        Run("mousemove", "--window", _id, "--", "0", "0");
+        _pointer = Vector2.Zero;
         window.RunFrames(3);
     }
 
@@ -33,7 +40,14 @@ public sealed class XServerDriver : IBoardDriver
     public void Frames(int count) => _window.RunFrames(count);
 
     /// <summary>Absolute motion: the pointer jumps to the point.</summary>
-    public void MoveTo(Vector2 point) => Run("mousemove", "--sync", "--window", _id, "--", Coord(point.X), Coord(point.Y));
+    /// <remarks>A synchronous move to where the pointer already is would wait for motion that never comes.</remarks>
+    public void MoveTo(Vector2 point)
+    {
+        var target = Vector2.Round(point);
+        if (_pointer == target) return;
+        Run("mousemove", "--sync", "--window", _id, "--", Coord(target.X), Coord(target.Y));
+        _pointer = target;
+    }
 
     /// <summary>Relative motion from where the pointer is, in small steps (as a mouse sends it).</summary>
     public void MoveBy(Vector2 delta)
@@ -46,6 +60,7 @@ public sealed class XServerDriver : IBoardDriver
             var step = next - done;
             done = next;
             Run("mousemove_relative", "--sync", "--", Coord(step.X), Coord(step.Y));
+            _pointer += step;
             Frames(1);
         }
     }
