@@ -160,5 +160,9 @@ public sealed class ProgressTests : IDisposable
         Assert.False(File.Exists(PlayerSkillsStore.Path));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(PlayerSkillsStore.Path)!, PlayerSkillsStore.FileName + ".unreadable-*"));
         Assert.Equal(1, _app.Host.Log.Count("could not be read"));
+
+        File.WriteAllBytes(PlayerSkillsStore.Path, new byte[PlayerSkillsStore.MaximumBytes + 1]);
+        Assert.Equal(0, PlayerSkillsStore.Load().Drags);
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(PlayerSkillsStore.Path)!, PlayerSkillsStore.FileName + ".unreadable-*").Length);
     }
 }

@@ -46,7 +46,7 @@ public static class RadarChartView
     private static readonly Lazy<TextureRef> Shading = new(() =>
     {
         byte[] rgba = [255, 255, 255, 255, 225, 225, 225, 255, 225, 225, 225, 255, 190, 190, 190, 255];
-        return TextureRef.FromBytes(PngEncoder.Encode(2, 2, rgba));
+        return TextureRef.FromPixels(2, 2, rgba);
     });
 
     private static LineRenderer Line(SceneObject chart, string name, Color color)

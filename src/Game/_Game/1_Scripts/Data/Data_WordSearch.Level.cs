@@ -24,12 +24,12 @@ public partial class Data_WordSearch
     {
         record = null;
         var path = LevelFilePath;
-        var text = TextResources.LoadText(path);
-        if (text is null)
+        var file = TextResources.Find(path);
+        if (file is null)
         {
             reason = $"Level file not found: {path}";
             return false;
         }
-        return LevelFile.Parse(text).TryGetLevel(_LevelHereNumber, out record, out reason);
+        return LevelFile.Read(file).TryGetLevel(_LevelHereNumber, out record, out reason);
     }
 }

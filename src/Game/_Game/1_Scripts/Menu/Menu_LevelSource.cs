@@ -11,6 +11,9 @@ public static class Menu_LevelSource
 {
     private static readonly HostValue<(string File, long Length, DateTime Written, LevelFile Parsed)?> Kept = new();
 
+    /// <summary>The level file of the current language as the player's folder names it.</summary>
+    public static string FileName => Data_WordSearch.LevelFilePath.Replace('\\', '/') + ".json";
+
     public static LevelFile Read()
     {
         var path = Data_WordSearch.LevelFilePath;
@@ -22,7 +25,7 @@ public static class Menu_LevelSource
         }
         var info = new FileInfo(file);
         if (Kept.Value is { } kept && kept.File == file && kept.Length == info.Length && kept.Written == info.LastWriteTimeUtc) return kept.Parsed;
-        var parsed = LevelFile.Parse(File.ReadAllText(file));
+        var parsed = LevelFile.Read(file);
         if (parsed.Status != LevelFileStatus.Ok) Log.Error($"Level file {path} cannot be used ({parsed.Reason}); the menu offers no level.");
         Kept.Value = (file, info.Length, info.LastWriteTimeUtc, parsed);
         return parsed;
