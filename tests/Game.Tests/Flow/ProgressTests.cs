@@ -36,6 +36,22 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_level_completed_after_a_hint_button_was_used_up_does_not_count_for_memory()
+    {
+        FlowHost.SaveRecord((false, false));
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        _app.Start(SceneNames.Game);
+        var hint = VerseSearch.Engine.UI.UiObject.Create("TipTimer").AddComponent<VerseSearch.Engine.UI.Button>();
+        hint.Interactable = false;
+        _app.FindEveryWord();
+        _app.Wait(1f);
+
+        var skills = PlayerSkillsStore.Load();
+        Assert.Equal((1, 0), (skills.LevelsCompleted, skills.LevelsCompletedWithoutHint));
+        Assert.True(skills.Levels[1].UsedHint);
+    }
+
+    [Fact]
     public void A_tap_is_no_drag_and_a_drag_that_spells_nothing_lowers_precision()
     {
         FlowHost.SaveRecord((false, false));

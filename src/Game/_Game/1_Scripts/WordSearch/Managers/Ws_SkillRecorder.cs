@@ -10,6 +10,9 @@ public sealed class Ws_SkillRecorder : Behaviour
 {
     public Ws_TouchController? Touch;
 
+    /// <summary>The hint buttons: a hint once taken leaves its button greyed out for the rest of the level.</summary>
+    public List<string> HintButtonNames = ["TipGosth", "TipTimer", "TipDiscover"];
+
     private readonly HashSet<Ws_Pb_Word> _found = [];
     private PlayerSkills? _skills;
     private Dictionary<string, bool> _hard = [];
@@ -22,7 +25,7 @@ public sealed class Ws_SkillRecorder : Behaviour
     private bool _levelOver;
     private bool _dirty;
 
-    /// <summary>The hints call it when one is used in this level.</summary>
+    /// <summary>Marks this level as played with a hint (also read from the hint buttons at completion).</summary>
     public void NoteHintUsed() => _usedHint = true;
 
     protected override void Start()
@@ -91,6 +94,7 @@ public sealed class Ws_SkillRecorder : Behaviour
         Poll();
         _levelOver = true;
         Poll();
+        _usedHint |= _Func._GetAllCompInSceneOfType<VerseSearch.Engine.UI.Button>(true).Exists(b => !b.Interactable && HintButtonNames.Contains(b.SceneObject.Name));
         var level = Ws_DataManager._?._LevelHereNumber ?? 0;
         var finish = WS_Sn_FinishTime._;
         skills.LevelsCompleted++;
