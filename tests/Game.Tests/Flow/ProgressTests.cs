@@ -105,7 +105,7 @@ public sealed class ProgressTests : IDisposable
         Assert.False(screen.EmptyText!.SceneObject.ActiveSelf);
         Assert.Equal(2, screen.Rows);
         var rows = screen.RecordsContent!.SceneObject.GetComponentsInChildren<VerseSearch.Engine.UI.TextLabel>();
-        Assert.Equal(["<b>Level 1</b>  ·  0:42 left  ·  In time", "<b>Level 2</b>  ·  Out of time"], rows.Select(r => r.Text));
+        Assert.Equal(["<b>Level 1</b>  ·  0:42 left  ·  In time", "<b>Level 2</b>  ·  Over time"], rows.Select(r => r.Text));
 
         var organizer = _app.All<Sp_ScreenOrganizer>().Single();
         _app.Host.Input.Press(new Vector2(800f, 1200f));
