@@ -36,13 +36,13 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_level_completed_after_a_hint_button_was_used_up_does_not_count_for_memory()
+    public void A_level_completed_after_a_hint_does_not_count_for_memory()
     {
         FlowHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         _app.Start(SceneNames.Game);
-        var hint = VerseSearch.Engine.UI.UiObject.Create("TipTimer").AddComponent<VerseSearch.Engine.UI.Button>();
-        hint.Interactable = false;
+        // As a taken hint leaves it (the hint tests check that): greyed out for the rest of the level.
+        _app.All<VerseSearch.Engine.UI.Button>().Single(b => b.SceneObject.Name == "TipTimer").Interactable = false;
         _app.FindEveryWord();
         _app.Wait(1f);
 
