@@ -40,5 +40,6 @@ public static class GameApp
         MenuScene.Register(host.Scenes);
         GameScene.Register(host.Scenes);
         GalleryScene.Register(host.Scenes);
+        ProgressScene.Register(host.Scenes);
     }
 }

@@ -58,6 +58,8 @@ public sealed class DesktopWindow : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !IsStepped,
             PreferMultiSampling = false,
+            // Masks (the circle wipe among them) cut shapes through the stencil.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
 
         IsMouseVisible = true;

@@ -25,6 +25,8 @@ public sealed class DrawListRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
     private readonly PolylineGeometry _line = new();
+    private readonly StencilStates _stencil = new();
+    private readonly MeshDrawer _meshes;
     private TimeSpan _clearTime;
     private XnaColor _background;
     private bool _drewAnything;
@@ -32,9 +34,10 @@ public sealed class DrawListRenderer : IDisposable
     public DrawListRenderer(GraphicsDevice device, FontSet fonts, ContentFolder content)
     {
         _device = device;
-        _batch = new QuadBatch(device);
+        _batch = new QuadBatch(device, _stencil);
         _corners = new CornerTextures(device);
         _textures = new TextureCache(device, content);
+        _meshes = new MeshDrawer(_batch, _textures, _stencil);
         _text = new TextDrawer(fonts, _batch);
     }
 
@@ -60,6 +63,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             if (!(command.Color.A > 0f)) continue;
             if (!ApplyClip(command.Clip)) continue;
+            _batch.SetStencil(command.StencilCompare, command.StencilRef);
             var color = Premultiplied(command.Color);
             if (command.Kind == DrawKind.Line)
             {
@@ -79,6 +83,12 @@ public sealed class DrawListRenderer : IDisposable
                     break;
                 case DrawKind.Text:
                     _text.Draw(command, placement, color);
+                    break;
+                case DrawKind.Mesh:
+                    _meshes.DrawMesh(command, placement, color);
+                    break;
+                case DrawKind.MaskBegin or DrawKind.MaskEnd:
+                    _meshes.DrawMask(command, placement, command.Kind == DrawKind.MaskBegin);
                     break;
             }
             _drewAnything = true;
@@ -120,7 +130,7 @@ public sealed class DrawListRenderer : IDisposable
         var pixels = (int)MathF.Round(r * p.UniformScale);
         if (!(r > 0f) || pixels < 2)
         {
-            if (TryClearInstead(p, w, h, color)) return;
+            if (c.StencilCompare is StencilComparison.Always or StencilComparison.Disabled && TryClearInstead(p, w, h, color)) return;
             Quad(null, p, color, 0f, 0f, w, h, NoTexel, NoTexel);
             return;
         }
@@ -207,5 +217,6 @@ public sealed class DrawListRenderer : IDisposable
         _textures.Dispose();
         _corners.Dispose();
         _batch.Dispose();
+        _stencil.Dispose();
     }
 }

@@ -23,13 +23,16 @@ internal sealed class QuadBatch : IDisposable
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly BasicEffect _effect;
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly StencilStates _stencil;
+    private DepthStencilState _stencilTest = DepthStencilState.None;
     private Texture2D? _texture;
     private XnaRectangle _scissor;
     private int _quads;
 
-    public QuadBatch(GraphicsDevice device)
+    public QuadBatch(GraphicsDevice device, StencilStates stencil)
     {
         _device = device;
+        _stencil = stencil;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         for (var q = 0; q < MaxQuads; q++)
         {
@@ -60,6 +63,7 @@ internal sealed class QuadBatch : IDisposable
         var vp = _device.Viewport;
         Viewport = new XnaRectangle(0, 0, vp.Width, vp.Height);
         _scissor = Viewport;
+        _stencilTest = DepthStencilState.None;
         _effect.World = XnaMatrix.Identity;
         _effect.View = XnaMatrix.Identity;
         _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
@@ -76,6 +80,28 @@ internal sealed class QuadBatch : IDisposable
         if (clip == _scissor) return;
         Flush();
         _scissor = clip;
+    }
+
+    /// <summary>Tests the stencil for what is added now (the masks it is drawn inside or outside of).</summary>
+    public void SetStencil(Engine.Rendering.StencilComparison compare, int reference)
+    {
+        var test = _stencil.Test(compare, reference);
+        if (ReferenceEquals(test, _stencilTest)) return;
+        Flush();
+        _stencilTest = test;
+    }
+
+    /// <summary>Draws indexed triangles at once, after what was batched, with the current clip and stencil test unless told otherwise.</summary>
+    public void DrawTriangles(Texture2D? texture, VertexPositionColorTexture[] vertices, int vertexCount, short[] indices, int triangleCount,
+        BlendState? blend, DepthStencilState? stencil)
+    {
+        if (triangleCount <= 0) return;
+        Flush();
+        var start = Stopwatch.GetTimestamp();
+        Apply(texture, blend ?? BlendState.AlphaBlend, stencil ?? _stencilTest);
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, triangleCount);
+        DrawCalls++;
+        SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Adds a quad; a null texture fills it with the colour alone.</summary>
@@ -107,18 +133,23 @@ internal sealed class QuadBatch : IDisposable
     {
         if (_quads == 0) return;
         var start = Stopwatch.GetTimestamp();
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = _rasterizer;
-        _device.ScissorRectangle = _scissor;
-        _effect.TextureEnabled = _texture is not null;
-        _effect.Texture = _texture;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        Apply(_texture, BlendState.AlphaBlend, _stencilTest);
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         DrawCalls++;
         _quads = 0;
         SubmitTime += Stopwatch.GetElapsedTime(start);
+    }
+
+    private void Apply(Texture2D? texture, BlendState blend, DepthStencilState stencil)
+    {
+        _device.BlendState = blend;
+        _device.DepthStencilState = stencil;
+        _device.RasterizerState = _rasterizer;
+        _device.ScissorRectangle = _scissor;
+        _effect.TextureEnabled = texture is not null;
+        _effect.Texture = texture;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
     public void Dispose()

@@ -57,7 +57,14 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; } = new();
 
     /// <summary>Size of the window's drawing area in pixels; the window sets it, tests may.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+    public Vector2 ScreenSize
+    {
+        get => MainCamera.ScreenSize;
+        set => MainCamera.ScreenSize = value;
+    }
+
+    /// <summary>The scene's main camera; the UI canvases and the world-to-screen projections use it.</summary>
+    public Rendering.Camera MainCamera { get; } = new();
 
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 

@@ -15,6 +15,19 @@ public enum DrawKind
 
     /// <summary>A polyline through <see cref="DrawCommand.Points"/> (screen pixels), of <see cref="DrawCommand.LineWidth"/>.</summary>
     Line,
+
+    /// <summary>The triangles of <see cref="DrawCommand.Mesh"/>, textured when a texture is set, tinted by the colour.</summary>
+    Mesh,
+
+    /// <summary>
+    /// Opens a mask: the rectangle of <see cref="DrawCommand.Size"/> (rounded by the corner radius,
+    /// an ellipse at half the shorter side) marks the stencil, where the stencil equals
+    /// <see cref="DrawCommand.StencilRef"/> − 1, raising it to the reference. Nothing is drawn.
+    /// </summary>
+    MaskBegin,
+
+    /// <summary>Closes the mask opened with the same shape and reference, lowering the stencil back.</summary>
+    MaskEnd,
 }
 
 /// <summary>
@@ -42,6 +55,14 @@ public struct DrawCommand
     public Vector2[]? Points;
     public int PointCount;
     public float LineWidth;
+
+    public Mesh? Mesh;
+
+    /// <summary>How the stencil is tested; <see cref="StencilComparison.Always"/> (or 0) draws everywhere.</summary>
+    public StencilComparison StencilCompare;
+
+    /// <summary>The stencil reference: the depth of the masks the command is drawn in.</summary>
+    public int StencilRef;
 
     /// <summary>When set, drawing is clipped to this screen rectangle (x, y, width, height).</summary>
     public Vector4? Clip;

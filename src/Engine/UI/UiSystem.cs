@@ -107,7 +107,7 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
         for (var i = 0; i < roots.Count; i++)
         {
             var canvas = roots[i].GetComponent<Canvas>();
-            if (canvas is not null) canvas.Fit(_host.ScreenSize);
+            if (canvas is not null) canvas.Fit(_host.MainCamera.ScreenSize);
         }
     }
 

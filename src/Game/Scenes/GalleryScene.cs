@@ -5,6 +5,7 @@ using VerseSearch.Engine.UI;
 using FitType = Sc_FlexibleGridLayout.FitType;
 
 using VerseSearch.Game.Scenes.Kit;
+using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Game.Scenes;
 
@@ -20,6 +21,8 @@ public static class GalleryScene
     public const string ZoomGroupId = "Gallery";
 
     public const int BoardRows = 23;
+    private const float PagesHeight = 1810f;
+    private const float TabHeight = 100f;
     public const int BoardColumns = 19;
 
     private const string BoardVerse = "NOPRINCIPIOERAOVERBOEOVERBOESTAVACOMDEUSEOVERBOERADEUS";
@@ -46,13 +49,20 @@ public static class GalleryScene
         var root = canvas.Rect;
         Panel(root, "Background", 0f, 0f, 1080f, 1920f, Cream);
 
-        AddTexts(root);
-        AddShapes(root);
-        var buttons = AddButtons(root);
-        AddControls(root);
-        AddScrollList(root);
-        AddLine(root);
-        AddBoard(root);
+        // Swipe pages: the widgets of the game's screens first, then one page per toolkit widget.
+        var pages = SwipePages.Build(root, 0f, PagesHeight, PagesHeight + 10f, GalleryToolkitPages.Captions, TabHeight, translate: false);
+        var widgets = pages.Pages[0].GetRect();
+        AddTexts(widgets);
+        AddShapes(widgets);
+        var buttons = AddButtons(widgets);
+        AddControls(widgets, pages.Touch);
+        AddScrollList(widgets, pages.Touch);
+        AddLine(widgets);
+        AddBoard(widgets);
+        GalleryToolkitPages.Selection(pages.Pages[1].Node);
+        GalleryToolkitPages.Switches(pages.Pages[2].Node);
+        GalleryToolkitPages.Radar(pages.Pages[3].Node);
+        GalleryToolkitPages.Wipe(pages.Pages[4].Node, root);
 
         var zoomGroup = AddZoomGroup(root);
         buttons.Zoom.OnClick.Add(zoomGroup._OpenAll);
@@ -91,7 +101,7 @@ public static class GalleryScene
         return (zoom, fade);
     }
 
-    private static void AddControls(LayoutRect root)
+    private static void AddControls(LayoutRect root, Sp_ScreenOrganizerTouchController swipe)
     {
         var toggleBox = Panel(root, "Toggle", 40f, 515f, 80f, 80f, White, 16f);
         var check = Panel(toggleBox.Rect, "Checkmark", 16f, 16f, 48f, 48f, Blue, 10f);
@@ -116,6 +126,8 @@ public static class GalleryScene
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;
         slider.Value = 0.6f;
+        // Dragging the slider moves its handle, not the page.
+        swipe.nonDraggableImages.Add(track);
 
         var dropBox = Panel(root, "Dropdown", 40f, 620f, 480f, 90f, White, 16f);
         var dropdown = dropBox.SceneObject.AddComponent<Dropdown>();
@@ -131,9 +143,10 @@ public static class GalleryScene
         field.CharacterLimit = 20;
     }
 
-    private static void AddScrollList(LayoutRect root)
+    private static void AddScrollList(LayoutRect root, Sp_ScreenOrganizerTouchController swipe)
     {
         var view = Panel(root, "ScrollView", 40f, 735f, 480f, 200f, Sand, 16f);
+        swipe.nonDraggableImages.Add(view);
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = Rect(view.Rect, "Content", 0f, 0f, 480f, 0f);
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -166,7 +179,7 @@ public static class GalleryScene
 
     private static void AddBoard(LayoutRect root)
     {
-        var board = Panel(root, "Board", 40f, 960f, 1000f, 930f, White, 20f);
+        var board = Panel(root, "Board", 40f, 960f, 1000f, 840f, White, 20f);
         var grid = board.SceneObject.AddComponent<Sc_FlexibleGridLayout>();
         grid.ID = "Maze";
         grid._FitType = FitType.FixedColumns;

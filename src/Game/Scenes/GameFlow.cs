@@ -16,10 +16,10 @@ public static class GameFlow
         }
         WS_Win._?._NextLevel();
         WS_Win._?._ShowDueInterstitial();
-        Leave(SceneNames.Game);
+        LeaveTo(SceneNames.Game);
     }
 
-    public static void PlayAgain() => Leave(SceneNames.Game);
+    public static void PlayAgain() => LeaveTo(SceneNames.Game);
 
     /// <summary>The menu when the app has one; else the first level, so a broken level never traps the player.</summary>
     public static void BackToMenu()
@@ -27,15 +27,15 @@ public static class GameFlow
         WS_Win._?._ShowDueInterstitial();
         if (GameHost.Current.Scenes.IsRegistered(SceneNames.Menu))
         {
-            Leave(SceneNames.Menu);
+            LeaveTo(SceneNames.Menu);
             return;
         }
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        Leave(SceneNames.Game);
+        LeaveTo(SceneNames.Game);
     }
 
-    // The screen fades out first; the next scene loads from the fade's backward end.
-    private static void Leave(string sceneName)
+    /// <summary>The screen fades out first; the next scene loads from the fade's backward end.</summary>
+    public static void LeaveTo(string sceneName)
     {
         var fade = _GetCanvas._?._Get<Sp_Transition_Fade>(ScreenFade.Id);
         if (fade is null)

@@ -73,6 +73,7 @@ public static class GameScene
         Manager<AdMob_ShowAd>(managers, "Ads");
         GameSceneTools.Wire(managers, tools, noAd, refs._Maze!, top.Countdown, board.Lines);
         Manager<WS_StartManager>(managers, "Start");
+        Manager<Ws_SkillRecorder>(managers, "Skills").Touch = touch;
 
         refs._MMCountDown = top.Countdown;
         finish.Countdown = top.Countdown;

@@ -34,6 +34,8 @@ public static class MenuScene
         // The desktop's own way out; closing the window works everywhere too.
         var quit = Button("Quit", root.Find("TopBar")!, new Vector2(820f, 75f), new Vector2(220f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
         GameSceneOutcomes.OneLine(quit.GetComponentInChildren<TextLabel>()!);
+        var progress = Button("ProgressButton", root.Find("TopBar")!, new Vector2(590f, 75f), new Vector2(210f, 90f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 34f);
+        GameSceneOutcomes.OneLine(progress.GetComponentInChildren<TextLabel>()!);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
@@ -45,6 +47,7 @@ public static class MenuScene
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
         ScreenFade.Build(root, initOnStart: true);
+        map.Manager.Wipe = CircleWipe.Build(root, new Vector2(540f, 960f), Palette.Ink).Zoom;
         canvas.SceneObject.AddComponent<_GetCanvas>();
         MenuSceneLandscape.Install(canvas);
 

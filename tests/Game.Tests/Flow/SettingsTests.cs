@@ -72,9 +72,15 @@ public sealed class SettingsTests : IDisposable
         var sound = SoundManager.Current;
         Assert.Equal((true, false), (music.IsOn, sfx.IsOn));
         Assert.Equal((false, true), (sound.IsTrackMuted(SoundTrack.Music), sound.IsTrackMuted(SoundTrack.Sfx)));
+        // The stored choice shows on the switches: the handle right when on, left when off.
+        var (musicSwitch, sfxSwitch) = (music.GetComponent<DoAct_Toogle>()!, sfx.GetComponent<DoAct_Toogle>()!);
+        Assert.True(musicSwitch.uiHandle!.AnchoredPosition.X > 0f && sfxSwitch.uiHandle!.AnchoredPosition.X < 0f);
 
         _app.ClickAt(music.Rect.WorldCenter);
         _app.ClickAt(sfx.Rect.WorldCenter);
+        _app.Wait(0.7f);
+        Assert.Equal((-musicSwitch.handlePosition, musicSwitch.handlePosition), (musicSwitch.uiHandle!.AnchoredPosition, sfxSwitch.uiHandle!.AnchoredPosition));
+        Assert.Equal((SettingsControls.SwitchOffTrack, sfxSwitch.backgroundDefaultColor), (musicSwitch.backgroundImage!.Color, sfxSwitch.backgroundImage!.Color));
         Assert.Equal((0, 1), (Preferences.GetInt(_CorePath._DataPPrefsMusic), Preferences.GetInt(_CorePath._DataPPrefsSFX)));
         Assert.Equal((true, false), (sound.IsTrackMuted(SoundTrack.Music), sound.IsTrackMuted(SoundTrack.Sfx)));
         Assert.Equal(0.0001f, sound.GetTrackVolume(SoundTrack.Music));
@@ -119,6 +125,35 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Words(shipped).Where(w => w.Any(c => c is not ('=' or '-'))), Words(text));
         Assert.StartsWith("Verse Search — credits for the level content\n\nThe verses of the levels are quoted", text, StringComparison.Ordinal);
         Assert.Contains("\n  EN  King James Version (1769) — public domain\n  ES  ", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Maria", "Maria")]
+    [InlineData("   ", "Ana")]
+    public void Pressing_the_name_edits_it_and_enter_saves_a_name_that_is_not_blank(string typed, string saved)
+    {
+        var record = _PlayerSaveData._Create();
+        record._Name = "Ana";
+        record._WordSearch[1] = new _St_WordSearch();
+        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        var editable = _app.All<CP_TextEditable>().Single();
+        Assert.False(editable.inputField!.SceneObject.ActiveSelf);
+
+        _app.ClickAt(((LayoutRect)editable.Node).WorldCenter);
+        Assert.True(editable.inputField.IsFocused);
+        Assert.Equal("Ana", editable.inputField.Text);
+        foreach (var _ in "Ana") _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Backspace);
+        _app.Host.RunFrames(1);
+        _app.Host.Input.Type(typed);
+        _app.Host.RunFrames(1);
+        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Enter);
+        _app.Host.RunFrames(2);
+
+        Assert.False(editable.inputField.SceneObject.ActiveSelf);
+        Assert.Equal(saved, editable.textLabel!.Text);
+        Assert.Equal(saved, Sm_Save._PlayerSave!._Name);
     }
 
     [Theory]

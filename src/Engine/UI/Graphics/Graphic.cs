@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Tweening;
 
 namespace VerseSearch.Engine.UI;
@@ -36,6 +37,12 @@ public abstract class Graphic : UiBehaviour, IColorTarget, IAlphaTarget
 
     /// <summary>The colour drawn: the graphic's colour times its control's tint.</summary>
     protected Color TintedColor => Multiply(Color, Tint);
+
+    /// <summary>The material set on the graphic; none: the default one (the masked one inside a mask).</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The material the graphic is drawn with, given the one it would use; graphic kinds may change a copy.</summary>
+    protected internal virtual Material GetMaterialForRendering(Material baseMaterial) => baseMaterial;
 
     /// <summary>Adds the draw commands of this graphic for the current frame.</summary>
     protected internal abstract void Populate(UiDrawContext context);

@@ -58,7 +58,7 @@ public sealed class Canvas : UiBehaviour
     protected internal override void Awake() => Refresh();
 
     /// <summary>Fits the canvas to the host's screen size; the UI system calls it every frame.</summary>
-    public void Refresh() => Fit(GameHost.CurrentOrNull?.ScreenSize ?? DefaultReferenceResolution);
+    public void Refresh() => Fit(GameHost.CurrentOrNull?.MainCamera.ScreenSize ?? DefaultReferenceResolution);
 
     internal void Fit(Vector2 screenSize)
     {

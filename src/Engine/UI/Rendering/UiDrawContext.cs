@@ -29,6 +29,12 @@ public sealed class UiDrawContext
     /// <summary>Screen rectangle the element is clipped to, if any.</summary>
     public Vector4? Clip { get; internal set; }
 
+    /// <summary>How many masks enclose the element: the stencil reference of what it draws.</summary>
+    public int StencilDepth { get; internal set; }
+
+    /// <summary>The stencil test of the graphic being drawn (from its material).</summary>
+    public StencilComparison StencilCompare { get; internal set; } = StencilComparison.Always;
+
     /// <summary>Unscaled seconds since the host started (blinking carets).</summary>
     public double Time { get; internal set; }
 
@@ -41,6 +47,8 @@ public sealed class UiDrawContext
         c.Size = local.Size;
         c.Color = color with { A = color.A * Alpha };
         c.Clip = Clip;
+        c.StencilRef = StencilDepth;
+        c.StencilCompare = StencilCompare;
         return ref c;
     }
 }

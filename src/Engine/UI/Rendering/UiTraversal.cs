@@ -12,6 +12,7 @@ internal struct UiWalkState
     public bool UnderCanvas;
     public bool BlocksRaycasts;
     public Node? CullParent;
+    public int StencilDepth;
 }
 
 /// <summary>What a walk does with each visible element.</summary>
@@ -26,6 +27,12 @@ internal interface IUiVisitor
     void Visit(Graphic graphic, in UiWalkState state);
 
     void Visit(LineRenderer line, in UiWalkState state);
+
+    /// <summary>Before the masking graphic's object and children: the shape marks the stencil.</summary>
+    void EnterMask(Graphic shape, in UiWalkState state);
+
+    /// <summary>After its children: the mark is taken away again.</summary>
+    void ExitMask(Graphic shape, in UiWalkState state);
 }
 
 /// <summary>
@@ -50,10 +57,14 @@ internal static class UiTraversal
         if (cullable && state.Clip is { } cull && rect is not null && !Bounds(rect, state.World).Overlaps(cull)) return;
 
         var components = so.Components;
+        Mask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case Mask { Enabled: true } m when rect is not null:
+                    mask = m;
+                    break;
                 case FadeGroup { Enabled: true } group:
                     state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
                     state.BlocksRaycasts = group.BlocksRaycasts && (state.BlocksRaycasts || group.IgnoreParentGroups);
@@ -73,12 +84,24 @@ internal static class UiTraversal
         if (!visitor.IncludeTransparent && state.Alpha <= 0f) return;
         if (visitor.RespectBlocksRaycasts && !state.BlocksRaycasts) return;
 
+        var maskShape = mask is null || !state.UnderCanvas ? null : so.GetComponent<Graphic>();
+        if (maskShape is { Enabled: true })
+        {
+            state.StencilDepth++;
+            visitor.EnterMask(maskShape, state);
+        }
+        else
+        {
+            maskShape = null;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is Graphic { Enabled: true } graphic && !graphic.IsDestroyed)
             {
                 if (!state.UnderCanvas) continue;
+                if (ReferenceEquals(graphic, maskShape) && !mask!.ShowMaskGraphic) continue;
                 if (state.Clip is { } clip && rect is not null && !Bounds(rect, state.World).Overlaps(clip)) continue;
                 visitor.Visit(graphic, state);
             }
@@ -90,6 +113,7 @@ internal static class UiTraversal
 
         var cullChildren = state.CullParent is not null && ReferenceEquals(state.CullParent, node);
         for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), state, cullChildren, ref visitor);
+        if (maskShape is not null) visitor.ExitMask(maskShape, state);
     }
 
     /// <summary>The screen box around a rectangle drawn with that transform.</summary>

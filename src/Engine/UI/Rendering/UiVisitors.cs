@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Rendering;
 
 namespace VerseSearch.Engine.UI;
 
@@ -15,6 +16,10 @@ internal readonly struct DrawVisitor(UiDrawContext context) : IUiVisitor
         // A graphic that is fully transparent draws nothing (it may still catch presses).
         if (graphic.Color.A * graphic.Tint.A * state.Alpha <= 0f) return;
         Prepare(state);
+        var baseMaterial = graphic.Material ?? (state.StencilDepth > 0 ? Material.Masked : Material.Default);
+        var comparison = graphic.GetMaterialForRendering(baseMaterial).StencilComparison;
+        // Outside every mask the stencil is clear: an ordinary graphic draws everywhere.
+        context.StencilCompare = state.StencilDepth == 0 && comparison == StencilComparison.Equal ? StencilComparison.Always : comparison;
         try
         {
             graphic.Populate(context);
@@ -29,7 +34,23 @@ internal readonly struct DrawVisitor(UiDrawContext context) : IUiVisitor
     {
         if (line.Color.A * state.Alpha <= 0f) return;
         Prepare(state);
+        context.StencilCompare = state.StencilDepth > 0 ? StencilComparison.Equal : StencilComparison.Always;
         line.Populate(context, state.World);
+    }
+
+    public void EnterMask(Graphic shape, in UiWalkState state) => MaskCommand(DrawKind.MaskBegin, shape, state);
+
+    public void ExitMask(Graphic shape, in UiWalkState state) => MaskCommand(DrawKind.MaskEnd, shape, state);
+
+    private void MaskCommand(DrawKind kind, Graphic shape, in UiWalkState state)
+    {
+        if (shape.RectOrNull is not { } rect) return;
+        Prepare(state);
+        ref var c = ref context.Add(kind, rect.Rect, Color.White);
+        c.Color = Color.White;
+        c.CornerRadius = shape is Image image ? image.EffectiveCornerRadius : 0f;
+        c.StencilRef = state.StencilDepth;
+        c.StencilCompare = StencilComparison.Equal;
     }
 
     private void Prepare(in UiWalkState state)
@@ -37,6 +58,7 @@ internal readonly struct DrawVisitor(UiDrawContext context) : IUiVisitor
         context.World = state.World;
         context.Alpha = state.Alpha;
         context.Clip = state.Clip?.ToVector4();
+        context.StencilDepth = state.StencilDepth;
     }
 }
 
@@ -59,6 +81,14 @@ internal struct RaycastVisitor(Vector2 point, List<UiHit> hits) : IUiVisitor
     }
 
     public readonly void Visit(LineRenderer line, in UiWalkState state)
+    {
+    }
+
+    public readonly void EnterMask(Graphic shape, in UiWalkState state)
+    {
+    }
+
+    public readonly void ExitMask(Graphic shape, in UiWalkState state)
     {
     }
 }

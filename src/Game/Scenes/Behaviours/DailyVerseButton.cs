@@ -37,7 +37,7 @@ public sealed class DailyVerseButton : Behaviour
     {
         if (_level is not { } level || DailyVersePlay.IsDone(DailyVersePlay.Today)) return;
         DailyVersePlay.Begin(level);
-        // The menu's fade covers the screen; its end loads the game scene (the level map hooked it).
-        _GetCanvas._?._Get<Sp_Transition_Fade>(ScreenFade.Id)?._RunFade(false);
+        // The way into a level from the menu covers the screen; its end loads the game scene (the level map hooked it).
+        _GetCanvas._?._Get<Menu_LevelManager>()?.CoverScreen();
     }
 }

@@ -22,8 +22,7 @@ internal static class MenuSettingsPanel
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), "Configurações", 64f, Palette.Ink, style: TextStyle.Bold);
 
         var nameRow = SettingsControls.Row("NameRow", card.Node, 180f, "Nome");
-        var name = Label(Rect("Name", nameRow.Node, new Vector2(330f, 0f), new Vector2(490f, 110f)), "", 44f, Palette.Accent, Alignment.Right, TextStyle.Bold);
-        name.RichText = false;
+        var name = SettingsControls.EditableName(nameRow.Node, new Vector2(330f, 0f), new Vector2(490f, 110f));
         var music = SettingsControls.Checkbox(SettingsControls.Row("MusicRow", card.Node, 310f, "Música").Node);
         var sfx = SettingsControls.Checkbox(SettingsControls.Row("SfxRow", card.Node, 440f, "Efeitos sonoros").Node);
         SettingsControls.Checkbox(SettingsControls.Row("FullscreenRow", card.Node, 570f, "Tela cheia").Node).SceneObject.AddComponent<FullscreenToggle>();

@@ -5,7 +5,7 @@ using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes.Support;
 
-/// <summary>The controls of a settings page: a captioned row, an on/off box, and the language list.</summary>
+/// <summary>The controls of a settings page: a captioned row, an on/off switch, an editable name, and the language list.</summary>
 internal static class SettingsControls
 {
     /// <summary>A row with its translated caption on the left; the control goes on the right.</summary>
@@ -16,17 +16,59 @@ internal static class SettingsControls
         return row;
     }
 
-    /// <summary>A box that shows a check mark while on.</summary>
+    public static readonly Color SwitchOffTrack = Palette.Hex("#C3CCD5");
+    public static readonly Color SwitchOffHandle = Palette.Hex("#F4F6F8");
+
+    /// <summary>An on/off switch: a track whose handle slides right and turns the track blue when on.</summary>
     public static Toggle Checkbox(Node row, float rowWidth = 820f, float rowHeight = 110f)
     {
-        var box = Centred("Toggle", row, new Vector2(rowWidth - 50f, rowHeight * 0.5f), new Vector2(96f, 96f));
-        var back = Fill(box, Palette.AccentLight, 24f);
-        var toggle = box.AddComponent<Toggle>();
+        var size = new Vector2(150f, 80f);
+        var track = Centred("Toggle", row, new Vector2(rowWidth - (size.X * 0.5f) - 10f, rowHeight * 0.5f), size);
+        var back = Fill(track, Palette.Accent, size.Y * 0.5f);
+        var toggle = track.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
-        var check = Label(Stretch("Check", box.Node), "✓", 72f, Palette.Accent, style: TextStyle.Bold);
-        check.WordWrap = false;
-        toggle.Checkmark = check;
+        var handle = Centred("Handle", track.Node, Vector2.Zero, new Vector2(64f, 64f));
+        var rect = handle.GetRect();
+        // Anchored at the middle of the track: the off place mirrors the on place through it.
+        rect.SetAnchors(Centre, Centre);
+        rect.AnchoredPosition = new Vector2((size.X - size.Y) * 0.5f, 0f);
+        Fill(handle, Color.White, 32f, catchesPresses: false);
+        var switcher = track.AddComponent<DoAct_Toogle>();
+        switcher.uiHandle = rect;
+        switcher.backgroundDesactiveColor = SwitchOffTrack;
+        switcher.handleDesactiveColor = SwitchOffHandle;
         return toggle;
+    }
+
+    /// <summary>A text that a press turns into a text field, marked with a pencil; the caller decides what ends the edit.</summary>
+    public static CP_TextEditable EditableText(Node row, Vector2 position, Vector2 size, string text, Alignment alignment, int characterLimit)
+    {
+        var box = Rect("Name", row, position, size);
+        Label(Rect("Pencil", box.Node, new Vector2(size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
+        var label = Label(Rect("Text", box.Node, Vector2.Zero, new Vector2(size.X - 70f, size.Y)), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
+        label.RichText = false;
+        label.WordWrap = false;
+        var fieldObject = Stretch("Field", box.Node);
+        Fill(fieldObject, Palette.AccentLight, 20f);
+        var field = fieldObject.AddComponent<InputField>();
+        field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Palette.Ink, alignment, TextStyle.Bold);
+        field.TextComponent.WordWrap = false;
+        field.CharacterLimit = characterLimit;
+        var editable = box.AddComponent<CP_TextEditable>();
+        editable.textLabel = label;
+        editable.inputField = field;
+        // The text is pressed to edit it; its transparent back takes the press.
+        Fill(box, Color.Clear);
+        box.AddComponent<Button>().OnClick.Add(editable._OpenTextEdit);
+        return editable;
+    }
+
+    /// <summary>The player's name: editing ends with Enter, Escape or a press elsewhere, and saves a name that is not blank.</summary>
+    public static TextLabel EditableName(Node row, Vector2 position, Vector2 size)
+    {
+        var editable = EditableText(row, position, size, "", Alignment.Right, PlayerNameEditor.MaximumLength);
+        editable.SceneObject.AddComponent<PlayerNameEditor>().Editable = editable;
+        return editable.textLabel!;
     }
 
     /// <summary>The interface languages, each in its own name; the picked one becomes current.</summary>

@@ -32,6 +32,13 @@ public static class _Func
         yield return null;
     }
 
+    /// <summary>Shows encoded image bytes in the widget, as <see cref="Extensions._RM.SetImagem"/> does, without its check or its log line.</summary>
+    public static void AlterarImagem(byte[] bytes, VerseSearch.Engine.UI.RawImage rawImage, int width, int height) =>
+        rawImage.Texture = Extensions._RM.Texture(bytes, width, height);
+
+    /// <summary>The scene's main camera.</summary>
+    public static VerseSearch.Engine.Rendering.Camera CameraMain => GameHost.Current.MainCamera;
+
     /// <summary>Takes the last frame's time off the value; true once it reached 0 or less.</summary>
     public static bool _Tick(ref float seconds)
     {

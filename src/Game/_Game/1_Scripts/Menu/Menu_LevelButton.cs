@@ -61,7 +61,7 @@ public sealed class Menu_LevelButton : Behaviour
         IsActual = !progress._LevelComplete;
     }
 
-    private static void CoverScreen() => Menu_LevelManager._Fade()?._RunFade(false);
+    private static void CoverScreen() => _GetCanvas._?._Get<Menu_LevelManager>()?.CoverScreen();
 
     private void StoreLevel() => Preferences.SetInt(_CorePath._WordSearchLevel, Level);
 }

@@ -3,7 +3,8 @@ using VerseSearch.Engine.UI;
 
 /// <summary>
 /// The level map: one button per level of the level file, made from the template under this
-/// object, and the start of a level: the scene's fade covers the screen, then the game scene loads.
+/// object, and the start of a level: the circle wipe (else the scene's fade) covers the screen,
+/// then the game scene loads.
 /// </summary>
 public sealed class Menu_LevelManager : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class Menu_LevelManager : Behaviour
 
     public readonly List<Button> AllButtons = [];
 
+    /// <summary>The circle wipe that closes over the map when a level starts; none: the fade does.</summary>
+    public _DoMy_Zoom? Wipe;
+
     /// <summary>Shows, where the map would be, that the level file (named) cannot be used; set by the scene.</summary>
     public Func<string, TextLabel>? ShowLevelFileProblem;
 
@@ -25,7 +29,8 @@ public sealed class Menu_LevelManager : Behaviour
     /// <summary>Hooks the scene change onto the screen cover and builds the map, once the menu found a record.</summary>
     public void Init()
     {
-        _Fade()?._OnCompleteBackward.Add(LoadLevelScene);
+        if (Wipe is not null) Wipe._OnCompleteForward.Add(LoadLevelScene);
+        else _Fade()?._OnCompleteBackward.Add(LoadLevelScene);
         if (Levels < 1)
         {
             var file = Menu_LevelSource.Read();
@@ -40,7 +45,20 @@ public sealed class Menu_LevelManager : Behaviour
     {
         var record = Sm_Save._PlayerSave;
         Preferences.SetInt(_CorePath._WordSearchLevel, FirstNotCompleted(record?._WordSearch, Levels));
-        _Fade()?._RunFade(false);
+        CoverScreen();
+    }
+
+    /// <summary>Covers the map on the way into a level: the circle wipe closes, or the fade covers.</summary>
+    public void CoverScreen()
+    {
+        if (Wipe is null)
+        {
+            _Fade()?._RunFade(false);
+            return;
+        }
+        // The wipe waits hidden, wide open, until a level starts.
+        Wipe.Node.Parent?.SceneObject.SetActive(true);
+        Wipe._RunFade(true);
     }
 
     /// <summary>
