@@ -36,6 +36,7 @@ public sealed class DesktopWindow : Game
     private bool _applyingSize;
     private bool _captureRequested;
     private ScreenCapture? _capture;
+    private readonly RedrawGate _redraw = new();
 
     public DesktopWindow(GameHost host, WindowOptions? options = null)
     {
@@ -63,6 +64,7 @@ public sealed class DesktopWindow : Game
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _graphics.DeviceReset += OnDeviceReset;
         // Stepped by a test: no frame limiter and no sleeping while unfocused, or frames crawl.
         IsFixedTimeStep = !IsStepped;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultRefreshRate);
@@ -81,6 +83,9 @@ public sealed class DesktopWindow : Game
     public FrameTimings Timings { get; } = new();
 
     public bool IsFullscreen => _graphics.IsFullScreen;
+
+    /// <summary>Frames whose picture did not change and were not drawn again.</summary>
+    public long SkippedFrames => _redraw.Skipped;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _renderer?.DrawCalls ?? 0;
@@ -170,6 +175,11 @@ public sealed class DesktopWindow : Game
         Host.RunFrame(delta);
         if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
         Timings.AddGame(start);
+        if (!_captureRequested && _redraw.CanSkip(DrawListSource?.DrawList))
+        {
+            SuppressDraw();
+            if (!IsStepped) RedrawGate.SleepOutFrame(start, TargetElapsedTime);
+        }
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -202,8 +212,11 @@ public sealed class DesktopWindow : Game
         base.OnExiting(sender, args);
     }
 
+    private void OnDeviceReset(object? sender, EventArgs e) => _redraw.Invalidate();
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
+        _redraw.Invalidate();
         if (_applyingSize || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
@@ -233,6 +246,8 @@ public sealed class DesktopWindow : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            _graphics.DeviceReset -= OnDeviceReset;
+            _redraw.Stop();
             _renderer?.Dispose();
             _renderer = null;
             _sound?.Dispose();

@@ -13,7 +13,11 @@ public sealed class FrameTimings
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _cpuAtFirstFrame;
 
+    /// <summary>Frames presented.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>Game frames run, drawn or not (a frame that changed nothing is not drawn).</summary>
+    public long Updates { get; private set; }
 
     public TimeSpan Game { get; private set; }
 
@@ -30,7 +34,11 @@ public sealed class FrameTimings
 
     internal static long Stamp() => Stopwatch.GetTimestamp();
 
-    internal void AddGame(long since) => Game += Elapsed(since);
+    internal void AddGame(long since)
+    {
+        Game += Elapsed(since);
+        Updates++;
+    }
 
     internal void AddDrawing(long since, TimeSpan driver)
     {
@@ -55,10 +63,11 @@ public sealed class FrameTimings
         if (Frames == 0) return "no frames drawn";
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtFirstFrame;
         var n = (double)Frames;
+        var u = (double)Math.Max(1, Updates);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Frames} frames; per frame: game {Game.TotalMilliseconds / n:0.000} ms, drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
+            $"{Updates} frames, {Frames} drawn; game {Game.TotalMilliseconds / u:0.000} ms per frame; per drawn frame: drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
             $"driver calls {Submit.TotalMilliseconds / n:0.000} ms, present {Present.TotalMilliseconds / n:0.000} ms; " +
-            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, n - 1):0.000} ms");
+            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, u - 1):0.000} ms per frame");
     }
 
     private static TimeSpan Elapsed(long since) => Stopwatch.GetElapsedTime(since);

@@ -9,9 +9,14 @@ namespace VerseSearch.Engine.MonoGame.Hosting;
 /// </summary>
 internal static class SdlDisplay
 {
-    private const string Library = "SDL2";
+    internal const string Library = "SDL2";
 
     static SdlDisplay() => NativeLibrary.SetDllImportResolver(typeof(SdlDisplay).Assembly, Resolve);
+
+    /// <summary>Makes SDL calls of this assembly find the library the graphics library loaded.</summary>
+    internal static void UseLoadedLibrary()
+    {
+    }
 
     public static int? RefreshRate(IntPtr window)
     {
