@@ -12,10 +12,10 @@ namespace VerseSearch.Game.Benchmarks;
 /// <summary>The game scene on a headless host, and a player's hand that finds every word.</summary>
 public sealed class ScenePlayer : IDisposable
 {
-    public ScenePlayer(int seed = 1)
+    public ScenePlayer(int seed = 1, ITextMeasurer? measurer = null)
     {
         Host = new TestHost(seed);
-        UiSystem.Install(Host.Host, new FixedAdvanceMeasurer());
+        UiSystem.Install(Host.Host, measurer ?? new FixedAdvanceMeasurer());
         GameServices.Reset();
         GameScene.Register(Host.Host.Scenes);
     }

@@ -21,6 +21,11 @@ public sealed class FrameTimings
 
     public TimeSpan Game { get; private set; }
 
+    /// <summary>The game's frames after the first <see cref="WarmUpFrames"/>, when code is compiled and caches are full.</summary>
+    public TimeSpan SteadyGame { get; private set; }
+
+    public const int WarmUpFrames = 120;
+
     /// <summary>Turning draw lists into draw calls, without the driver's part.</summary>
     public TimeSpan Drawing { get; private set; }
 
@@ -36,7 +41,9 @@ public sealed class FrameTimings
 
     internal void AddGame(long since)
     {
-        Game += Elapsed(since);
+        var elapsed = Elapsed(since);
+        Game += elapsed;
+        if (Updates >= WarmUpFrames) SteadyGame += elapsed;
         Updates++;
     }
 
@@ -65,7 +72,8 @@ public sealed class FrameTimings
         var n = (double)Frames;
         var u = (double)Math.Max(1, Updates);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Updates} frames, {Frames} drawn; game {Game.TotalMilliseconds / u:0.000} ms per frame; per drawn frame: drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
+            $"{Updates} frames, {Frames} drawn; game {Game.TotalMilliseconds / u:0.000} ms per frame " +
+            $"({SteadyGame.TotalMilliseconds / Math.Max(1, Updates - WarmUpFrames):0.000} ms after {WarmUpFrames}); per drawn frame: drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
             $"driver calls {Submit.TotalMilliseconds / n:0.000} ms, present {Present.TotalMilliseconds / n:0.000} ms; " +
             $"process CPU {cpu.TotalMilliseconds / Math.Max(1, u - 1):0.000} ms per frame");
     }
