@@ -10,6 +10,8 @@ namespace VerseSearch.Engine.MonoGame.Text;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
+    private const int AtlasSize = 512;
+
     private readonly Lazy<Face>[] _faces = new Lazy<Face>[4];
 
     /// <exception cref="FileNotFoundException">A face's file is missing (checked at once, read on first use).</exception>
@@ -71,7 +73,9 @@ public sealed class FontSet : IDisposable
         {
             var bytes = File.ReadAllBytes(path);
             var info = TrueTypeInfo.Read(bytes);
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+            // Atlases of 512² (1 MiB) instead of the library's 1024²: the game's glyphs fit in one or two,
+            // and another one is started only when a page is full.
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = AtlasSize, TextureHeight = AtlasSize });
             system.AddFont(bytes);
             return new Face(info, system);
         }
