@@ -1,6 +1,5 @@
 using System.Numerics;
 using VerseSearch.Engine.Objects;
-using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 

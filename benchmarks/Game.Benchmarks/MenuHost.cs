@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Text;
-using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Services;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -21,11 +20,7 @@ public sealed class MenuHost : IDisposable
     public MenuHost(int levels)
     {
         WriteResources(levels);
-        Host = new TestHost(seed: 1, resourceRoot: _resources);
-        Host.Host.ScreenSize = Canvas.DefaultReferenceResolution;
-        UiSystem.Install(Host.Host, new FixedAdvanceMeasurer());
-        GameServices.Reset();
-        GameApp.RegisterScenes(Host.Host);
+        _game = new GameTestHost(seed: 1, resourceRoot: _resources, screenSize: Canvas.DefaultReferenceResolution);
         Host.Register(Empty, static () => UiObject.CreateCanvas());
         var record = _PlayerSaveData._Create();
         for (var n = 1; n <= levels / 3; n++) record._WordSearch[n] = new _St_WordSearch { _LevelComplete = true, _HasClock = n % 2 == 0 };
@@ -34,7 +29,9 @@ public sealed class MenuHost : IDisposable
         Preferences.SetInt(_CorePath._WordSearchLevel, 2);
     }
 
-    public TestHost Host { get; }
+    private readonly GameTestHost _game;
+
+    public TestHost Host => _game.Test;
 
     public ScrollView Map => Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<ScrollView>()).First(s => s.SceneObject.Name == "LevelMap");
 
@@ -59,9 +56,7 @@ public sealed class MenuHost : IDisposable
 
     public void Dispose()
     {
-        GameServices.Reset();
-        Host.Dispose();
-        TextResources.Root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+        _game.Dispose();
         Directory.Delete(_resources, recursive: true);
     }
 }

@@ -1,26 +1,25 @@
 using System.Numerics;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Services;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
 /// <summary>The game scene on a headless host, and a player's hand that finds every word.</summary>
 public sealed class ScenePlayer : IDisposable
 {
+    private readonly GameTestHost _game;
+
     public ScenePlayer(int seed = 1, ITextMeasurer? measurer = null)
     {
-        Host = new TestHost(seed);
-        UiSystem.Install(Host.Host, measurer ?? new FixedAdvanceMeasurer());
-        GameServices.Reset();
-        GameScene.Register(Host.Host.Scenes);
+        _game = new GameTestHost(seed);
+        if (measurer is not null) UiSystem.Install(_game.Test.Host, measurer);
     }
 
-    public TestHost Host { get; }
+    public TestHost Host => _game.Test;
 
     public void Load(int level)
     {
@@ -38,43 +37,12 @@ public sealed class ScenePlayer : IDisposable
             .First();
     }
 
-    public List<WS_Cell> Cells() => [.. Ws_Maze._!._Maze.Cast<Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!)];
+    public List<WS_Cell> Cells() => BoardHand.Cells;
 
-    public static Vector2 At(WS_Cell cell) => new(cell.Node.Position.X, cell.Node.Position.Y);
+    public static Vector2 At(WS_Cell cell) => BoardHand.CellPosition(cell);
 
     /// <summary>Drags over every word still on the list, through the real input path.</summary>
-    public void PlayAllWords()
-    {
-        var cells = Cells();
-        foreach (var entry in WS_Words._!._RestWords.ToList())
-        {
-            var mine = cells.Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
-            if (mine.Count == 0) continue;
-            var (a, b) = (mine[0], mine[^1]);
-            if (!Spells(a, b, entry.Word)) (a, b) = (b, a);
-            Host.Input.Press(At(a));
-            Host.RunFrames(2);
-            Host.Input.MoveTo(At(b));
-            Host.RunFrames(2);
-            Host.Input.Release();
-            Host.RunFrames(2);
-        }
-    }
+    public void PlayAllWords() => _game.Hand.FindEveryWord();
 
-    private static bool Spells(WS_Cell from, WS_Cell to, string word)
-    {
-        var dx = Math.Sign(to._PosX - from._PosX);
-        var dy = Math.Sign(to._PosY - from._PosY);
-        for (var k = 0; k < word.Length; k++)
-        {
-            if (Ws_Maze._!.CellAt(from._PosX + (k * dx), from._PosY + (k * dy))?.MyTMP?.Text != word[k].ToString()) return false;
-        }
-        return true;
-    }
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        Host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

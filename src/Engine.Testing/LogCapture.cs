@@ -7,8 +7,10 @@ public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogEntry> _entries = [];
     private readonly Lock _gate = new();
+    private readonly IDisposable _attached;
 
-    public LogCapture() => Log.AddSink(this);
+    /// <summary>Captures the current host's log (create it after the host).</summary>
+    public LogCapture() => _attached = Log.AddSink(this);
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -36,5 +38,5 @@ public sealed class LogCapture : ILogSink, IDisposable
         lock (_gate) _entries.Clear();
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => _attached.Dispose();
 }

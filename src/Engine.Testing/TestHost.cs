@@ -8,36 +8,53 @@ namespace VerseSearch.Engine.Testing;
 
 /// <summary>
 /// The headless host for tests: a manual clock, a fixed seed, log capture, a temporary data folder
-/// and scripted input. Frames run only when the test steps them.
+/// and scripted input. Frames run only when the test steps them. The host owns every piece of
+/// run-time state the static façades keep, so disposing it resets them all.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    public TestHost(int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null)
+    /// <param name="dataFolder">An existing folder to run over (a restart keeps its data); a new temporary one when null.</param>
+    public TestHost(int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null, string? dataFolder = null)
     {
-        Log = new LogCapture();
+        (_seed, _resourceRoot) = (seed, resourceRoot);
         Clock = new ManualClock(now ?? new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.Zero));
         Input = new ScriptedInput();
-        DataFolder = Path.Combine(Path.GetTempPath(), "versesearch-test-" + Guid.NewGuid().ToString("N"));
-        Storage.DataFolder.Use(DataFolder);
-        Preferences.Reload();
-        _previousResourceRoot = TextResources.Root;
-        if (resourceRoot is not null) TextResources.Root = resourceRoot;
-        // Every test starts in English unless it chooses a language, whatever the machine's culture.
-        LocalizationManager.SystemCulture = static () => CultureInfo.GetCultureInfo("en-GB");
-        LocalizationManager.Reload();
-        Host = new GameHost(Clock, seed, Input);
-        TweenSystem.Install(Host);
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "versesearch-test-" + Guid.NewGuid().ToString("N"));
+        (Host, Log) = Open();
     }
 
-    private readonly string _previousResourceRoot;
+    private readonly int _seed;
+    private readonly string? _resourceRoot;
+    private readonly bool _ownsFolder;
 
-    public GameHost Host { get; }
+    /// <summary>A new host over the same data folder, clock and input, as a new process would start: nothing cached survives.</summary>
+    public void Restart()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        (Host, Log) = Open();
+    }
+
+    private (GameHost Host, LogCapture Log) Open()
+    {
+        var host = new GameHost(Clock, _seed, Input);
+        var log = new LogCapture();
+        Storage.DataFolder.Use(DataFolder);
+        if (_resourceRoot is not null) TextResources.Root = _resourceRoot;
+        // Every test starts in English unless it chooses a language, whatever the machine's culture.
+        LocalizationManager.SystemCulture = static () => CultureInfo.GetCultureInfo("en-GB");
+        TweenSystem.Install(host);
+        return (host, log);
+    }
+
+    public GameHost Host { get; private set; }
 
     public ManualClock Clock { get; }
 
-    public LogCapture Log { get; }
+    public LogCapture Log { get; private set; }
 
     public ScriptedInput Input { get; }
 
@@ -74,11 +91,9 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
         Log.Dispose();
-        TextResources.Root = _previousResourceRoot;
-        Preferences.Reload();
-        LocalizationManager.Reload();
+        Host.Dispose();
+        if (!_ownsFolder) return;
         try
         {
             Directory.Delete(DataFolder, recursive: true);

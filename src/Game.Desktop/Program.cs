@@ -29,8 +29,10 @@ internal static class Program
             return 0;
         }
 
-        DataFolder.Use(DataFolder.Resolve(options.DataDir));
         var seed = options.Seed ?? SeedFromClock();
+        // The host owns the run's state (data folder, preferences, language, services), so it comes first.
+        using var host = new GameHost(new SystemClock(), seed);
+        DataFolder.Use(DataFolder.Resolve(options.DataDir));
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
         FontSet fonts;
@@ -45,7 +47,6 @@ internal static class Program
         }
         Log.Info($"Fonts: {FontLocator.Family} from {fonts.Files.Origin}");
 
-        using var host = new GameHost(new SystemClock(), seed);
         var startScene = InstallGame(host, new FontStashTextMeasurer(fonts), options, out var drawing);
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
         {

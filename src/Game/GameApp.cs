@@ -28,7 +28,7 @@ public static class GameApp
 
     public static void RegisterScenes(GameHost host)
     {
-        SceneChange.Watch(host);
+        SceneChange.Watch(host, LoadingScene.Name);
         LoadingScene.Register(host.Scenes);
         InitializeScene.Register(host.Scenes);
         MenuScene.Register(host.Scenes);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.MonoGame.Hosting;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -14,6 +14,7 @@ namespace VerseSearch.Desktop.Tests;
 /// next level, the menu and its settings, a level picked from the map; screenshots in English,
 /// Portuguese and German.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -120,23 +121,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void FindEveryWord()
     {
-        var cells = Ws_Maze._!._Maze.Cast<Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!).ToList();
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
-        {
-            var mine = cells.Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
-            Drag(mine[0], mine[^1]);
-            if (WS_Words._._RestWords.Contains(entry)) Drag(mine[^1], mine[0]);
-        }
-        Assert.Empty(WS_Words._._RestWords);
-    }
-
-    private void Drag(WS_Cell from, WS_Cell to)
-    {
-        _test.Input.Press(new Vector2(from.Node.Position.X, from.Node.Position.Y));
-        _window.RunFrames(2);
-        _test.Input.MoveTo(new Vector2(to.Node.Position.X, to.Node.Position.Y));
-        _window.RunFrames(3);
-        _test.Input.Release();
-        _window.RunFrames(2);
+        new BoardHand(new ScriptedBoardDriver(_test.Input, _window.RunFrames)).FindEveryWord();
+        Assert.Empty(WS_Words._!._RestWords);
     }
 }

@@ -5,6 +5,7 @@ using VerseSearch.Game.Scenes;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The widget gallery in the real window: drawn, and a clicked toggle changes its pixels.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 5);

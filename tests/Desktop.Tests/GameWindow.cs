@@ -15,7 +15,6 @@ internal sealed class GameWindow : IDisposable
     {
         var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         _services = services;
-        _DataStore.ResetForNewProcess();
         test.Host.Scenes.LoadNow(scene);
         Window = new DesktopWindow(test.Host, new WindowOptions
         {
@@ -41,7 +40,5 @@ internal sealed class GameWindow : IDisposable
     {
         Window.Dispose();
         _services.Dispose();
-        GameServices.Reset();
-        _DataStore.ResetForNewProcess();
     }
 }

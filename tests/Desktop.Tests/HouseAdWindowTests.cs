@@ -7,6 +7,7 @@ using VerseSearch.Game.Scenes.Support;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The house advertisements over the game scene in the real window: banner, interstitial and rewarded panel.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class HouseAdWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);

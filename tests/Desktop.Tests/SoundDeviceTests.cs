@@ -6,6 +6,7 @@ using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class SoundDeviceTests : IDisposable
 {
     private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("sound-content-");

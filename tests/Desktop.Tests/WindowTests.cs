@@ -10,6 +10,7 @@ using VerseSearch.Engine.Testing;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The real window under an X server, stepped frame by frame, checked by screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Width = 400;

@@ -63,7 +63,6 @@ public class StorageTests : IDisposable
         }
         finally
         {
-            TextResources.Root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
             Directory.Delete(root, recursive: true);
         }
     }

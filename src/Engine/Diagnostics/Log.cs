@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.Diagnostics;
@@ -8,17 +9,21 @@ namespace VerseSearch.Engine.Diagnostics;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = [];
+    // Sinks belong to the current host, so a test reads only its own host's lines.
+    private static readonly HostSlot<List<ILogSink>> Slot = new(static () => []);
     private static readonly Lock Gate = new();
 
-    public static void AddSink(ILogSink sink)
+    /// <summary>Attaches a sink to the current host's log; disposing the result detaches it from that same log.</summary>
+    public static IDisposable AddSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Add(sink);
+        var sinks = Slot.Value;
+        lock (Gate) sinks.Add(sink);
+        return new Detach(sinks, sink);
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        lock (Gate) Slot.Value.Remove(sink);
     }
 
     public static void Info(object? message, object? context = null) => Write(LogLevel.Info, message, context);
@@ -30,14 +35,15 @@ public static class Log
     public static void Write(LogLevel level, object? message, object? context)
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null", ContextName(context));
+        var sinks = Slot.Value;
         lock (Gate)
         {
-            if (Sinks.Count == 0)
+            if (sinks.Count == 0)
             {
                 Console.Error.WriteLine(entry.ToString());
                 return;
             }
-            foreach (var sink in Sinks) sink.Write(entry);
+            foreach (var sink in sinks) sink.Write(entry);
         }
     }
 
@@ -48,4 +54,12 @@ public static class Log
         Component c => c.SceneObjectOrNull?.Name ?? c.GetType().Name,
         _ => context.ToString(),
     };
+
+    private sealed class Detach(List<ILogSink> sinks, ILogSink sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate) sinks.Remove(sink);
+        }
+    }
 }

@@ -16,25 +16,33 @@ namespace VerseSearch.Engine.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    // Per flow of execution, so hosts on parallel test threads never see each other; a thread the
+    // host's code starts (the usage-log writer) inherits it.
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
     private readonly List<IFrameSystem> _systems = [];
     private readonly RawInput _raw = new();
+    private readonly GameHost? _previous;
+    private bool _disposed;
 
     public GameHost(IHostClock clock, int seed, IInputSource? input = null)
     {
         Clock = clock;
         Random = new RandomSource(seed);
         InputSource = input ?? new NoInput();
+        _previous = CurrentHost.Value;
+        CurrentHost.Value = this;
         Scenes = new SceneDirector(this);
-        CurrentOrNull = this;
-        HostClock.Source = clock;
     }
 
     /// <summary>The host running now; the engine's static entry points go through it.</summary>
-    public static GameHost? CurrentOrNull { get; private set; }
+    public static GameHost? CurrentOrNull => CurrentHost.Value;
 
     public static GameHost Current => CurrentOrNull ?? throw new InvalidOperationException("No game host is running.");
 
     public IHostClock Clock { get; }
+
+    /// <summary>Everything the static façades keep for this run (data folder, preferences, language, services…).</summary>
+    public HostState State { get; } = new();
 
     public EngineTime Time { get; } = new();
 
@@ -67,7 +75,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame that advances the clocks by <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
-        CurrentOrNull = this;
+        MakeCurrent();
         Time.BeginFrame(unscaledDelta);
 
         InputSource.Poll(_raw);
@@ -157,9 +165,18 @@ public sealed class GameHost : IDisposable
         for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloading();
     }
 
+    /// <summary>Makes this the host the static façades reach from this flow of execution (frames and loads do it themselves).</summary>
+    public void MakeCurrent()
+    {
+        if (CurrentHost.Value != this) CurrentHost.Value = this;
+    }
+
     public void Dispose()
     {
+        // The scene's disable calls run against this host's state, whichever flow disposes it.
+        MakeCurrent();
         Scenes.UnloadActive();
-        if (CurrentOrNull == this) CurrentOrNull = null;
+        _disposed = true;
+        if (CurrentHost.Value == this) CurrentHost.Value = _previous is { _disposed: false } ? _previous : null;
     }
 }

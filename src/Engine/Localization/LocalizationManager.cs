@@ -1,5 +1,6 @@
 using System.Globalization;
 using VerseSearch.Engine.Diagnostics;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 
 namespace VerseSearch.Engine.Localization;
@@ -16,22 +17,26 @@ public static class LocalizationManager
     public const string TableResourcePath = "Localization/Terms";
     public const string PreferenceKey = "Language";
 
-    private static readonly HashSet<(string Term, string Language)> ReportedMissing = [];
-    private static TermTable _table = TermTable.Empty;
-    private static string? _tableRoot;
-    private static bool _tableUsable;
-    private static Language? _current;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
 
     /// <summary>Raised after the current language changed, so every shown text can translate itself again.</summary>
-    public static event Action<Language>? LanguageChanged;
+    public static event Action<Language>? LanguageChanged
+    {
+        add => Slot.Value.LanguageChanged += value;
+        remove => Slot.Value.LanguageChanged -= value;
+    }
 
     /// <summary>Where the system's language comes from; tests replace it.</summary>
-    public static Func<CultureInfo> SystemCulture { get; set; } = () => CultureInfo.CurrentUICulture;
+    public static Func<CultureInfo> SystemCulture
+    {
+        get => Slot.Value.SystemCulture;
+        set => Slot.Value.SystemCulture = value;
+    }
 
     public static IReadOnlyList<Language> AllLanguages => Languages.All;
 
     /// <summary>The current language.</summary>
-    public static Language Current => _current ??= ReadChosenLanguage();
+    public static Language Current => Slot.Value.Current ??= ReadChosenLanguage();
 
     /// <summary>The English name of the current language; setting an unknown name logs and changes nothing.</summary>
     public static string CurrentLanguage
@@ -58,20 +63,21 @@ public static class LocalizationManager
         get
         {
             EnsureLoaded();
-            return _table;
+            return Slot.Value.Table;
         }
     }
 
     /// <summary>Whether the table has been read (it may have been empty or rejected).</summary>
-    public static bool IsLoaded => _tableRoot is not null && _tableRoot == TextResources.Root;
+    public static bool IsLoaded => Slot.Value.TableRoot is { } root && root == TextResources.Root;
 
     /// <summary>Makes the current language the chosen one and stores it; raises the event when it changed.</summary>
     public static void SetCurrent(Language language)
     {
         var previous = Current;
         if (Preferences.GetString(PreferenceKey) != language.EnglishName) Preferences.SetString(PreferenceKey, language.EnglishName);
-        _current = language;
-        if (previous != language) LanguageChanged?.Invoke(language);
+        var state = Slot.Value;
+        state.Current = language;
+        if (previous != language) state.LanguageChanged?.Invoke(language);
     }
 
     /// <summary>The term in the current language; the term itself, logged once per term and language, when there is none.</summary>
@@ -81,7 +87,8 @@ public static class LocalizationManager
     {
         if (string.IsNullOrEmpty(term)) return "";
         if (Table.TryGet(term, language, out var translation)) return translation;
-        if (_tableUsable && ReportedMissing.Add((term, language.EnglishName)))
+        var state = Slot.Value;
+        if (state.TableUsable && state.ReportedMissing.Add((term, language.EnglishName)))
         {
             Log.Warning($"No {language.EnglishName} translation of \"{term}\"; showing the term.");
         }
@@ -102,16 +109,18 @@ public static class LocalizationManager
     public static void EnsureLoaded()
     {
         if (IsLoaded) return;
-        _tableRoot = TextResources.Root;
-        ReportedMissing.Clear();
-        _table = LoadTable(out _tableUsable);
+        var state = Slot.Value;
+        state.TableRoot = TextResources.Root;
+        state.ReportedMissing.Clear();
+        state.Table = LoadTable(out state.TableUsable);
     }
 
     /// <summary>Forgets the table and the current language, so both are read again on next use.</summary>
     public static void Reload()
     {
-        _tableRoot = null;
-        _current = null;
+        var state = Slot.Value;
+        state.TableRoot = null;
+        state.Current = null;
     }
 
     private static TermTable LoadTable(out bool usable)
@@ -143,5 +152,16 @@ public static class LocalizationManager
             Log.Warning($"Stored interface language \"{stored}\" is unknown; following the system language.");
         }
         return Languages.FromCulture(SystemCulture());
+    }
+
+    private sealed class State
+    {
+        public readonly HashSet<(string Term, string Language)> ReportedMissing = [];
+        public TermTable Table = TermTable.Empty;
+        public string? TableRoot;
+        public bool TableUsable;
+        public Language? Current;
+        public Action<Language>? LanguageChanged;
+        public Func<CultureInfo> SystemCulture = static () => CultureInfo.CurrentUICulture;
     }
 }

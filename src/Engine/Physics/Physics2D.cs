@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.Physics;
@@ -9,10 +10,11 @@ namespace VerseSearch.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static readonly List<BoxCollider2D> Colliders = [];
-    private static readonly List<(BoxCollider2D Collider, float Distance)> Scratch = [];
+    private static readonly HostSlot<State> Slot = new(static () => new State());
     private static readonly Comparer<(BoxCollider2D Collider, float Distance)> FarthestFirst =
         Comparer<(BoxCollider2D Collider, float Distance)>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
+
+    private static List<BoxCollider2D> Colliders => Slot.Value.Colliders;
 
     internal static void Register(BoxCollider2D c)
     {
@@ -28,19 +30,21 @@ public static class Physics2D
     public static int RaycastAll(Vector2 screenPoint, List<BoxCollider2D> hits)
     {
         hits.Clear();
-        Scratch.Clear();
-        for (var i = Colliders.Count - 1; i >= 0; i--)
+        var colliders = Colliders;
+        var scratch = Slot.Value.Scratch;
+        scratch.Clear();
+        for (var i = colliders.Count - 1; i >= 0; i--)
         {
-            var c = Colliders[i];
+            var c = colliders[i];
             if (c.IsDestroyed || !c.IsActiveAndEnabled)
             {
-                if (c.IsDestroyed) Colliders.RemoveAt(i);
+                if (c.IsDestroyed) colliders.RemoveAt(i);
                 continue;
             }
-            if (c.ContainsWorldPoint(screenPoint, out var d)) Scratch.Add((c, d));
+            if (c.ContainsWorldPoint(screenPoint, out var d)) scratch.Add((c, d));
         }
-        Scratch.Sort(FarthestFirst);
-        foreach (var (collider, _) in Scratch) hits.Add(collider);
+        scratch.Sort(FarthestFirst);
+        foreach (var (collider, _) in scratch) hits.Add(collider);
         return hits.Count;
     }
 
@@ -53,5 +57,11 @@ public static class Physics2D
         var hits = new List<BoxCollider2D>();
         RaycastAll(screenPoint, hits);
         return [.. hits.Select(h => h.SceneObject)];
+    }
+
+    private sealed class State
+    {
+        public readonly List<BoxCollider2D> Colliders = [];
+        public readonly List<(BoxCollider2D Collider, float Distance)> Scratch = [];
     }
 }

@@ -60,6 +60,7 @@ public sealed class SceneDirector
     /// <summary>Builds and activates a scene at once (start-up).</summary>
     public void LoadNow(string name)
     {
+        _host.MakeCurrent();
         if (!CheckKnown(name)) return;
         Activate(Build(name));
     }

@@ -1,3 +1,5 @@
+using VerseSearch.Engine.Hosting;
+
 namespace VerseSearch.Engine.Storage;
 
 /// <summary>
@@ -10,24 +12,26 @@ public static class DataFolder
     public const string EnvironmentVariable = "VERSESEARCH_DATA_DIR";
     private const string AppFolderName = "VerseSearch";
 
-    private static string? _path;
+    private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
     /// <summary>The folder, created on first use.</summary>
     public static string Path
     {
         get
         {
-            _path ??= Resolve(null);
-            Directory.CreateDirectory(_path);
-            return _path;
+            var state = Slot.Value;
+            state.Path ??= Resolve(null);
+            Directory.CreateDirectory(state.Path);
+            return state.Path;
         }
     }
 
     /// <summary>Points the data folder somewhere else (the command line, a test's temporary folder).</summary>
     public static void Use(string folder)
     {
-        _path = System.IO.Path.GetFullPath(folder);
-        Directory.CreateDirectory(_path);
+        var path = System.IO.Path.GetFullPath(folder);
+        Directory.CreateDirectory(path);
+        Slot.Value.Path = path;
     }
 
     public static string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);
@@ -46,5 +50,10 @@ public static class DataFolder
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return System.IO.Path.Combine(root, AppFolderName);
+    }
+
+    private sealed class Holder
+    {
+        public string? Path;
     }
 }

@@ -13,8 +13,7 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    private static readonly Dictionary<string, JsonValue> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
+    private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
     public static string FilePath => DataFolder.Combine(FileName);
 
@@ -47,7 +46,7 @@ public static class Preferences
     }
 
     /// <summary>Forgets the cache, so the next read loads the file of the current data folder again.</summary>
-    public static void Reload() => _loadedFrom = null;
+    public static void Reload() => Slot.Value.LoadedFrom = null;
 
     private static void Set(string key, JsonValue value)
     {
@@ -58,31 +57,39 @@ public static class Preferences
     private static void Save()
     {
         var root = new JsonObject();
-        foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value.DeepClone();
+        foreach (var (key, value) in Slot.Value.Values.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value.DeepClone();
         AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     private static Dictionary<string, JsonValue> Loaded()
     {
         var path = FilePath;
-        if (_loadedFrom == path) return Values;
-        Values.Clear();
-        _loadedFrom = path;
-        if (!File.Exists(path)) return Values;
+        var state = Slot.Value;
+        var values = state.Values;
+        if (state.LoadedFrom == path) return values;
+        values.Clear();
+        state.LoadedFrom = path;
+        if (!File.Exists(path)) return values;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("empty");
             foreach (var (key, node) in root)
             {
-                if (node is JsonValue value && value.GetValueKind() is JsonValueKind.Number or JsonValueKind.String) Values[key] = (JsonValue)value.DeepClone();
+                if (node is JsonValue value && value.GetValueKind() is JsonValueKind.Number or JsonValueKind.String) values[key] = (JsonValue)value.DeepClone();
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
         {
-            Values.Clear();
+            values.Clear();
             var aside = AtomicFile.KeepAside(path, HostClock.Now);
             Log.Warning($"Preferences file unreadable ({e.Message}); kept aside as {aside}; starting from defaults.");
         }
-        return Values;
+        return values;
+    }
+
+    private sealed class Holder
+    {
+        public readonly Dictionary<string, JsonValue> Values = new(StringComparer.Ordinal);
+        public string? LoadedFrom;
     }
 }

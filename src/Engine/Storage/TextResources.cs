@@ -1,4 +1,5 @@
 using System.Text;
+using VerseSearch.Engine.Hosting;
 
 namespace VerseSearch.Engine.Storage;
 
@@ -10,12 +11,15 @@ namespace VerseSearch.Engine.Storage;
 public static class TextResources
 {
     private static readonly string[] Extensions = [".json", ".txt", ".csv", ".md", ""];
-    private static string? _root;
+    private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
+
+    /// <summary>The folder shipped next to the program.</summary>
+    public static string ShippedRoot { get; } = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources");
 
     public static string Root
     {
-        get => _root ??= System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources");
-        set => _root = System.IO.Path.GetFullPath(value);
+        get => Slot.Value.Root ?? ShippedRoot;
+        set => Slot.Value.Root = System.IO.Path.GetFullPath(value);
     }
 
     /// <summary>The whole text of the resource, or null when there is none.</summary>
@@ -41,5 +45,10 @@ public static class TextResources
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+
+    private sealed class Holder
+    {
+        public string? Root;
     }
 }

@@ -6,7 +6,13 @@ namespace VerseSearch.Engine.Tweening;
 public static class Tweens
 {
     /// <summary>The ease of every new tween that is given none (sequences ease linearly).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase
+    {
+        get => Slot.Value.DefaultEase;
+        set => Slot.Value.DefaultEase = value;
+    }
+
+    private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
     private static TweenSystem? System => GameHost.CurrentOrNull?.GetSystem<TweenSystem>();
 
@@ -19,4 +25,9 @@ public static class Tweens
 
     /// <summary>Live tweens of the current host that are not inside a sequence.</summary>
     public static int Count => System?.Count ?? 0;
+
+    private sealed class Holder
+    {
+        public Ease DefaultEase = Ease.OutQuad;
+    }
 }

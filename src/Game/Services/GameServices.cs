@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
@@ -12,7 +13,9 @@ namespace VerseSearch.Game.Services;
 /// </summary>
 public static class GameServices
 {
-    private static ServiceSet _current = ServiceSet.Inert();
+    private static readonly HostValue<ServiceSet> Slot = new(static () => ServiceSet.Inert());
+
+    private static ServiceSet _current => Slot.Value;
 
     public static ServiceSet Current => _current;
 
@@ -34,8 +37,8 @@ public static class GameServices
     /// </summary>
     public static bool AdvertisingOff => !_current.Settings.AdsEnabled;
 
-    public static void Install(ServiceSet services) => _current = services;
+    public static void Install(ServiceSet services) => Slot.Value = services;
 
     /// <summary>Back to the inert set; the previous set's owner disposes it.</summary>
-    public static void Reset() => _current = ServiceSet.Inert();
+    public static void Reset() => Slot.Value = ServiceSet.Inert();
 }

@@ -1,13 +1,12 @@
 using System.Globalization;
 using VerseSearch.Engine.Localization;
-using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Engine.Tests.Localization;
 
 /// <summary>
-/// A test host whose resource folder holds only the term table the test writes, with the
-/// localization manager forgotten before and after, and the system language under test control.
+/// A test host whose resource folder holds only the term table the test writes, and the system
+/// language under test control (both die with the host).
 /// </summary>
 public abstract class LocalizationFixture : IDisposable
 {
@@ -19,14 +18,12 @@ public abstract class LocalizationFixture : IDisposable
 
         """;
 
-    private readonly Func<CultureInfo> _savedCulture = LocalizationManager.SystemCulture;
     private readonly string _resources = Directory.CreateTempSubdirectory("vs-loc").FullName;
 
     protected LocalizationFixture()
     {
         Host = new TestHost(resourceRoot: _resources);
         SystemCulture = "ja-JP";
-        LocalizationManager.Reload();
     }
 
     protected TestHost Host { get; }
@@ -50,9 +47,6 @@ public abstract class LocalizationFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        LocalizationManager.SystemCulture = _savedCulture;
-        LocalizationManager.Reload();
-        TextResources.Root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
         Directory.Delete(_resources, recursive: true);
         GC.SuppressFinalize(this);
     }

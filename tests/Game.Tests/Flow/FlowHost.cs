@@ -1,10 +1,7 @@
 using System.Numerics;
-using VerseSearch.Engine.Localization;
-using VerseSearch.Engine.Rendering;
-using VerseSearch.Engine.Storage;
-using VerseSearch.Engine.UI;
 using VerseSearch.Engine.Testing;
-using VerseSearch.Game.Services;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -17,30 +14,24 @@ public sealed class FlowHost : IDisposable
 {
     public static readonly string ShippedResources = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
 
+    private readonly GameTestHost _game;
+
     public FlowHost(int seed = 4242, string? resourceRoot = null)
     {
-        Host = new TestHost(seed, resourceRoot: resourceRoot ?? ShippedResources);
-        Host.Host.ScreenSize = Canvas.DefaultReferenceResolution;
-        UiSystem.Install(Host.Host, new FixedAdvanceMeasurer());
-        GameServices.Install(GameServices.Current with { UsageLog = UsageLog });
-        _DataStore.ResetForNewProcess();
-        GameApp.RegisterScenes(Host.Host);
+        _game = new GameTestHost(seed, resourceRoot ?? ShippedResources, services: s => s with { UsageLog = UsageLog }, screenSize: Canvas.DefaultReferenceResolution);
     }
 
-    public TestHost Host { get; }
+    public TestHost Host => _game.Test;
 
     public RecordingUsageLog UsageLog { get; } = new();
 
     public string? Scene => Host.Host.Scenes.ActiveScene?.Name;
 
-    /// <summary>Starts the app as a new process would: no cached record, preferences and language read again.</summary>
+    /// <summary>Starts the app; a second start is a new process: a new host over the same data folder, nothing cached.</summary>
     public void Start(string scene = GameApp.StartScene)
     {
-        _DataStore.ResetForNewProcess();
-        Preferences.Reload();
-        LocalizationManager.Reload();
-        Host.LoadNow(scene);
-        Host.RunFrames(2);
+        if (Scene is not null) _game.Restart();
+        _game.Start(scene);
         // The scene's fade clears the screen before anything can be pressed.
         Wait(0.6f);
     }
@@ -57,7 +48,7 @@ public sealed class FlowHost : IDisposable
     public List<Menu_LevelButton> LevelButtons() => [.. All<Menu_LevelButton>().OrderBy(b => b.Level)];
 
     /// <summary>Runs frames for that many seconds of game time.</summary>
-    public void Wait(float seconds = 1f) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));
+    public void Wait(float seconds = 1f) => _game.Wait(seconds);
 
     /// <summary>Runs frames until that scene is open and its fade has cleared.</summary>
     public void WaitForScene(string name)
@@ -76,46 +67,12 @@ public sealed class FlowHost : IDisposable
 
     public void Click(string buttonName) => ClickAt(ButtonNamed(buttonName).Rect.WorldCenter);
 
-    public void ClickAt(Vector2 screen)
-    {
-        Host.Input.Press(screen);
-        Host.RunFrames(2);
-        Host.Input.Release();
-        Host.RunFrames(2);
-    }
+    public void ClickAt(Vector2 screen) => _game.ClickAt(screen);
 
-    public List<T> All<T>() where T : class =>
-        [.. Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>())];
+    public List<T> All<T>() where T : class => _game.All<T>();
 
-    /// <summary>Drags over every word of the level through the pointer, each from one end and, if that spelled nothing, from the other.</summary>
-    public void FindEveryWord()
-    {
-        var cells = Ws_Maze._!._Maze.Cast<Node?>().Select(n => n!.SceneObject.GetComponent<WS_Cell>()!).ToList();
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
-        {
-            var mine = cells.Where(c => c._PalavraMae == entry.Word).OrderBy(c => c._PosX).ThenBy(c => c._PosY).ToList();
-            Drag(mine[0], mine[^1]);
-            if (WS_Words._._RestWords.Contains(entry)) Drag(mine[^1], mine[0]);
-        }
-    }
+    /// <summary>Drags over every word of the level through the pointer, each as a named step.</summary>
+    public void FindEveryWord() => _game.Hand.FindEveryWord();
 
-    private void Drag(WS_Cell from, WS_Cell to)
-    {
-        Host.Input.Press(At(from));
-        Host.RunFrames(2);
-        Host.Input.MoveTo(At(to));
-        Host.RunFrames(3);
-        Host.Input.Release();
-        Host.RunFrames(2);
-    }
-
-    private static Vector2 At(WS_Cell cell) => new(cell.Node.Position.X, cell.Node.Position.Y);
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        _DataStore.ResetForNewProcess();
-        Host.Dispose();
-        TextResources.Root = ShippedResources;
-    }
+    public void Dispose() => _game.Dispose();
 }

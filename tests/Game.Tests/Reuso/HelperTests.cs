@@ -14,7 +14,6 @@ public class HelperTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        TextResources.Root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
         Directory.Delete(_resources, recursive: true);
     }
 

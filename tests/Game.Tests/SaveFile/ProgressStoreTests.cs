@@ -10,14 +10,7 @@ public sealed class ProgressStoreTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public ProgressStoreTests() => _DataStore.ResetForNewProcess();
-
-    public void Dispose()
-    {
-        _DataStore.ResetForNewProcess();
-        Application.Version = null!;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static _PlayerSaveData? Saved => _SaveLoad._Load<_PlayerSaveData?>("SaveChar", null);
 
@@ -94,7 +87,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.True(double.TryParse(id, System.Globalization.CultureInfo.InvariantCulture, out double fraction));
         Assert.InRange(fraction, 0, 1);
 
-        _DataStore.ResetForNewProcess();
+        _host.Restart();
         Assert.Equal(id, _DataStore._PlayerSave._Id);
         Assert.Equal(id, Saved!._Id);
     }

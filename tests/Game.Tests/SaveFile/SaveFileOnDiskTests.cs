@@ -10,18 +10,12 @@ public sealed class SaveFileOnDiskTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public SaveFileOnDiskTests() => _DataStore.ResetForNewProcess();
-
     private string SavePath => Path.Combine(_host.DataFolder, "SaveChar.dat");
 
     // The test host's clock stands at 2026-12-22 10:00 UTC.
     private string AsidePath => SavePath + ".unreadable-20261222T100000Z";
 
-    public void Dispose()
-    {
-        _DataStore.ResetForNewProcess();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_missing_file_gives_the_default_and_one_line_with_the_full_path()

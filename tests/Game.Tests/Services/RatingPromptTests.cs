@@ -22,7 +22,7 @@ public sealed class RatingPromptTests : IDisposable
     public void The_prompt_opens_on_the_listed_levels_and_only_they_read_the_mark(int level, bool opens)
     {
         var opened = 0;
-        Assert.Equal(opens, RatingPrompt.OpenIfDue(level, () => opened++));
+        Assert.Equal(opens, RatingPrompt.OpenIfDue(level, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp, () => opened++));
 
         Assert.Equal(opens ? 1 : 0, opened);
         Assert.Equal(opens, Preferences.HasKey("Avaliable"));
@@ -32,10 +32,10 @@ public sealed class RatingPromptTests : IDisposable
     [Fact]
     public void Once_marked_the_prompt_never_opens_again()
     {
-        Assert.True(RatingPrompt.ShouldOpen(10));
+        Assert.True(RatingPrompt.ShouldOpen(10, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp));
         Preferences.SetInt("Avaliable", 1);
 
-        Assert.False(RatingPrompt.OpenIfDue(10, () => Assert.Fail("opened")));
-        Assert.False(RatingPrompt.ShouldOpen(50));
+        Assert.False(RatingPrompt.OpenIfDue(10, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp, () => Assert.Fail("opened")));
+        Assert.False(RatingPrompt.ShouldOpen(50, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 

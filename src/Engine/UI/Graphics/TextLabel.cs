@@ -12,7 +12,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
-    private static readonly ITextMeasurer FallbackMeasurer = new FixedAdvanceMeasurer();
+    // Only before a UI is installed (a label made outside any host): a rough width per character.
+    private static readonly ITextMeasurer FallbackMeasurer = new RoughMeasurer();
 
     [SerializeField]
     private string _text = "";
@@ -186,5 +187,14 @@ public sealed class TextLabel : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _version++;
+    }
+
+    private sealed class RoughMeasurer : ITextMeasurer
+    {
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style) => text.Length * fontSize * 0.6f;
+
+        public bool HasGlyph(char c, FontStyle style) => true;
     }
 }

@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Hosting;
 using System.Numerics;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Physics;
@@ -5,7 +6,9 @@ using VerseSearch.Engine.Physics;
 /// <summary>Pointer hit tests against the 2D touch areas of the scene.</summary>
 public static class _Raycast2D
 {
-    private static readonly List<BoxCollider2D> Hits = [];
+    private static readonly HostSlot<List<BoxCollider2D>> HitList = new(static () => []);
+
+    private static List<BoxCollider2D> Hits => HitList.Value;
 
     /// <summary>The T on the last hit under the pointer (the collider nearest to it); empty when that hit has none.</summary>
     public static T? _AnyUIMousePos<T>() where T : class

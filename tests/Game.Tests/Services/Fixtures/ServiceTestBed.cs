@@ -11,7 +11,7 @@ namespace VerseSearch.Game.Tests.Services.Fixtures;
 
 /// <summary>
 /// A headless host with the services installed as the start-up would: a main-thread queue drained
-/// each frame, and whichever providers the test picks. Leaves the process-wide state as it found it.
+/// each frame, and whichever providers the test picks. The state they set dies with the host.
 /// </summary>
 internal sealed class ServiceTestBed : IDisposable
 {
@@ -21,7 +21,6 @@ internal sealed class ServiceTestBed : IDisposable
     {
         Host = new TestHost(now: now);
         Host.Host.AddSystem(MainThread);
-        ResetStaticState();
         Install();
     }
 
@@ -81,19 +80,7 @@ internal sealed class ServiceTestBed : IDisposable
 
     public void Dispose()
     {
-        GameServices.Reset();
         _ownedLog?.Dispose();
-        ResetStaticState();
         Host.Dispose();
-    }
-
-    private static void ResetStaticState()
-    {
-        AdMob_Banner._bannerView = null;
-        AdMob_Interticial._interstitialAd = null;
-        AdMob_Rewarded._rewardedAd = null;
-        AdMob_Banner.DebugMsg = AdMob_Interticial.DebugMsg = AdMob_Rewarded.DebugMsg = false;
-        AdMob_Banner._adUnitId = AdMob_Interticial._adUnitId = AdMob_Rewarded._adUnitId = null!;
-        _FireStone.db = null;
     }
 }

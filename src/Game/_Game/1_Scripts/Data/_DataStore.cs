@@ -1,21 +1,38 @@
+using VerseSearch.Engine.Hosting;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-// The tests start each case as a new process would, with an empty cache.
 [assembly: InternalsVisibleTo("Game.Tests")]
 [assembly: InternalsVisibleTo("Desktop.Tests")]
+[assembly: InternalsVisibleTo("Game.Testing")]
 
 /// <summary>
-/// The process-wide cache of the player record: loaded once, and every game write goes through
-/// the cached record and is saved at once.
+/// The run's cache of the player record (kept on the host, so a new host reads the file again as
+/// a new process would): loaded once, and every game write goes through the cached record and is
+/// saved at once.
 /// </summary>
 public static class _DataStore
 {
     /// <summary>Levels at whose game-scene start the rating prompt may open.</summary>
-    public static List<int> _Levels2Avaliable = [10, 20, 35, 50];
+    public static List<int> _Levels2Avaliable
+    {
+        get => Slot.Value.Levels2Avaliable;
+        set => Slot.Value.Levels2Avaliable = value;
+    }
 
-    private static _PlayerSaveData? PlayerSave;
-    private static Data_WordSearch? WordSearch;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
+
+    private static _PlayerSaveData? PlayerSave
+    {
+        get => Slot.Value.PlayerSave;
+        set => Slot.Value.PlayerSave = value;
+    }
+
+    private static Data_WordSearch? WordSearch
+    {
+        get => Slot.Value.WordSearch;
+        set => Slot.Value.WordSearch = value;
+    }
 
     public static _PlayerSaveData _PlayerSave => PlayerSave ?? _GetPlayerSave();
 
@@ -24,8 +41,8 @@ public static class _DataStore
     /// <summary>True while the player has not been marked as having gone to rate the game.</summary>
     public static bool _WasAvaliableApp() => _PPrefsExt._HasntKeyGetDefault(_PPrefsKeys._AvaliableApp, 0) == 0;
 
-    /// <summary>Forgets the cached record, as a new process would.</summary>
-    internal static void ResetForNewProcess()
+    /// <summary>Drops the cached record, so the next read loads the file again (a new profile was just written).</summary>
+    internal static void ForgetCachedRecord()
     {
         PlayerSave = null;
         WordSearch = null;
@@ -59,4 +76,11 @@ public static class _DataStore
     }
 
     private static Data_WordSearch _GetWordSearch() => WordSearch = new Data_WordSearch();
+
+    private sealed class State
+    {
+        public List<int> Levels2Avaliable = [10, 20, 35, 50];
+        public _PlayerSaveData? PlayerSave;
+        public Data_WordSearch? WordSearch;
+    }
 }

@@ -1,6 +1,5 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Support;
 
 /// <summary>
 /// The level map: one button per level of the level file, made from the template under this

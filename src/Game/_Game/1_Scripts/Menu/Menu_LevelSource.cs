@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Core.Levels;
 
@@ -8,7 +9,7 @@ using VerseSearch.Game.Core.Levels;
 /// </summary>
 public static class Menu_LevelSource
 {
-    private static (string File, long Length, DateTime Written, LevelFile Parsed)? _kept;
+    private static readonly HostValue<(string File, long Length, DateTime Written, LevelFile Parsed)?> Kept = new();
 
     public static LevelFile Read()
     {
@@ -20,10 +21,10 @@ public static class Menu_LevelSource
             return LevelFile.Parse(null);
         }
         var info = new FileInfo(file);
-        if (_kept is { } kept && kept.File == file && kept.Length == info.Length && kept.Written == info.LastWriteTimeUtc) return kept.Parsed;
+        if (Kept.Value is { } kept && kept.File == file && kept.Length == info.Length && kept.Written == info.LastWriteTimeUtc) return kept.Parsed;
         var parsed = LevelFile.Parse(File.ReadAllText(file));
         if (parsed.Status != LevelFileStatus.Ok) Log.Error($"Level file {path} cannot be used ({parsed.Reason}); the menu offers no level.");
-        _kept = (file, info.Length, info.LastWriteTimeUtc, parsed);
+        Kept.Value = (file, info.Length, info.LastWriteTimeUtc, parsed);
         return parsed;
     }
 

@@ -1,7 +1,6 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Support;
 
 /// <summary>The create button: sound on, a new record saved, the language logged, then the first level.</summary>
 public sealed class Initialize_BTCreateAccount : Behaviour
@@ -28,7 +27,7 @@ public sealed class Initialize_BTCreateAccount : Behaviour
         _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
         // A new profile starts at level 1 even when an older profile's level number is still stored.
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _DataStore.ResetForNewProcess();
+        _DataStore.ForgetCachedRecord();
         _FireStone._SaveData("Player", record._Id ?? "", "Language", LocalizationManager.CurrentLanguage, _FireStone._Type.Add);
         BlackScreen?._RunFade(false);
     }

@@ -1,12 +1,25 @@
+using VerseSearch.Engine.Hosting;
+
 /// <summary>
 /// Base of every behaviour of which a scene holds one. The live instance is the static `_` of its
 /// class from its wake step until it is disabled; `AwakeInstance` runs once per instance.
 /// </summary>
 public abstract class _Singleton<T> : Behaviour where T : _Singleton<T>
 {
-    public static bool Awaked { get; private set; }
+    // Per host: a scene of one test never sees another test's instance.
+    private static readonly HostSlot<State> Slot = new(static () => new State());
 
-    public static T? _ { get; private set; }
+    public static bool Awaked
+    {
+        get => Slot.Value.Awaked;
+        private set => Slot.Value.Awaked = value;
+    }
+
+    public static T? _
+    {
+        get => Slot.Value.Instance;
+        private set => Slot.Value.Instance = value;
+    }
 
     /// <summary>The wake step: the engine calls it at creation, `_ForceAwake` calls it earlier.</summary>
     protected override void Awake()
@@ -30,4 +43,10 @@ public abstract class _Singleton<T> : Behaviour where T : _Singleton<T>
     public void _FalseAwaked() => Awaked = false;
 
     protected override void OnDisable() => _ = null;
+
+    private sealed class State
+    {
+        public bool Awaked;
+        public T? Instance;
+    }
 }

@@ -1,10 +1,17 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Audio;
 
 /// <summary>A class-based state machine: each state an object with prepare, update and destroy steps.</summary>
 public sealed class _StateMachineClass : Behaviour
 {
     // One current state for every machine, as the library had it.
-    public static _BaseStateClass? currentState;
+    public static _BaseStateClass? currentState
+    {
+        get => CurrentState.Value;
+        set => CurrentState.Value = value;
+    }
+
+    private static readonly HostValue<_BaseStateClass?> CurrentState = new();
 
     public AudioClip[] AudioTutorials = [];
 

@@ -1,10 +1,17 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
 
 /// <summary>The banner at the bottom of the screen: one view, kept across scenes.</summary>
 public static class AdMob_Banner
 {
-    private static string? _unitId;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
+
+    private static string? _unitId
+    {
+        get => Slot.Value.UnitId;
+        set => Slot.Value.UnitId = value;
+    }
 
     /// <summary>The banner's ad unit; the settings' value unless set here.</summary>
     public static string _adUnitId
@@ -13,9 +20,17 @@ public static class AdMob_Banner
         set => _unitId = value;
     }
 
-    public static bool DebugMsg;
+    public static bool DebugMsg
+    {
+        get => Slot.Value.DebugMsg;
+        set => Slot.Value.DebugMsg = value;
+    }
 
-    public static IBannerView? _bannerView;
+    public static IBannerView? _bannerView
+    {
+        get => Slot.Value.Ad;
+        set => Slot.Value.Ad = value;
+    }
 
     public static void CreateBannerView()
     {
@@ -59,5 +74,12 @@ public static class AdMob_Banner
         view.OnAdClicked += () => Log.Info("Banner view was clicked.");
         view.OnAdFullScreenContentOpened += () => Log.Info("Banner view full screen content opened.");
         view.OnAdFullScreenContentClosed += () => Log.Info("Banner view full screen content closed.");
+    }
+
+    private sealed class State
+    {
+        public string? UnitId;
+        public bool DebugMsg;
+        public IBannerView? Ad;
     }
 }

@@ -1,10 +1,17 @@
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
 
 /// <summary>The interstitial shown after some completed levels: at most one held, kept across scenes.</summary>
 public static class AdMob_Interticial
 {
-    private static string? _unitId;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
+
+    private static string? _unitId
+    {
+        get => Slot.Value.UnitId;
+        set => Slot.Value.UnitId = value;
+    }
 
     /// <summary>The interstitial's ad unit; the settings' value unless set here.</summary>
     public static string _adUnitId
@@ -13,9 +20,17 @@ public static class AdMob_Interticial
         set => _unitId = value;
     }
 
-    public static bool DebugMsg;
+    public static bool DebugMsg
+    {
+        get => Slot.Value.DebugMsg;
+        set => Slot.Value.DebugMsg = value;
+    }
 
-    public static IInterstitialAd? _interstitialAd;
+    public static IInterstitialAd? _interstitialAd
+    {
+        get => Slot.Value.Ad;
+        set => Slot.Value.Ad = value;
+    }
 
     public static void _LoadLoadInterstitialAd()
     {
@@ -57,5 +72,12 @@ public static class AdMob_Interticial
         _interstitialAd.OnAdFullScreenContentClosed -= HandleAdClosed;
         _interstitialAd.Destroy();
         _interstitialAd = null;
+    }
+
+    private sealed class State
+    {
+        public string? UnitId;
+        public bool DebugMsg;
+        public IInterstitialAd? Ad;
     }
 }

@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Hosting;
 using System.Globalization;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
@@ -5,7 +6,13 @@ using VerseSearch.Game.Services.Ads;
 /// <summary>The rewarded advertisement that pays for a hint: at most one held, kept across scenes.</summary>
 public static class AdMob_Rewarded
 {
-    private static string? _unitId;
+    private static readonly HostSlot<State> Slot = new(static () => new State());
+
+    private static string? _unitId
+    {
+        get => Slot.Value.UnitId;
+        set => Slot.Value.UnitId = value;
+    }
 
     /// <summary>The rewarded advertisement's ad unit; the settings' value unless set here.</summary>
     public static string _adUnitId
@@ -14,9 +21,17 @@ public static class AdMob_Rewarded
         set => _unitId = value;
     }
 
-    public static bool DebugMsg;
+    public static bool DebugMsg
+    {
+        get => Slot.Value.DebugMsg;
+        set => Slot.Value.DebugMsg = value;
+    }
 
-    public static IRewardedAd? _rewardedAd;
+    public static IRewardedAd? _rewardedAd
+    {
+        get => Slot.Value.Ad;
+        set => Slot.Value.Ad = value;
+    }
 
     public static void LoadRewardedAd()
     {
@@ -47,5 +62,12 @@ public static class AdMob_Rewarded
             if (DebugMsg) Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad rewarded the user. Type: {0}, amount: {1}.", reward.Type, reward.Amount));
         });
         return true;
+    }
+
+    private sealed class State
+    {
+        public string? UnitId;
+        public bool DebugMsg;
+        public IRewardedAd? Ad;
     }
 }

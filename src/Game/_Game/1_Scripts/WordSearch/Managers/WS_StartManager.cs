@@ -11,10 +11,10 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
 {
     public const string LevelErrorTerm = "Não foi possível carregar este nível.";
 
-    private static GameHost? _seededHost;
+    private static readonly HostValue<int?> Seeded = new();
 
     /// <summary>The seed the current board was built from (it reproduces the board with --seed).</summary>
-    public static int BoardSeed { get; private set; }
+    public static int BoardSeed => Seeded.Value ?? 0;
 
     protected override void AwakeInstance()
     {
@@ -35,7 +35,7 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
         WS_Words._!._PreencherPalavras();
         SeedBoard(data._LevelHereNumber);
         Ws_Maze._!._Init();
-        RatingPrompt.OpenIfDue(data._LevelHereNumber, OpenRatingPrompt);
+        RatingPrompt.OpenIfDue(data._LevelHereNumber, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp, OpenRatingPrompt);
         _FireStone._SaveData("users", _DataStore._PlayerSave._Id ?? "", "L_" + data._LevelHereNumber.ToString("000", CultureInfo.InvariantCulture), 1, _FireStone._Type.Increment);
     }
 
@@ -56,11 +56,9 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
     private static void SeedBoard(int level)
     {
         var source = GameRandom.Source;
-        var host = GameHost.Current;
-        var seed = ReferenceEquals(_seededHost, host) ? source.NextSeed() : source.Seed;
-        _seededHost = host;
+        var seed = Seeded.Value is null ? source.Seed : source.NextSeed();
         source.Reseed(seed);
-        BoardSeed = seed;
+        Seeded.Value = seed;
         Log.Info($"Level {level}: board seed {seed}");
     }
 

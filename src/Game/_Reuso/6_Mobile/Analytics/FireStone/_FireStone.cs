@@ -16,7 +16,13 @@ public static class _FireStone
     }
 
     /// <summary>The usage log of the last write whose dependency check passed.</summary>
-    public static IUsageLog? db;
+    public static IUsageLog? db
+    {
+        get => Db.Value;
+        set => Db.Value = value;
+    }
+
+    private static readonly HostValue<IUsageLog?> Db = new();
 
     public static void _SaveData(string collection, string documentName, string fieldName, object value, _Type type)
     {

@@ -1,0 +1,106 @@
+using System.Numerics;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Services;
+
+namespace VerseSearch.Game.Testing;
+
+/// <summary>
+/// The game on a headless host for a test or a benchmark: every scene registered, the UI with a
+/// fixed-advance measurer, services inert unless the constructor's services change them, a data
+/// folder of its own (or the one given) and a board hand on the scripted pointer. All run-time
+/// state lives on the host, so disposing this resets it; <see cref="Restart"/> starts a new host
+/// over the same data folder, as a new process would.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    private readonly int _seed;
+    private readonly string? _resourceRoot;
+    private readonly Vector2? _screenSize;
+    private readonly Func<ServiceSet, ServiceSet>? _services;
+    private readonly bool _ownsFolder;
+
+    public GameTestHost(int seed = 4242, string? resourceRoot = null, string? dataFolder = null, Func<ServiceSet, ServiceSet>? services = null, Vector2? screenSize = null)
+    {
+        (_seed, _resourceRoot, _screenSize, _services) = (seed, resourceRoot, screenSize, services);
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("versesearch-game-").FullName;
+        Test = Open();
+        Hand = new BoardHand(new ScriptedBoardDriver(Test));
+    }
+
+    public TestHost Test { get; private set; }
+
+    public string DataFolder { get; }
+
+    public BoardHand Hand { get; private set; }
+
+    public string? Scene => Test.Host.Scenes.ActiveScene?.Name;
+
+    /// <summary>Loads the scene now and runs two frames.</summary>
+    public void Start(string scene = GameApp.StartScene)
+    {
+        Test.LoadNow(scene);
+        Test.RunFrames(2);
+    }
+
+    /// <summary>Opens the game scene on that level and runs until its touch areas are fitted (a second after the cells are made).</summary>
+    public void StartLevel(int level, int frames = 70)
+    {
+        Preferences.SetInt(_CorePath._WordSearchLevel, level);
+        Test.LoadNow(SceneNames.Game);
+        Test.RunFrames(frames);
+    }
+
+    /// <summary>Disposes the host and opens a new one over the same data folder: nothing cached survives.</summary>
+    public void Restart()
+    {
+        Test.Dispose();
+        Test = Open();
+        Hand = new BoardHand(new ScriptedBoardDriver(Test));
+    }
+
+    public void RunFrames(int count) => Test.RunFrames(count);
+
+    /// <summary>Runs frames for that many seconds of game time.</summary>
+    public void Wait(float seconds = 1f) => Test.RunFrames((int)MathF.Ceiling(seconds * 60f));
+
+    public List<T> All<T>() where T : class =>
+        [.. Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>())];
+
+    public void ClickAt(Vector2 screen)
+    {
+        Test.Input.Press(screen);
+        Test.RunFrames(2);
+        Test.Input.Release();
+        Test.RunFrames(2);
+    }
+
+    private TestHost Open()
+    {
+        var test = new TestHost(_seed, resourceRoot: _resourceRoot, dataFolder: DataFolder);
+        if (_screenSize is { } size) test.Host.ScreenSize = size;
+        UiSystem.Install(test.Host, new FixedAdvanceMeasurer());
+        if (_services is not null) GameServices.Install(_services(GameServices.Current));
+        GameApp.RegisterScenes(test.Host);
+        return test;
+    }
+
+    public void Dispose()
+    {
+        Test.Dispose();
+        if (!_ownsFolder) return;
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
