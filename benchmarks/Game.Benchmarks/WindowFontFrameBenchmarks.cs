@@ -5,7 +5,7 @@ using VerseSearch.Engine.Rendering;
 namespace VerseSearch.Game.Benchmarks;
 
 /// <summary>
-/// A steady frame and a drag frame on the largest board, laid out with the window's real fonts
+/// A steady frame on the largest board, laid out with the window's real fonts
 /// against the fixed-advance measurer of headless runs: the window's update should cost the same.
 /// </summary>
 [MemoryDiagnoser]
@@ -13,8 +13,6 @@ public class WindowFontFrameBenchmarks
 {
     private FontSet? _fonts;
     private ScenePlayer _player = null!;
-    private System.Numerics.Vector2 _a, _b;
-    private bool _flip;
 
     [Params(false, true)]
     public bool RealFonts { get; set; }
@@ -31,9 +29,6 @@ public class WindowFontFrameBenchmarks
         _player = new ScenePlayer(1, measurer);
         _player.Load(ScenePlayer.LargestLevel());
         _player.Host.RunFrames(80);
-        var cells = _player.Cells();
-        _a = ScenePlayer.At(cells[0]);
-        _b = ScenePlayer.At(cells.First(c => c._PosX == 0 && c._PosY == 1));
     }
 
     [GlobalCleanup]
@@ -45,14 +40,4 @@ public class WindowFontFrameBenchmarks
 
     [Benchmark]
     public void SteadyFrame() => _player.Host.Host.RunFrame(1f / 60f);
-
-    [Benchmark]
-    public void DragStepFrame()
-    {
-        var input = _player.Host.Input;
-        if (!input.IsPressed) input.Press(_a);
-        _flip = !_flip;
-        input.MoveTo(_flip ? _b : _a);
-        _player.Host.Host.RunFrame(1f / 60f);
-    }
 }
