@@ -47,6 +47,7 @@ cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 # run NAME LOG COMMAND...: start, wait for the first frame, settle, sample CPU and memory, stop.
 run() {
   local name=$1 log=$2; shift 2
+  : >"$log"
   "$@" >"$log" 2>&1 &
   app=$!
   local waited=0
