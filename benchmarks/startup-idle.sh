@@ -2,7 +2,8 @@
 # Start-up, memory and idle CPU of the game against an empty MonoGame DesktopGL window of the same
 # back-buffer size, both published the same way and run side by side under one virtual X screen.
 #
-#   bash benchmarks/startup-idle.sh            (PAIRS=5 IDLE=8 by default; JIT=1 adds a build without ReadyToRun)
+#   bash benchmarks/startup-idle.sh            (PAIRS=5 IDLE=8 by default; JIT=1 adds a build without ReadyToRun;
+#                                               SC=1 publishes both self-contained, compiled into one composite image)
 #
 # Each pair runs the empty window, then the game on the menu, on a running level (the largest)
 # and on that level paused (Escape), in turn. Printed: medians, and the game's figures as ratios of
@@ -18,8 +19,12 @@ export ALSOFT_DRIVERS=null LP_NUM_THREADS=2
 tick=$(getconf CLK_TCK)
 
 echo "building (release, published) ..."
-dotnet publish src/Game.Desktop -c Release -o "$out/game" -nologo -v quiet >/dev/null
-dotnet publish benchmarks/EmptyWindow -c Release -p:PublishReadyToRun=true -o "$out/empty" -nologo -v quiet >/dev/null
+form=()
+if [ "${SC:-0}" = 1 ]; then
+  form=(-r "$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')" --self-contained -p:PublishReadyToRunComposite=true)
+fi
+dotnet publish src/Game.Desktop -c Release "${form[@]}" -o "$out/game" -nologo -v quiet >/dev/null
+dotnet publish benchmarks/EmptyWindow -c Release -p:PublishReadyToRun=true "${form[@]}" -o "$out/empty" -nologo -v quiet >/dev/null
 if [ "${JIT:-0}" = 1 ]; then
   dotnet publish src/Game.Desktop -c Release -p:PublishReadyToRun=false -o "$out/game-jit" -nologo -v quiet >/dev/null
 fi
