@@ -49,7 +49,7 @@ public static class WS_OrganizarPalavras
         var run = new BoardRun(cellOrigin._PosX, cellOrigin._PosY, cellTarget._PosX, cellTarget._PosY);
         Reader.Clear();
         for (var k = 0; k < run.Length; k++) Reader.Append(maze.CellAt(run.PosXAt(k), run.PosYAt(k))?.MyTMP?.Text);
-        var palavraFormada = Reader.Finish().ToString();
+        var palavraFormada = Reader.FinishAsString();
         if (Ws_Canvas._?._PreviewWord is { } preview) preview.Text = palavraFormada;
 
         var entry = maze.VerificarMatch(palavraFormada, run);
