@@ -23,6 +23,12 @@ internal static class AllocProbe
             player.Host.Host.RunFrame(1f / 60f);
         })} B");
         Console.WriteLine($"a steady frame: {PerCall(() => player.Host.Host.RunFrame(1f / 60f))} B");
+        player.Host.Input.Release();
+        var level = ScenePlayer.LargestLevel();
+        var (gen2, gen1, bytes) = (GC.CollectionCount(2), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
+        for (var i = 0; i < 20; i++) player.Load(level);
+        Console.WriteLine($"building the largest level: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 20 / 1024} KiB, " +
+            $"{(GC.CollectionCount(1) - gen1) / 20.0:0.00} gen-1 and {(GC.CollectionCount(2) - gen2) / 20.0:0.00} gen-2 collections a build");
     }
 
     private static long PerCall(Action action)
