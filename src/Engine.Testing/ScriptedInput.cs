@@ -20,6 +20,9 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsPressed => _primary;
 
+    /// <summary>Whether the window has the focus; false as if the player switched to another window.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void MoveTo(Vector2 position)
     {
         _position = position;
@@ -53,6 +56,7 @@ public sealed class ScriptedInput : IInputSource
         raw.ClearFrameEvents();
         raw.PointerPosition = _position;
         raw.PrimaryButton = _primary;
+        raw.HasFocus = HasFocus;
         raw.WheelDelta = _wheel;
         raw.Text.Append(_text);
         raw.KeysPressed.AddRange(_keys);

@@ -77,6 +77,40 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
         driver.Frames(2);
     }
 
+    /// <summary>Taps the word's first letter, then its last (selection by taps).</summary>
+    public void TapEnds(string word)
+    {
+        var (first, last) = Ends(word);
+        Tap(first);
+        Tap(last);
+    }
+
+    /// <summary>Keyboard play: the cursor to the first letter, Enter, to the last letter, Space.</summary>
+    public void SelectByKeys(string word)
+    {
+        var (first, last) = Ends(word);
+        WalkCursorTo(first);
+        driver.PressKey(Key.Enter);
+        driver.Frames(2);
+        WalkCursorTo(last);
+        driver.PressKey(Key.Space);
+        driver.Frames(2);
+    }
+
+    /// <summary>Walks the board's keyboard cursor onto the cell with the arrow keys, which move it as it goes on the screen.</summary>
+    public void WalkCursorTo(WS_Cell target)
+    {
+        var keyboard = Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<BoardKeyboard>()).Single();
+        for (var steps = 0; keyboard.Cursor != target; steps++)
+        {
+            if (steps > 64) throw new InvalidOperationException("The board cursor does not reach the cell.");
+            var d = _point(target) - _point(keyboard.Cursor ?? target);
+            var key = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Down : Key.Up);
+            driver.PressKey(key);
+            driver.Frames(2);
+        }
+    }
+
     /// <summary>Types the word's letters and confirms with Enter (keyboard play).</summary>
     public void Type(string word)
     {

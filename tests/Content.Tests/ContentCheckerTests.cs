@@ -13,9 +13,21 @@ public sealed class ContentCheckerTests
         { "word too long for the board", 1, "EN", "longer than the 7x8 board" },
         { "word listed twice", 1, "IT", "listed twice" },
         { "too many letters", 1, "ES", "exceed 40" },
-        { "references swapped", 1, "FR", "is not at 1:1 like the index" },
-        { "difficulty differs", 2, "DE", "difficulty 5, PT has 1" },
+        { "references swapped", 1, "FR", "should read \"Genèse 1:1\"" },
+        { "difficulty differs", 2, "DE", "difficulty 9, PT has" },
         { "language missing", 0, "DE", "Stage_DE.json is missing" },
+        { "elision piece", 0, "IT", "breaks the elision rule" },
+        { "hyphen-cut form", 0, "PT", "breaks the hyphen rule" },
+        { "heading word", 0, "ES", "the verse starts with the psalm's heading" },
+        { "word inside another", 1, "EN", "lies inside" },
+        { "letter only in words", 1, "DE", "occurs only in words" },
+        { "reference in English style", 1, "DE", "should read \"1. Mose 1,1\"" },
+        { "reference in English numbering", 0, "DE", "should read \"Psalm 51,12\"" },
+        { "word list repeated", 0, "FR", "repeats level" },
+        { "stray space", 1, "PT", "stray space" },
+        { "first word in capitals", 1, "ES", "starts with a word in capitals" },
+        { "ramp drops", 0, "", "and the level is no breather" },
+        { "sparse board", 0, "IT", "would fit too" },
         { "file not an array of records", 0, "IT", "Stage_IT.json does not parse" },
     };
 
@@ -26,14 +38,15 @@ public sealed class ContentCheckerTests
         var texts = ShippedTexts();
         Break(breakage, texts);
 
-        var problems = ContentChecker.Check(ContentSet.FromTexts(texts, File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir))));
+        var problems = ContentChecker.Check(Shipped(texts));
 
-        Assert.Contains(problems, p => p.Level == level && p.Language == language && p.Reason.Contains(reason, StringComparison.Ordinal));
+        // Level 0 in the table: the breakage lands on whichever level holds what it needs.
+        Assert.Contains(problems, p => (level == 0 || p.Level == level) && p.Language == language && p.Reason.Contains(reason, StringComparison.Ordinal));
     }
 
     [Fact]
     public void ShippedCopyIsClean() =>
-        Assert.Empty(ContentChecker.Check(ContentSet.FromTexts(ShippedTexts(), File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir)))));
+        Assert.Empty(ContentChecker.Check(Shipped(ShippedTexts())));
 
     [Fact]
     public void PlacementHookReportsEachLevelAndSeedTheBoardGivesUpOn()
@@ -47,6 +60,11 @@ public sealed class ContentCheckerTests
         Assert.Equal((1, "PT"), (problem.Level, problem.Language));
         Assert.EndsWith("seeds 3, 41", problem.Reason, StringComparison.Ordinal);
     }
+
+    private static ContentSet Shipped(Dictionary<string, string?> texts) => ContentSet.FromTexts(
+        texts,
+        File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir)),
+        File.ReadAllText(VerseSearch.ContentGen.Output.ContentWriter.BreathersPath(RepoContent.Dir)));
 
     private static Dictionary<string, string?> ShippedTexts() =>
         ContentSet.Languages.ToDictionary(code => code, code => (string?)File.ReadAllText(ContentSet.StagePath(RepoContent.Dir, code)));
@@ -62,14 +80,34 @@ public sealed class ContentCheckerTests
             case "word listed twice": Edit(texts, "IT", levels => Words(levels, 1).Add(Words(levels, 1)[0]!.GetValue<string>().ToLowerInvariant())); break;
             case "too many letters": Edit(texts, "ES", levels => Words(levels, 1).Add("principio")); break;
             case "references swapped": Edit(texts, "FR", levels => (levels[1], levels[2]) = (levels[2]!.DeepClone(), levels[1]!.DeepClone())); break;
-            case "difficulty differs": Edit(texts, "DE", levels => levels[2]!["LevelSugestao"] = "5"); break;
+            case "difficulty differs": Edit(texts, "DE", levels => levels[2]!["LevelSugestao"] = "9"); break;
             case "language missing": texts.Remove("DE"); break;
+            case "elision piece": EditWhere(texts, "IT", "’", (level, frase) => level["Palavras"]!.AsArray().Add(frase[..frase.IndexOf('’')].Split(' ')[^1])); break;
+            case "hyphen-cut form": EditWhere(texts, "PT", "á-lo", (level, frase) => level["Palavras"]!.AsArray().Add(frase[..frase.IndexOf("á-lo", StringComparison.Ordinal)].Split(' ')[^1] + "á")); break;
+            case "heading word": EditWhere(texts, "ES", "Jehová es mi pastor", (level, frase) => level["Frase"] = "Salmo de David. " + frase); break;
+            case "word inside another": Edit(texts, "EN", levels => Words(levels, 1).Add("heave")); break;
+            case "letter only in words": Edit(texts, "DE", levels => levels[1]!["Frase"] = levels[1]!["Frase"]!.GetValue<string>() + " Œuvre"); Edit(texts, "DE", levels => Words(levels, 1).Add("Œuvre")); break;
+            case "reference in English style": Edit(texts, "DE", levels => levels[1]!["Referencia"] = "1. Mose 1:1"); break;
+            case "reference in English numbering": EditWhere(texts, "DE", "Schaffe in mir, Gott, ein reines Herz", (level, _) => level["Referencia"] = "Psalm 51,10"); break;
+            case "word list repeated": Edit(texts, "FR", levels => levels[3]!["Palavras"] = levels[2]!["Palavras"]!.DeepClone()); break;
+            case "stray space": Edit(texts, "PT", levels => levels[1]!["Frase"] = levels[1]!["Frase"]!.GetValue<string>().Replace("terra.", "terra .", StringComparison.Ordinal)); break;
+            case "first word in capitals": Edit(texts, "ES", levels => levels[1]!["Frase"] = "EN" + levels[1]!["Frase"]!.GetValue<string>()[2..]); break;
+            case "ramp drops": foreach (var code in ContentSet.Languages) Edit(texts, code, levels => levels[^1]!["LevelSugestao"] = "1"); break;
+            case "sparse board": EditWhere(texts, "IT", "", (level, _) => { while (level["Palavras"]!.AsArray().Count > 3) level["Palavras"]!.AsArray().RemoveAt(0); }, from: 300); break;
             case "file not an array of records": texts["IT"] = "{\"Referencia\": \"Genesi 1:1\"}"; break;
             default: throw new ArgumentException(breakage);
         }
     }
 
     private static JsonArray Words(JsonArray levels, int level) => levels[level]!["Palavras"]!.AsArray();
+
+    /// <summary>Edits the first level from <paramref name="from"/> on whose verse holds the text.</summary>
+    private static void EditWhere(Dictionary<string, string?> texts, string language, string inVerse, Action<JsonNode, string> edit, int from = 1) =>
+        Edit(texts, language, levels =>
+        {
+            var level = levels.Skip(from).First(l => l!["Frase"]!.GetValue<string>().Contains(inVerse, StringComparison.Ordinal))!;
+            edit(level, level["Frase"]!.GetValue<string>());
+        });
 
     private static void Edit(Dictionary<string, string?> texts, string language, Action<JsonArray> edit)
     {

@@ -35,7 +35,7 @@ public sealed class GeneratorRunTests : IDisposable
         Assert.Equal("João 3:16-17", pt[2].Referencia);
         Assert.Equal("versículo três dezesseis palavras longas PT versículo três dezessete ainda mais palavras PT", pt[2].Frase);
         Assert.Contains("versículo três", Encoding.UTF8.GetString(first["PT"]));
-        Assert.Equal("Johannes 3:16-17", content.Stages["DE"][2].Referencia);
+        Assert.Equal("Johannes 3,16-17", content.Stages["DE"][2].Referencia);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class GeneratorRunTests : IDisposable
 
         var error = Assert.Throws<InvalidDataException>(() => ContentGenerator.Run(options, TextWriter.Null));
 
-        Assert.Contains("level 2 (John 3:18), PT: no such verse", error.Message, StringComparison.Ordinal);
+        Assert.Contains("John 3:18 (line 2), PT: no such verse", error.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(ContentSet.StagePath(ContentDir, "PT")));
     }
 
@@ -58,12 +58,22 @@ public sealed class GeneratorRunTests : IDisposable
         var bibleDir = Directory.CreateDirectory(Path.Combine(_root, "bible")).FullName;
         foreach (var code in ContentSet.Languages)
             WriteBible(Path.Combine(bibleDir, $"{code}.json.gz"), code);
-        return new GeneratorOptions(Path.Combine(_root, "repo"), bibleDir);
+        // The shipped tables, save the corrections and headings of real verses, which these made-up ones lack.
+        var dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+        foreach (var file in Directory.GetFiles(GeneratorData.DefaultDir))
+            File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(dataDir, "corrections.tsv"), "");
+        File.WriteAllText(Path.Combine(dataDir, "psalm-headings.tsv"), "");
+        return new GeneratorOptions(Path.Combine(_root, "repo"), bibleDir) { DataDir = dataDir };
     }
 
-    /// <summary>Genesis 1:1 and John 3:16-17 only, each verse with enough words for a level.</summary>
+    /// <summary>
+    /// Genesis 1:1 and John 3:16-17 only, each verse with enough words for a level; accented letters only
+    /// in Portuguese, whose filler letters hold them.
+    /// </summary>
     private static void WriteBible(string path, string code)
     {
+        string Letters(string text) => code == "PT" ? text : text.Replace('í', 'i').Replace('ê', 'e').Replace('é', 'e');
         var bible = new
         {
             code,
@@ -71,7 +81,7 @@ public sealed class GeneratorRunTests : IDisposable
             license = "public domain",
             books = new object[]
             {
-                new { osis = "Gen", id = 1, chapters = new[] { new[] { $"No princípio criou Deus céus terra {code}" } } },
+                new { osis = "Gen", id = 1, chapters = new[] { new[] { Letters($"No princípio criou Deus céus terra {code}") } } },
                 new
                 {
                     osis = "John",
@@ -81,8 +91,8 @@ public sealed class GeneratorRunTests : IDisposable
                         Array.Empty<string>(), Array.Empty<string>(),
                         Enumerable.Range(1, 17).Select(v => v switch
                         {
-                            16 => $"versículo três dezesseis palavras longas {code}",
-                            17 => $"versículo três dezessete ainda mais palavras {code}",
+                            16 => Letters($"versículo três dezesseis palavras longas {code}"),
+                            17 => Letters($"versículo três dezessete ainda mais palavras {code}"),
                             _ => $"verso {v}",
                         }).ToArray(),
                     },

@@ -11,7 +11,7 @@ public sealed class ShippedContentTests(ITestOutputHelper output)
     [Fact]
     public void LevelFilesPassTheChecker()
     {
-        output.WriteLine(ContentSummary.Table(Shipped.Value));
+        output.WriteLine(ContentSummary.Table(Shipped.Value, VerseSearch.ContentGen.GeneratorData.Load(VerseSearch.ContentGen.GeneratorData.DefaultDir)));
         var problems = ContentChecker.Check(Shipped.Value);
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join('\n', problems.Take(40)));
     }
@@ -26,9 +26,11 @@ public sealed class ShippedContentTests(ITestOutputHelper output)
     [Theory]
     [InlineData("PT")]
     [InlineData("EN")]
-    public void EveryDifficultyHasLevels(string language)
+    public void RampPassesEveryBoardUpToItsLargest(string language)
     {
         var difficulties = Shipped.Value.Stages[language].Skip(1).Select(LevelRules.Difficulty).ToHashSet();
-        Assert.All(Enumerable.Range(BoardSize.MinDifficulty, BoardSize.MaxDifficulty), d => Assert.Contains(d, difficulties));
+        var largest = difficulties.Max()!.Value;
+        Assert.True(largest >= 10, $"the ramp ends at difficulty {largest}");
+        Assert.All(Enumerable.Range(BoardSize.MinDifficulty, largest), d => Assert.Contains(d, difficulties));
     }
 }

@@ -45,4 +45,16 @@ public sealed class WordPickingTests
         Assert.Equal(picked.OrderBy(w => candidates.First(c => c.Word == w).Position), picked);
         Assert.True(picked.Count >= WordPicker.MinWords);
     }
+
+    [Fact]
+    public void ThirdBoardKeepsRoomForEightWordsWhenTheVerseHasThem()
+    {
+        // Difficulty 3 is a 9x10 board taking 36 letters: the two long words would leave room for six more only.
+        var candidates = Picker.Candidates("everlasting righteousness joy hope peace grace faith love mercy truth");
+
+        var picked = WordPicker.Pick(candidates, 3).Select(c => c.Word).ToList();
+
+        Assert.True(picked.Count >= 8, string.Join(", ", picked));
+        Assert.True(picked.Sum(w => w.Length) <= 36);
+    }
 }

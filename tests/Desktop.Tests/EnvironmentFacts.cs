@@ -26,3 +26,15 @@ public sealed class SoundFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of window tests: needs an X server like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+        }
+    }
+}

@@ -5,14 +5,14 @@ using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Testing;
+using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The whole app in the real window from a fresh data folder: profile creation, level 1, the
 /// next level, the menu and its settings, a level picked from the map; screenshots in English,
-/// Portuguese and German.
+/// Portuguese and German; played through the X server's pointer, wheel and keyboard.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FlowWindowTests : IDisposable
@@ -53,7 +53,16 @@ public sealed class FlowWindowTests : IDisposable
         Assert.True(buttons[0].Trophy && buttons[1].IsActual);
         Shot("menu-pt");
 
-        Click("SettingsButton");
+        // The settings open from the keyboard: Tab to the button, Enter.
+        var settings = All<Button>().Single(b => b.SceneObject.Name == "SettingsButton");
+        for (var i = 0; i < 12 && KeyboardFocus.Current!.Focused != settings; i++)
+        {
+            _game.X.PressKey(VerseSearch.Engine.Input.Key.Tab);
+            window.RunFrames(2);
+        }
+        Assert.Same(settings, KeyboardFocus.Current!.Focused);
+        Shot("menu-pt-focus");
+        _game.X.PressKey(VerseSearch.Engine.Input.Key.Enter);
         window.RunFrames(30);
         Shot("menu-pt-settings");
         PickLanguage("Deutsch");
@@ -69,10 +78,14 @@ public sealed class FlowWindowTests : IDisposable
         window.RunFrames(30);
         Shot("menu-de");
 
-        _test.Input.Scroll(-12f);
+        var map = All<LevelMapView>().Single().Scroll!;
+        var top = map.NormalizedPosition;
+        _game.X.MoveTo(((LayoutRect)map.Node).WorldCenter);
+        _game.X.Wheel(-12);
         window.RunFrames(5);
         Shot("menu-de-scrolled");
-        _test.Input.PressKey(VerseSearch.Engine.Input.Key.Home);
+        Assert.NotEqual(top, map.NormalizedPosition);
+        _game.X.PressKey(VerseSearch.Engine.Input.Key.Home);
         window.RunFrames(3);
         ClickAt(((LayoutRect)buttons[1].Node).WorldCenter);
         WaitFor(SceneNames.Game);
@@ -102,13 +115,7 @@ public sealed class FlowWindowTests : IDisposable
     // The front-most of the pressable buttons of that name: the last one drawn.
     private void Click(string name) => ClickAt(All<Button>().Last(b => b.SceneObject.Name == name && b.IsInteractable()).Rect.WorldCenter);
 
-    private void ClickAt(Vector2 at)
-    {
-        _test.Input.Press(at);
-        _window.RunFrames(2);
-        _test.Input.Release();
-        _window.RunFrames(2);
-    }
+    private void ClickAt(Vector2 at) => _game.X.Click(at);
 
     private void PickLanguage(string shown)
     {
@@ -121,7 +128,7 @@ public sealed class FlowWindowTests : IDisposable
 
     private void FindEveryWord()
     {
-        new BoardHand(new ScriptedBoardDriver(_test.Input, _window.RunFrames)).FindEveryWord();
+        _game.Hand.Hand.FindEveryWord();
         Assert.Empty(WS_Words._!._RestWords);
     }
 }

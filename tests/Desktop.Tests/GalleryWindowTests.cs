@@ -4,7 +4,7 @@ using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The widget gallery in the real window: drawn, and a clicked toggle changes its pixels.</summary>
+/// <summary>The widget gallery in the real window: drawn, and a toggle clicked through the X server changes its pixels.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
@@ -24,10 +24,8 @@ public sealed class GalleryWindowTests : IDisposable
         var toggle = _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Toggle>()).First(t => t is not null)!;
         var wasOn = toggle.IsOn;
         var centre = ((LayoutRect)toggle.Node).WorldCenter;
-        _test.Input.Press(centre);
-        window.RunFrames(2);
-        _test.Input.Release();
-        window.RunFrames(30);
+        game.X.Click(centre);
+        window.RunFrames(28);
         var after = game.Shot("gallery-toggled");
 
         Assert.NotEqual(wasOn, toggle.IsOn);

@@ -6,28 +6,41 @@ using VerseSearch.Game.Services;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The whole game installed on a test host and shown in a stepped 540 × 960 window.</summary>
+/// <summary>
+/// The whole game installed on a test host and shown in a stepped 540 × 960 window, played through
+/// the X server (<see cref="X"/>) like a player's devices, or with the scripted input when asked.
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private readonly DesktopServices _services;
+    private readonly XServerDriver? _x;
 
-    public GameWindow(TestHost test, string scene)
+    public GameWindow(TestHost test, string scene, bool scriptedInput = false)
     {
         var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         _services = services;
         test.Host.Scenes.LoadNow(scene);
+        var title = "Verse Search test " + Guid.NewGuid().ToString("N");
         Window = new DesktopWindow(test.Host, new WindowOptions
         {
+            Title = title,
             ClientSize = (540, 960),
             Fonts = SharedFonts.Instance,
-            Input = test.Input,
+            Input = scriptedInput ? test.Input : null,
+            ShowSteppedWindow = !scriptedInput,
             OpenSoundDevice = false,
             SteppedFrameDelta = 1f / 60f,
         })
         { DrawListSource = ui };
+        if (!scriptedInput) _x = new XServerDriver(Window, title);
     }
 
     public DesktopWindow Window { get; }
+
+    /// <summary>The X server's pointer and keyboard on this window.</summary>
+    public XServerDriver X => _x ?? throw new InvalidOperationException("This window reads the scripted input.");
+
+    public XBoardHand Hand => new(X);
 
     public ScreenCapture Shot(string name)
     {

@@ -38,10 +38,7 @@ public sealed class HouseAdWindowTests : IDisposable
         Assert.True(overlay.CloseButton!.ActiveInHierarchy);
         Assert.NotEqual(banner.PixelAt(270, 480), interstitial.PixelAt(270, 480));
 
-        _test.Input.Press(overlay.CloseButton.GetRect().WorldCenter);
-        window.RunFrames(2);
-        _test.Input.Release();
-        window.RunFrames(2);
+        game.X.Click(overlay.CloseButton.GetRect().WorldCenter);
         Assert.False(overlay.FullScreen!.ActiveSelf);
 
         Assert.True(AdMob_Rewarded._ShowRewardedAd());
@@ -50,5 +47,25 @@ public sealed class HouseAdWindowTests : IDisposable
         window.RunFrames(300);
         game.Shot("ads-reward-earned");
         Assert.True(overlay.RewardEarned!.ActiveInHierarchy);
+    }
+
+    [WindowFact]
+    public void A_five_second_full_screen_ad_leaves_the_countdown_where_it_was()
+    {
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        using var game = new GameWindow(_test, SceneNames.Game);
+        game.Window.RunFrames(75);
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        var before = countdown.CurrentTime;
+        Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
+        game.Window.RunFrames(300);
+        game.Shot("game-under-ad");
+        Assert.InRange(countdown.CurrentTime, before - 0.1f, before);
+
+        var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
+        game.X.Click(overlay.CloseButton!.GetRect().WorldCenter);
+        game.Window.RunFrames(60);
+        Assert.False(overlay.FullScreen!.ActiveSelf);
+        Assert.True(countdown.CurrentTime < before - 0.5f);
     }
 }

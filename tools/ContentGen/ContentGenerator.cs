@@ -1,4 +1,5 @@
 using VerseSearch.ContentGen.Bible;
+using VerseSearch.ContentGen.Letters;
 using VerseSearch.ContentGen.Levels;
 using VerseSearch.ContentGen.Output;
 using VerseSearch.ContentGen.References;
@@ -6,41 +7,46 @@ using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.ContentGen;
 
-/// <summary>Reads the reference list and the six Bibles and writes the six level files and the position index.</summary>
+/// <summary>Reads the verse pool and the six Bibles and writes the six level files, the level order and the game's filler letters.</summary>
 public static class ContentGenerator
 {
     public static int Run(GeneratorOptions options, TextWriter log)
     {
         var contentDir = Path.Combine(options.RepoRoot, "content");
-        var dataDir = Path.Combine(AppContext.BaseDirectory, "Data");
+        var data = GeneratorData.Load(options.DataDir);
         var references = ReferenceList.Read(Path.Combine(contentDir, "levels.txt"));
-        var bookNames = BookNames.Load(Path.Combine(dataDir, "books.tsv"), Languages.Codes);
-        var sources = LoadLanguages(options.BibleDir, dataDir);
+        var sources = LoadLanguages(options.BibleDir, data);
 
-        var stages = new LevelPlanner(sources, bookNames).Plan(references);
+        var plan = new LevelPlanner(sources, data.BookNames, data.VerseTexts, data.Versification).Plan(references);
         foreach (var code in Languages.Codes)
-            ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), stages[code]);
-        ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), references.Select(r => r.Osis).Prepend(""));
+            ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), plan.Stages[code]);
+        ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), plan.Order.Select(r => r.Osis).Prepend(""));
+        ContentWriter.WriteBreathers(ContentWriter.BreathersPath(contentDir), plan.Breathers);
+        var table = FillerTableWriter.TablePath(options.RepoRoot);
+        if (Directory.Exists(Path.GetDirectoryName(table)))
+            FillerTableWriter.Write(table, sources.Select(s => (s.Code, s.Letters.Table())));
         log.WriteLine("glued words never hidden: " + string.Join(", ", sources.Select(s => $"{s.Code} {s.GluedWords.Count}")));
-        log.WriteLine($"{references.Count} levels in {Languages.Codes.Count} languages written to {contentDir}");
+        log.WriteLine("corrections: " + string.Join(", ", Languages.Codes.Select(c => $"{c} {data.VerseTexts.Corrections.CountFor(c)}")));
+        log.WriteLine($"{references.Count} levels in {Languages.Codes.Count} languages written to {contentDir}, {plan.Breathers.Count} breathers");
         return references.Count;
     }
 
     /// <summary>The Bibles are large, so the six are read and counted in parallel; the result keeps the language order.</summary>
-    private static LanguageSource[] LoadLanguages(string bibleDir, string dataDir)
+    private static LanguageSource[] LoadLanguages(string bibleDir, GeneratorData data)
     {
         var missing = Languages.Codes.Select(code => BiblePath(bibleDir, code)).Where(path => !File.Exists(path)).ToList();
         if (missing.Count > 0)
             throw new FileNotFoundException($"no Bible file {string.Join(", ", missing)}; pass --bible-dir");
         try
         {
-            var overrides = GluedOverrides.Load(Path.Combine(dataDir, "glued-overrides.tsv"));
             return Languages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
-                var stopWords = StopWords.Load(Path.Combine(dataDir, $"stopwords.{code}.txt"));
-                var glued = overrides.Apply(code, GluedWords.Find(bible.AllVerses));
-                return new LanguageSource(code, bible, new WordPicker(stopWords, new WordFrequencies(bible.AllVerses), glued), glued);
+                var glued = data.Glued.Apply(code, GluedWords.Find(bible.AllVerses));
+                var letters = LetterWeights.Count(bible.AllVerses);
+                var rules = new WordRules(code, data.HeadingWords, data.WordOverrides, letters.Alphabet);
+                var picker = new WordPicker(data.StopWords[code], new WordFrequencies(bible.AllVerses), glued, rules);
+                return new LanguageSource(code, bible, picker, glued, letters);
             }).ToArray();
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)

@@ -3,6 +3,9 @@ namespace VerseSearch.ContentGen;
 /// <summary>Command-line options: where the repository and the Bible files are.</summary>
 public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
 {
+    /// <summary>The reviewed tables the generator reads; the Data folder beside its binaries unless a test gives another.</summary>
+    public string DataDir { get; init; } = GeneratorData.DefaultDir;
+
     public const string Usage =
         "usage: ContentGen [--repo-root DIR] [--bible-dir DIR]\n" +
         "  --repo-root DIR  the repository (default: the folder above the current one holding VerseSearch.slnx)\n" +

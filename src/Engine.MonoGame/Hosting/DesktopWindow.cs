@@ -36,6 +36,7 @@ public sealed class DesktopWindow : Game
     private bool _applyingSize;
     private bool _captureRequested;
     private ScreenCapture? _capture;
+    private SteppedEventPump? _eventPump;
     private readonly RedrawGate _redraw = new();
 
     public DesktopWindow(GameHost host, WindowOptions? options = null)
@@ -102,7 +103,12 @@ public sealed class DesktopWindow : Game
     public void RunFrames(int count)
     {
         if (!IsStepped) throw new InvalidOperationException("RunFrames needs WindowOptions.SteppedFrameDelta; a normal window runs with Run().");
-        for (var i = 0; i < count; i++) RunOneFrame();
+        for (var i = 0; i < count; i++)
+        {
+            // Shown once the first frame has made the graphics device, which may remake the window.
+            if (_options.ShowSteppedWindow && Timings.Frames > 0) (_eventPump ??= new SteppedEventPump(this)).Pump();
+            RunOneFrame();
+        }
     }
 
     /// <summary>Runs one more frame and returns its back buffer as drawn.</summary>
@@ -147,7 +153,7 @@ public sealed class DesktopWindow : Game
             var pp = GraphicsDevice.PresentationParameters;
             Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
         }
-        Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window));
+        Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window, () => IsActive));
         if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);
         _lastUpdate = Stopwatch.GetTimestamp();
     }

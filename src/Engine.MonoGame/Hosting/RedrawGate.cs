@@ -16,7 +16,7 @@ internal sealed class RedrawGate
 
     public RedrawGate()
     {
-        SdlDisplay.UseLoadedLibrary();
+        SdlLibrary.EnsureResolver();
         SdlWindowEvents.Start();
     }
 

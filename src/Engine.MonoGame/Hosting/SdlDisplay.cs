@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace VerseSearch.Engine.MonoGame.Hosting;
@@ -9,14 +8,9 @@ namespace VerseSearch.Engine.MonoGame.Hosting;
 /// </summary>
 internal static class SdlDisplay
 {
-    internal const string Library = "SDL2";
+    private const string Library = SdlLibrary.Name;
 
-    static SdlDisplay() => NativeLibrary.SetDllImportResolver(typeof(SdlDisplay).Assembly, Resolve);
-
-    /// <summary>Makes SDL calls of this assembly find the library the graphics library loaded.</summary>
-    internal static void UseLoadedLibrary()
-    {
-    }
+    static SdlDisplay() => SdlLibrary.EnsureResolver();
 
     public static int? RefreshRate(IntPtr window)
     {
@@ -30,19 +24,6 @@ internal static class SdlDisplay
         {
             return null;
         }
-    }
-
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
-    {
-        if (name != Library) return IntPtr.Zero;
-        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var candidate in candidates)
-        {
-            if (NativeLibrary.TryLoad(candidate, assembly, searchPath, out var handle)) return handle;
-        }
-        return IntPtr.Zero;
     }
 
     [StructLayout(LayoutKind.Sequential)]

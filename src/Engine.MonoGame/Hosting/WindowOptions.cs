@@ -30,7 +30,13 @@ public sealed record WindowOptions
 
     /// <summary>
     /// For tests: the caller steps frames with <see cref="DesktopWindow.RunFrames"/>, each one
-    /// advancing the game by this many seconds; the window is never shown and never sleeps.
+    /// advancing the game by this many seconds; the window is not shown (unless <see cref="ShowSteppedWindow"/>) and never sleeps.
     /// </summary>
     public float? SteppedFrameDelta { get; init; }
+
+    /// <summary>
+    /// For tests that drive a stepped window through the window system (pointer, keys, focus): the
+    /// window is shown and reads the window system's events before each frame, as a running one does.
+    /// </summary>
+    public bool ShowSteppedWindow { get; init; }
 }

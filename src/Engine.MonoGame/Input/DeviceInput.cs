@@ -12,21 +12,29 @@ namespace VerseSearch.Engine.MonoGame.Input;
 /// <summary>
 /// The window's mouse, touch screen and keyboard, read once per frame. Key presses and typed
 /// characters arrive as window events between frames and are handed over at the next poll;
-/// positions are window pixels from the top-left corner.
+/// positions are window pixels from the top-left corner. The pointer is read from the window
+/// system each frame (absolute and relative motion alike), and a window that loses focus with the
+/// button held reports it released, so no drag is left hanging.
 /// </summary>
 public sealed class DeviceInput : IInputSource, IDisposable
 {
     private const float WheelNotch = 120f;
 
     private readonly GameWindow _window;
+    private readonly Func<bool> _isActive;
+    private readonly SdlPointer? _pointer;
     private readonly List<Key> _keys = [];
     private readonly StringBuilder _text = new();
     private int _lastWheel;
     private bool _hasWheel;
+    private bool _wasActive = true;
+    private bool _ignoreHeldButton;
 
-    public DeviceInput(GameWindow window)
+    public DeviceInput(GameWindow window, Func<bool>? isActive = null)
     {
         _window = window;
+        _isActive = isActive ?? (() => true);
+        _pointer = SdlPointer.Open(window.Handle);
         _window.KeyDown += OnKeyDown;
         _window.TextInput += OnTextInput;
     }
@@ -36,8 +44,16 @@ public sealed class DeviceInput : IInputSource, IDisposable
         raw.ClearFrameEvents();
 
         var mouse = Mouse.GetState(_window);
-        raw.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        raw.PrimaryButton = mouse.LeftButton == ButtonState.Pressed;
+        raw.HasFocus = _isActive();
+        if (_pointer is null)
+        {
+            raw.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+            raw.PrimaryButton = mouse.LeftButton == ButtonState.Pressed;
+        }
+        else
+        {
+            ReadPointer(raw, _pointer);
+        }
         if (_hasWheel) raw.WheelDelta = (mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
         _lastWheel = mouse.ScrollWheelValue;
         _hasWheel = true;
@@ -55,6 +71,28 @@ public sealed class DeviceInput : IInputSource, IDisposable
         _text.Clear();
     }
 
+    private void ReadPointer(RawInput raw, SdlPointer pointer)
+    {
+        var (x, y, held) = SdlPointer.State();
+        var active = raw.HasFocus;
+        if (_wasActive && !active)
+        {
+            pointer.Edges.Release();
+            _ignoreHeldButton = held;
+        }
+        _wasActive = active;
+        // After a focus loss the button counts again only once it has been let go.
+        if (_ignoreHeldButton)
+        {
+            if (held) held = false;
+            else _ignoreHeldButton = false;
+        }
+        var (down, at) = _ignoreHeldButton ? (false, null) : pointer.Edges.Next(held);
+        var (px, py) = at ?? (x, y);
+        raw.PointerPosition = new System.Numerics.Vector2(px, py);
+        raw.PrimaryButton = down;
+    }
+
     private static TouchPhase? Phase(TouchLocationState state) => state switch
     {
         TouchLocationState.Pressed => TouchPhase.Began,
@@ -66,7 +104,14 @@ public sealed class DeviceInput : IInputSource, IDisposable
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
         var key = KeyMap.From(e.Key);
+        if (key == Key.Tab && ShiftHeld()) key = Key.BackTab;
         if (key != Key.None) _keys.Add(key);
+    }
+
+    private static bool ShiftHeld()
+    {
+        var keyboard = Keyboard.GetState();
+        return keyboard.IsKeyDown(Keys.LeftShift) || keyboard.IsKeyDown(Keys.RightShift);
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
@@ -79,5 +124,6 @@ public sealed class DeviceInput : IInputSource, IDisposable
     {
         _window.KeyDown -= OnKeyDown;
         _window.TextInput -= OnTextInput;
+        _pointer?.Dispose();
     }
 }

@@ -34,6 +34,9 @@ public enum Key
     End,
     F11,
     Space,
+
+    /// <summary>Tab with Shift held: backwards through the controls.</summary>
+    BackTab,
 }
 
 /// <summary>
@@ -54,6 +57,9 @@ public sealed class RawInput
 
     public List<Key> KeysPressed { get; } = [];
 
+    /// <summary>Whether the window has the keyboard focus (false while minimised or behind another window).</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void ClearFrameEvents()
     {
         WheelDelta = 0f;
@@ -68,6 +74,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<Key> _keys = [];
     private bool _previousPrimary;
+    private bool _previousFocus = true;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -87,9 +94,16 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => _keys.Contains(key);
 
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the focus.</summary>
+    public bool FocusLost => !HasFocus && _previousFocus;
+
     internal void Apply(RawInput raw)
     {
         _previousPrimary = PrimaryButton;
+        _previousFocus = HasFocus;
+        HasFocus = raw.HasFocus;
         PointerPosition = raw.PointerPosition;
         PrimaryButton = raw.PrimaryButton;
         WheelDelta = raw.WheelDelta;

@@ -26,4 +26,8 @@ public static class Pointer
     public static string TypedText => State.Text;
 
     public static bool GetKeyDown(Key key) => State.WasPressed(key);
+
+    public static bool HasFocus => State.HasFocus;
+
+    public static bool FocusLost => State.FocusLost;
 }

@@ -37,6 +37,7 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
         var ui = new UiSystem(host, measurer);
         host.AddSystem(ui);
         host.AddSystem(new DrawStage(ui));
+        host.AddSystem(new KeyboardFocus(host, ui));
         return ui;
     }
 

@@ -3,6 +3,7 @@ using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Support;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
@@ -52,6 +53,8 @@ public static class GameScene
         Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();
         var maze = Manager<Ws_Maze>(managers, "Maze");
         maze._PB_Cell = GameSceneTemplates.Cell();
+        // The filler letters follow the level's language, so no letter marks a word.
+        maze._LetrasValidas = FillerAlphabet.AsStrings(Data_WordSearch.LevelLanguage);
         maze._FX_Stars = GameSceneTemplates.Stars();
         maze._FxStarsParent = board.Stars;
         var lines = Manager<_LineController>(managers, "Lines");
@@ -71,18 +74,23 @@ public static class GameScene
         praise.TextElogio = praiseText;
         win.TP_EndGameText = endText;
         PauseButton(root, pause, state);
+        var clock = managers.AddComponent<FairClock>();
+        (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
+        win.OnLevelComplete.Add(clock.OnLevelWon);
+        var keyboard = BoardSelectionBuilder.Build(managers, touch, board.Lines.Parent!);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
+            // A selection in progress is cancelled first.
+            if (keyboard.CancelSelection()) return;
             if (pause.SceneObject.ActiveInHierarchy)
             {
                 pause._CloseAll();
                 state._ChangeState(Ws_GameState_Manager.States.Playing);
             }
-            else if (!winGroup.SceneObject.ActiveInHierarchy && refs._LevelError?.ActiveInHierarchy != true)
+            else
             {
-                state._ChangeState(Ws_GameState_Manager.States.InMenu);
-                pause._OpenAll();
+                clock.PauseIfPlaying();
             }
         });
     }

@@ -1,10 +1,12 @@
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Services.UsageLog.Forwarding;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
 
 namespace VerseSearch.Game.Services;
@@ -17,16 +19,19 @@ namespace VerseSearch.Game.Services;
 public sealed class DesktopServices : IDisposable
 {
     private readonly ServiceSet _services;
+    private readonly UsageLogForwarder? _forwarder;
     private int _disposed;
 
-    private DesktopServices(ServiceSet services)
+    private DesktopServices(ServiceSet services, UsageLogForwarder? forwarder)
     {
         _services = services;
+        _forwarder = forwarder;
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     /// <param name="adView">Makes what draws house advertisements, when they are on; without it they are kept but not drawn.</param>
-    public static DesktopServices Start(GameHost host, GameSettings settings, Func<IHouseAdView>? adView = null)
+    /// <param name="forwarding">Timing of forwarding to the usage-log server, when the settings name one.</param>
+    public static DesktopServices Start(GameHost host, GameSettings settings, Func<IHouseAdView>? adView = null, ForwardingOptions? forwarding = null)
     {
         var mainThread = new MainThreadQueue();
         host.AddSystem(mainThread);
@@ -37,12 +42,15 @@ public sealed class DesktopServices : IDisposable
             host.AddSystem(house);
             ads = house;
         }
+        var forwards = settings.UsageLogServer is not null && settings.UsageLog == UsageLogProvider.Sqlite;
+        if (settings.UsageLogServer is not null && !forwards) Log.Warning("Settings: \"usageLogServer\" forwards the SQLite usage log only; nothing is forwarded.");
         IUsageLog log = settings.UsageLog switch
         {
-            UsageLogProvider.Sqlite => new UsageLogWriter(SqliteDocumentStore.InDataFolder()),
+            UsageLogProvider.Sqlite => new UsageLogWriter(SqliteDocumentStore.InDataFolder(outbox: forwards)),
             UsageLogProvider.Memory => new UsageLogWriter(new MemoryDocumentStore()),
             _ => new DisabledUsageLog(),
         };
+        var forwarder = forwards ? new UsageLogForwarder(DataFolder.Combine(SqliteDocumentStore.FileName), settings.UsageLogServer!, forwarding) : null;
         var services = new ServiceSet
         {
             Settings = settings,
@@ -53,14 +61,18 @@ public sealed class DesktopServices : IDisposable
             UrlOpener = new DesktopUrlOpener(),
         };
         GameServices.Install(services);
-        return new DesktopServices(services);
+        return new DesktopServices(services, forwarder);
     }
+
+    /// <summary>What carries the local log to the server; none unless the settings name one.</summary>
+    public UsageLogForwarder? Forwarder => _forwarder;
 
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         _services.UsageLog.Dispose();
+        _forwarder?.Dispose();
         if (ReferenceEquals(GameServices.Current, _services)) GameServices.Reset();
     }
 

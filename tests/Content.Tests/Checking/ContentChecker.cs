@@ -1,13 +1,17 @@
+using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Levels;
 
 namespace VerseSearch.Content.Tests.Checking;
 
 /// <summary>
 /// Certifies the level files: all six languages present, the same verse and difficulty at each
-/// position, and every record playable on its board.
+/// position, every record playable on its board and sound in its language, no word list repeated,
+/// and a ramp that drops more than one step only at its marked breathers.
 /// </summary>
 public static class ContentChecker
 {
+    private static readonly Lazy<GeneratorData> Data = new(() => GeneratorData.Load(GeneratorData.DefaultDir));
+
     public static IReadOnlyList<ContentProblem> Check(ContentSet content)
     {
         var problems = new List<ContentProblem>(content.LoadProblems);
@@ -20,17 +24,37 @@ public static class ContentChecker
         {
             if (records.Count != index.Count)
                 problems.Add(new ContentProblem(0, language, $"{records.Count - 1} levels, the index has {index.Count - 1}"));
-            var books = new ReferenceAlignment(language);
+            var lists = new Dictionary<string, int>(StringComparer.Ordinal);
+            var rules = new LanguageRules(language, Data.Value, records.Skip(1).Select(r => LanguageRules.ListKey(r.Palavras)).ToHashSet(StringComparer.Ordinal));
             for (var level = 1; level < Math.Min(records.Count, index.Count); level++)
             {
                 var record = records[level];
                 problems.AddRange(LevelRules.Problems(record).Select(reason => new ContentProblem(level, language, reason)));
-                if (books.Problem(record.Referencia, index[level]) is { } misaligned)
-                    problems.Add(new ContentProblem(level, language, misaligned));
+                if (index[level].Length > 0)
+                    problems.AddRange(rules.Problems(record, index[level]).Select(reason => new ContentProblem(level, language, reason)));
+                var list = LanguageRules.ListKey(record.Palavras);
+                if (!lists.TryAdd(list, level))
+                    problems.Add(new ContentProblem(level, language, $"the word list repeats level {lists[list]}'s"));
             }
         }
         problems.AddRange(DifficultyMismatches(content.Stages, index.Count));
+        if (content.Stages.TryGetValue(ContentSet.Languages[0], out var first))
+            problems.AddRange(RampProblems(first, content.Breathers));
         return problems;
+    }
+
+    /// <summary>No level more than one step below the one before it, save the breathers, at most one level in ten.</summary>
+    private static IEnumerable<ContentProblem> RampProblems(IReadOnlyList<LevelRecord> records, IReadOnlySet<int> breathers)
+    {
+        var levels = records.Count - 1;
+        if (breathers.Count * RampPlan.BreatherEvery > levels)
+            yield return new ContentProblem(0, "", $"{breathers.Count} breathers in {levels} levels, more than one in {RampPlan.BreatherEvery}");
+        for (var level = 2; level < records.Count; level++)
+        {
+            if (LevelRules.Difficulty(records[level - 1]) is { } before && LevelRules.Difficulty(records[level]) is { } here
+                && before - here > 1 && !breathers.Contains(level))
+                yield return new ContentProblem(level, "", $"difficulty drops from {before} to {here}, and the level is no breather");
+        }
     }
 
     /// <summary>

@@ -12,12 +12,17 @@ public sealed class ContentSet
     private ContentSet(
         IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> stages,
         IReadOnlyList<string>? index,
+        IReadOnlySet<int> breathers,
         IReadOnlyList<ContentProblem> loadProblems)
     {
         Stages = stages;
         Index = index;
+        Breathers = breathers;
         LoadProblems = loadProblems;
     }
+
+    /// <summary>The levels the ramp lets drop more than one step.</summary>
+    public IReadOnlySet<int> Breathers { get; }
 
     /// <summary>The records of each language whose file was found and parsed.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> Stages { get; }
@@ -34,10 +39,11 @@ public sealed class ContentSet
     public static ContentSet Load(string contentDir) =>
         FromTexts(
             Languages.ToDictionary(code => code, code => ReadIfPresent(StagePath(contentDir, code))),
-            ReadIfPresent(IndexPath(contentDir)));
+            ReadIfPresent(IndexPath(contentDir)),
+            ReadIfPresent(ContentWriter.BreathersPath(contentDir)));
 
     /// <summary>Content from file texts by language code; a language left out or null counts as a missing file.</summary>
-    public static ContentSet FromTexts(IReadOnlyDictionary<string, string?> stageTexts, string? indexText)
+    public static ContentSet FromTexts(IReadOnlyDictionary<string, string?> stageTexts, string? indexText, string? breathersText = "[]")
     {
         var problems = new List<ContentProblem>();
         var stages = new Dictionary<string, IReadOnlyList<LevelRecord>>(StringComparer.Ordinal);
@@ -48,7 +54,8 @@ public sealed class ContentSet
                 stages[code] = records;
         }
         var index = Parse(indexText, LevelFileReader.ParseIndex, "", "levels.index.json", problems);
-        return new ContentSet(stages, index, problems);
+        var breathers = Parse(breathersText, json => JsonSerializer.Deserialize<int[]>(json) ?? [], "", "levels.breathers.json", problems) ?? [];
+        return new ContentSet(stages, index, breathers.ToHashSet(), problems);
     }
 
     private static T? Parse<T>(string? text, Func<string, T> parse, string language, string file, List<ContentProblem> problems)

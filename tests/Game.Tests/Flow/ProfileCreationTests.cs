@@ -33,7 +33,7 @@ public sealed class ProfileCreationTests : IDisposable
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]
-    public void A_nickname_is_a_name_word_with_or_without_an_adjective_of_the_current_language(int kind, bool withAdjective)
+    public void A_nickname_is_a_name_word_with_or_without_an_adjective_after_it_in_portuguese(int kind, bool withAdjective)
     {
         _app = new FlowHost();
         LocalizationManager.CurrentLanguage = "Portuguese";
@@ -42,9 +42,9 @@ public sealed class ProfileCreationTests : IDisposable
         var names = _Resources._Load("AutomaticNicks/PronomesPT");
         var names0 = _app.All<Initialize_RandomName>().Single();
 
-        Assert.Contains(names0._TP_Here!.Text, names);
+        Assert.Contains(names, n => names0._TP_Here!.Text.StartsWith(n + " ", StringComparison.Ordinal));
         var nickname = names0._GenerateName(kind);
-        if (withAdjective) Assert.Contains(adjectives, a => nickname == a + " " + names.First(n => nickname.EndsWith(" " + n, StringComparison.Ordinal)));
+        if (withAdjective) Assert.Contains(adjectives, a => nickname == names.First(n => nickname.StartsWith(n + " ", StringComparison.Ordinal)) + " " + a);
         else Assert.Contains(nickname, names);
     }
 
@@ -61,12 +61,12 @@ public sealed class ProfileCreationTests : IDisposable
         _app.Start(SceneNames.Initialize);
 
         var names = _app.All<Initialize_RandomName>().Single();
-        Assert.Equal("Player", names._TP_Here!.Text);
-        Assert.Equal("Brave Player", names._GenerateName(2));
+        Assert.Equal("Brave Player", names._TP_Here!.Text);
+        Assert.Equal("Player", names._GenerateName(1));
         Assert.True(_app.Host.Log.Contains(line), string.Join("\n", _app.Host.Log.Entries.Select(e => e.Message)));
         Assert.Empty(_app.Host.Log.Errors);
         _app.Click("AnotherNickname");
-        Assert.Equal("Player", names._TP_Here.Text);
+        Assert.Equal("Brave Player", names._TP_Here.Text);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class ProfileCreationTests : IDisposable
         _app = new FlowHost(resourceRoot: _resources);
         _app.Start(SceneNames.Initialize);
 
-        Assert.Equal("Lamb", _app.All<Initialize_RandomName>().Single()._TP_Here!.Text);
+        Assert.Equal("Brave Lamb", _app.All<Initialize_RandomName>().Single()._TP_Here!.Text);
         Assert.True(_app.Host.Log.Contains("1 of 2 entries skipped"));
     }
 

@@ -121,6 +121,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\n  EN  King James Version (1769) — public domain\n  ES  ", text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("German", "Quellen und Nachweise der Levelinhalte")]
+    [InlineData("Italian", "riconoscimenti per il contenuto dei livelli")]
+    [InlineData("English", "credits for the level content")]
+    public void The_credits_follow_the_interface_language_also_when_it_changes_on_the_open_page(string language, string title)
+    {
+        _app.Start(SceneNames.Menu);
+        OpenSettings();
+        _app.Click("Credits");
+        _app.Wait(0.5f);
+        LocalizationManager.CurrentLanguage = language;
+        _app.Wait(0.1f);
+
+        var text = _app.All<ScrollView>().Single(s => s.SceneObject.Name == "Viewport").Content!.SceneObject.GetComponent<TextLabel>()!.Text;
+        Assert.StartsWith("Verse Search — " + title + "\n\n", text, StringComparison.Ordinal);
+    }
+
     private static string[] Words(string text) => text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]

@@ -25,22 +25,14 @@ public sealed class UsageLogHealthTests : IDisposable
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT version FROM schema_version";
-        Assert.Equal(1L, command.ExecuteScalar());
+        Assert.Equal(2L, command.ExecuteScalar());
     }
 
-    public static TheoryData<string, StoreStatus> BrokenStores => new()
+    [Fact]
+    public async Task A_newer_games_store_refuses_each_write_with_one_error_line()
     {
-        { "not a database", StoreStatus.Unreadable },
-        { "newer version", StoreStatus.UnsupportedVersion },
-    };
-
-    [Theory]
-    [MemberData(nameof(BrokenStores))]
-    public async Task A_store_that_cannot_be_written_refuses_each_write_with_one_error_line(string kind, StoreStatus expected)
-    {
-        if (kind == "not a database") File.WriteAllText(_bed.UsageLogFile, new string('x', 4096));
-        else MakeNewerStore(_bed.UsageLogFile);
-        var before = File.ReadAllBytes(_bed.UsageLogFile);
+        const StoreStatus expected = StoreStatus.UnsupportedVersion;
+        MakeNewerStore(_bed.UsageLogFile);
 
         var log = _bed.UseSqliteLog();
         _FireStone._SaveData("users", "p", "L_001", 1, _FireStone._Type.Increment);
@@ -52,7 +44,25 @@ public sealed class UsageLogHealthTests : IDisposable
         _bed.RunUntil(() => _bed.Host.Log.Count(DependencyLine) == 4);
 
         Assert.Equal(4, _bed.Host.Log.Errors.Count(e => e.Message.StartsWith(DependencyLine + expected, StringComparison.Ordinal)));
-        if (kind == "not a database") Assert.Equal(before, File.ReadAllBytes(_bed.UsageLogFile));
+    }
+
+    [Fact]
+    public async Task A_file_that_is_not_a_database_is_kept_aside_and_a_new_log_takes_the_writes()
+    {
+        var garbage = new string('x', 4096);
+        File.WriteAllText(_bed.UsageLogFile, garbage);
+
+        var log = _bed.UseSqliteLog();
+        _FireStone._SaveData("users", "p", "L_001", 1, _FireStone._Type.Increment);
+        Assert.Equal(StoreStatus.Available, await log.CheckHealthAsync());
+        ServiceTestBed.Flush(log);
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_bed.UsageLogFile)!, "usage-log.db.unreadable-*"));
+        Assert.Equal(garbage, File.ReadAllText(aside));
+        Assert.True(_bed.Host.Log.Contains("kept aside as"));
+        Assert.Empty(_bed.Host.Log.Errors);
+        var stored = new VerseSearch.Game.Services.UsageLog.Sqlite.SqliteUsageLogReader(_bed.UsageLogFile).ReadFields();
+        Assert.Equal(1, Assert.Single(stored).Value.Integer);
     }
 
     private static void MakeNewerStore(string path)

@@ -23,10 +23,15 @@ public static class ContentWriter
 
     public static string IndexPath(string contentDir) => Path.Combine(contentDir, "levels.index.json");
 
+    public static string BreathersPath(string contentDir) => Path.Combine(contentDir, "levels.breathers.json");
+
     public static void WriteStage(string path, IEnumerable<StageRecord> records) => WriteArray(path, records);
 
     /// <summary>Position N holds the OSIS reference of level N; position 0 is empty like the placeholder level.</summary>
     public static void WriteIndex(string path, IEnumerable<string> osisReferences) => WriteArray(path, osisReferences);
+
+    /// <summary>The levels the ramp lets drop more than one step below the level before them.</summary>
+    public static void WriteBreathers(string path, IEnumerable<int> levels) => WriteArray(path, levels);
 
     private static void WriteArray<T>(string path, IEnumerable<T> items)
     {

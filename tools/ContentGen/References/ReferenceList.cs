@@ -1,6 +1,6 @@
 namespace VerseSearch.ContentGen.References;
 
-/// <summary>The ordered list of level references: one per line, level 1 first.</summary>
+/// <summary>The verse pool: one reference per line, the first one level 1; the ramp orders the rest.</summary>
 public static class ReferenceList
 {
     public static IReadOnlyList<VerseReference> Read(string path)

@@ -1,3 +1,5 @@
+using VerseSearch.ContentGen.Text;
+
 namespace VerseSearch.ContentGen.Words;
 
 /// <summary>
@@ -15,15 +17,11 @@ public sealed class GluedOverrides
     public static GluedOverrides Load(string path)
     {
         var overrides = new GluedOverrides();
-        var lineNumber = 0;
-        foreach (var line in File.ReadLines(path))
+        const string expected = "language, word, yes or no, and a note";
+        foreach (var (line, cells) in TsvTable.Rows(path, 3, expected))
         {
-            lineNumber++;
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var cells = line.Split('\t');
-            if (cells.Length < 3 || cells[2] is not ("yes" or "no"))
-                throw new InvalidDataException($"{path}:{lineNumber}: expected language, word, yes or no, and a note, tab-separated");
+            if (cells[2] is not ("yes" or "no"))
+                throw new InvalidDataException($"{path}:{line}: expected {expected}, tab-separated");
             var key = (cells[0], cells[2] == "yes");
             if (!overrides._words.TryGetValue(key, out var words))
                 overrides._words[key] = words = new HashSet<string>(StringComparer.Ordinal);

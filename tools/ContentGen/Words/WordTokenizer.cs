@@ -5,6 +5,38 @@ public static class WordTokenizer
 {
     public static IEnumerable<string> Words(string text) => Phrases(text).SelectMany(run => run);
 
+    /// <summary>
+    /// Each run of letters with the sign just before and just after it ('\0' at either end of the text),
+    /// and the run right after that sign when one follows at once ("afogá" in "afogá-lo" is followed by "lo").
+    /// </summary>
+    public static IReadOnlyList<Token> Tokens(string text)
+    {
+        var runs = new List<(int Start, int End)>();
+        var start = -1;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && char.IsLetter(text[i]))
+            {
+                if (start < 0)
+                    start = i;
+                continue;
+            }
+            if (start >= 0)
+            {
+                runs.Add((start, i));
+                start = -1;
+            }
+        }
+        var tokens = new List<Token>(runs.Count);
+        for (var k = 0; k < runs.Count; k++)
+        {
+            var (from, to) = runs[k];
+            var following = k + 1 < runs.Count && runs[k + 1].Start == to + 1 ? text[runs[k + 1].Start..runs[k + 1].End] : "";
+            tokens.Add(new Token(text[from..to], from > 0 ? text[from - 1] : '\0', to < text.Length ? text[to] : '\0', following));
+        }
+        return tokens;
+    }
+
     /// <summary>The runs of words that stand apart by white space only: any other sign between two words ends a run.</summary>
     public static IEnumerable<IReadOnlyList<string>> Phrases(string text)
     {
@@ -36,4 +68,11 @@ public static class WordTokenizer
 
     /// <summary>The form the game shows and compares: upper case, the same for every culture of the six languages.</summary>
     public static string Key(string word) => word.ToUpperInvariant();
+
+    public static bool IsApostrophe(char c) => c is '\'' or '’' or 'ʼ';
+
+    public static bool IsHyphen(char c) => c is '-' or '‐' or '‑';
 }
+
+/// <summary>A word of a text, the signs that touch it, and the word right after the sign that follows it ("" when none).</summary>
+public readonly record struct Token(string Word, char Before, char After, string Following = "");

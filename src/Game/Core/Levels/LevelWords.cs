@@ -5,10 +5,13 @@ namespace VerseSearch.Game.Core.Levels;
 /// <summary>The word list of a level as the board and the list panel use it.</summary>
 public static class LevelWords
 {
+    /// <summary>The capital sharp s: upper-casing leaves "ß" small, which reads wrong among capitals ("FUßES").</summary>
+    public const char CapitalSharpS = '\u1E9E';
+
     /// <summary>
     /// Drops missing and empty words and upper-cases the rest by the given culture's rules (the game
-    /// passes the player's current culture). Nothing else is normalised: accents, inner spaces and
-    /// repeated words stay.
+    /// passes the player's current culture), "ß" becoming "ẞ". Nothing else is normalised: accents,
+    /// inner spaces and repeated words stay.
     /// </summary>
     public static string[] Prepare(IReadOnlyList<string?>? palavras, CultureInfo culture)
     {
@@ -19,10 +22,13 @@ public static class LevelWords
         foreach (var word in palavras)
         {
             if (!string.IsNullOrEmpty(word))
-                words.Add(word.ToUpper(culture));
+                words.Add(Shown(word.ToUpper(culture)));
         }
         return [.. words];
     }
+
+    /// <summary>An upper-cased word or letter as the board and the list show it: "ß" as "ẞ".</summary>
+    public static string Shown(string upperCased) => upperCased.Replace('ß', CapitalSharpS);
 
     /// <summary>Whether the list holds at least one word that <see cref="Prepare"/> keeps.</summary>
     public static bool HasAnyWord(IReadOnlyList<string?>? palavras) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
@@ -45,8 +46,9 @@ internal static class MenuSettingsPanel
 
         var viewport = Rect("Viewport", card.Node, new Vector2(50f, 170f), new Vector2(880f, 1320f));
         var content = TopBand("Content", viewport.Node, 1320f);
-        var text = Label(content, CreditsText.Reflow(_Resources._LoadFullString(CreditsResource) ?? ""), 30f, Palette.Ink, Alignment.TopLeft);
+        var text = Label(content, TranslatedCredits.For(CreditsResource, LocalizationManager.CurrentLanguageCode), 30f, Palette.Ink, Alignment.TopLeft);
         text.RichText = false;
+        text.SceneObject.AddComponent<TranslatedCredits>().Resource = CreditsResource;
         content.AddComponent<ContentSizeFitter>().FitHeight = true;
         var scroll = viewport.AddComponent<ScrollView>();
         scroll.Content = content.GetRect();

@@ -25,4 +25,7 @@ public sealed record GameSettings
     public string AppStoreId { get; init; } = "id0000000000";
 
     public UsageLogProvider UsageLog { get; init; } = UsageLogProvider.Sqlite;
+
+    /// <summary>The usage-log server the local log forwards to; none (the default) keeps everything on this machine.</summary>
+    public Uri? UsageLogServer { get; init; }
 }

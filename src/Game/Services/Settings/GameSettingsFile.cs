@@ -40,6 +40,7 @@ public static class GameSettingsFile
                 PlayStoreId = Text(root, "playStoreId", defaults.PlayStoreId),
                 AppStoreId = Text(root, "appStoreId", defaults.AppStoreId),
                 UsageLog = Provider(root, "usageLog", defaults.UsageLog),
+                UsageLogServer = Server(root, "usageLogServer"),
             };
         }
     }
@@ -82,6 +83,18 @@ public static class GameSettingsFile
             "off" => UsageLogProvider.Off,
             _ => Ignored(key, "\"sqlite\", \"memory\" or \"off\"", fallback),
         } : Ignored(key, "\"sqlite\", \"memory\" or \"off\"", fallback);
+    }
+
+    // The install's token travels with every request: plain http only to this machine.
+    private static Uri? Server(JsonElement root, string key)
+    {
+        if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        const string expected = "an https address, or an http address on this machine (http://127.0.0.1:PORT)";
+        if (value.ValueKind != JsonValueKind.String || !Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)) return Ignored<Uri?>(key, expected, null);
+        var secure = address.Scheme == Uri.UriSchemeHttps;
+        var local = address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
+        if (!secure && !local) return Ignored<Uri?>(key, expected, null);
+        return address.AbsoluteUri.EndsWith('/') ? address : new Uri(address.AbsoluteUri + "/");
     }
 
     private static T Ignored<T>(string key, string expected, T fallback)

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 
 namespace VerseSearch.Game.Services.UsageLog.Sqlite;
@@ -8,7 +9,8 @@ namespace VerseSearch.Game.Services.UsageLog.Sqlite;
 /// document, field), write-ahead log so that other processes can read and write beside it. Every
 /// name and value reaches SQL as a parameter.
 /// </summary>
-public sealed class SqliteDocumentStore(string path) : IDocumentStore
+/// <param name="outbox">Also queue every field write for the usage-log server, in the same transaction.</param>
+public sealed class SqliteDocumentStore(string path, bool outbox = false) : IDocumentStore
 {
     public const string FileName = "usage-log.db";
 
@@ -29,6 +31,11 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
             written_at = excluded.written_at
         """;
 
+    private const string OutboxSql = """
+        INSERT INTO outbox (kind, collection, document, field, type, value, written_at)
+        VALUES ($kind, $collection, $document, $field, $type, $value, $at)
+        """;
+
     private const string EventSql = """
         INSERT INTO events (name, parameter, value, logged_at) VALUES ($name, $parameter, $value, $at)
         """;
@@ -38,15 +45,38 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
     private SqliteCommand? _set;
     private SqliteCommand? _increment;
     private SqliteCommand? _event;
+    private SqliteCommand? _outbox;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>The store of the game's data folder.</summary>
-    public static SqliteDocumentStore InDataFolder() => new(DataFolder.Combine(FileName));
+    public static SqliteDocumentStore InDataFolder(bool outbox = false) => new(DataFolder.Combine(FileName), outbox);
 
     public string Description => _path;
 
     public StoreStatus Open()
+    {
+        var status = TryOpen();
+        if (status != StoreStatus.Unreadable || !File.Exists(_path)) return status;
+        // A damaged file is kept for whoever wants to look at it, and the log starts afresh.
+        try
+        {
+            var aside = AtomicFile.KeepAside(_path, HostClock.Now);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(_path + suffix)) File.Move(_path + suffix, aside + suffix);
+            }
+            Log.Warning($"Usage log {_path} is not a readable database; kept aside as {aside}; a new one is started.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Usage log {_path} is not a readable database and could not be kept aside ({e.Message}).");
+            return status;
+        }
+        return TryOpen();
+    }
+
+    private StoreStatus TryOpen()
     {
         Close();
         try
@@ -66,6 +96,7 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
             _set = Prepare(SetSql, "$collection", "$document", "$field", "$type", "$value", "$at");
             _increment = Prepare(IncrementSql, "$collection", "$document", "$field", "$value", "$at");
             _event = Prepare(EventSql, "$name", "$parameter", "$value", "$at");
+            if (outbox) _outbox = Prepare(OutboxSql, "$kind", "$collection", "$document", "$field", "$type", "$value", "$at");
             return StoreStatus.Available;
         }
         catch (SqliteException e)
@@ -88,6 +119,7 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
         {
             using var transaction = _connection.BeginTransaction();
             _set!.Transaction = _increment!.Transaction = _event!.Transaction = transaction;
+            if (_outbox is not null) _outbox.Transaction = transaction;
             foreach (var entry in batch) Write(entry);
             transaction.Commit();
         }
@@ -106,14 +138,23 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
         {
             case FieldWrite { Kind: FieldWriteKind.Set } w:
                 Run(_set!, w.Collection, w.Document, w.Field, SqliteFieldTypes.Name(w.Value.Type), SqliteFieldTypes.Storage(w.Value), SqliteFieldTypes.Time(w.At));
+                Queue(w);
                 break;
             case FieldWrite w:
                 Run(_increment!, w.Collection, w.Document, w.Field, w.Value.Integer, SqliteFieldTypes.Time(w.At));
+                Queue(w);
                 break;
             case AnalyticsEvent e:
                 Run(_event!, e.Name, e.Parameter, e.Value, SqliteFieldTypes.Time(e.At));
                 break;
         }
+    }
+
+    private void Queue(FieldWrite w)
+    {
+        if (_outbox is null) return;
+        var kind = w.Kind == FieldWriteKind.Set ? "set" : "increment";
+        Run(_outbox, kind, w.Collection, w.Document, w.Field, SqliteFieldTypes.Name(w.Value.Type), SqliteFieldTypes.Storage(w.Value), SqliteFieldTypes.Time(w.At));
     }
 
     private static void Run(SqliteCommand command, params object[] values)
@@ -136,7 +177,8 @@ public sealed class SqliteDocumentStore(string path) : IDocumentStore
         _set?.Dispose();
         _increment?.Dispose();
         _event?.Dispose();
-        _set = _increment = _event = null;
+        _outbox?.Dispose();
+        _set = _increment = _event = _outbox = null;
         _connection?.Dispose();
         _connection = null;
     }

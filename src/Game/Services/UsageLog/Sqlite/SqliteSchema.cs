@@ -25,6 +25,29 @@ internal static class SqliteSchema
             logged_at TEXT NOT NULL
         );
         """,
+        // The writes waiting for the usage-log server, one row per write in the order made; the
+        // sequence number is the write's id there, so it is never reused.
+        """
+        CREATE TABLE outbox (
+            seq        INTEGER PRIMARY KEY AUTOINCREMENT,
+            kind       TEXT NOT NULL,
+            collection TEXT NOT NULL,
+            document   TEXT NOT NULL,
+            field      TEXT NOT NULL,
+            type       TEXT NOT NULL,
+            value,
+            written_at TEXT NOT NULL
+        );
+        -- The highest sequence number ever handed to the server: writes up to it may be there already.
+        CREATE TABLE outbox_sent (up_to INTEGER NOT NULL);
+        INSERT INTO outbox_sent VALUES (0);
+        CREATE TABLE server_installs (
+            server   TEXT NOT NULL,
+            document TEXT NOT NULL,
+            token    TEXT NOT NULL,
+            PRIMARY KEY (server, document)
+        ) WITHOUT ROWID;
+        """,
     ];
 
     public static int CurrentVersion => Steps.Length;

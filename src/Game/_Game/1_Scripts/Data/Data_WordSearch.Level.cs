@@ -11,8 +11,11 @@ public partial class Data_WordSearch
     /// <summary>The level's record from the level file (parsed again when the file changed); none when it cannot be read.</summary>
     public WS_CL_LevelData? _LevelHere_Data => TryLoadLevelHere(out var record, out _) ? record : null;
 
+    /// <summary>The language of the current level file ("PT", "EN", …): the current-language translation of "PT".</summary>
+    public static string LevelLanguage => LocalizationManager.Translate("PT");
+
     /// <summary>The resource path of the current language's level file: the prefix plus the translation of "PT".</summary>
-    public static string LevelFilePath => LevelFilePrefix + LocalizationManager.Translate("PT");
+    public static string LevelFilePath => LevelFilePrefix + LevelLanguage;
 
     /// <summary>Reads the level file and takes the record of the stored level, saying why when it cannot.</summary>
     public bool TryLoadLevelHere(out WS_CL_LevelData? record, out string reason)

@@ -2,7 +2,8 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 
 /// <summary>
-/// The random nickname of a new player, drawn from the current language's word lists. A list that
+/// The random nickname of a new player, drawn from the current language's word lists: an adjective
+/// and a name word in the language's own order ("Cheerful Pilgrim", "Peregrino Alegre"). A list that
 /// is missing or holds no usable entry gives a translated fallback name, so the screen always
 /// shows one.
 /// </summary>
@@ -25,17 +26,24 @@ public sealed class Initialize_RandomName : Behaviour
 
     public void _SetName()
     {
-        if (_TP_Here is not null) _TP_Here.Text = _GenerateName(0);
+        if (_TP_Here is not null) _TP_Here.Text = _GenerateName(2);
     }
 
-    /// <summary>2: an adjective, a space and a name word; any other value: the name word alone. Both lists are read every time.</summary>
+    /// <summary>
+    /// 2: an adjective and a name word, in the order of the current language; any other value: the name
+    /// word alone. Both lists are read every time.
+    /// </summary>
     public string _GenerateName(int TipoNomeGerado)
     {
         var code = _MyLocDePara._GetCurrentSigla("");
         var adjective = PickFrom("Adjetivos", code);
         var name = PickFrom("Pronomes", code) ?? LocalizationManager.Translate(FallbackTerm);
-        return TipoNomeGerado == 2 && adjective is not null ? adjective + " " + name : name;
+        if (TipoNomeGerado != 2 || adjective is null) return name;
+        return AdjectiveFollows(code) ? name + " " + adjective : adjective + " " + name;
     }
+
+    // The lists hold masculine forms of adjectives that follow the noun in these languages.
+    private static bool AdjectiveFollows(string code) => code is "PT" or "ES" or "FR" or "IT";
 
     private static string? PickFrom(string list, string code)
     {

@@ -1,0 +1,78 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http.HttpResults;
+using VerseSearch.UsageLog.Server.Hosting;
+using VerseSearch.UsageLog.Server.Installs;
+
+namespace VerseSearch.UsageLog.Server.Writes;
+
+/// <summary>POST /v1/writes: a batch of one install's writes, each checked and answered on its own.</summary>
+internal static class WriteEndpoints
+{
+    public static void Map(WebApplication app) => app.MapPost("/v1/writes", WriteAsync);
+
+    private static async Task<IResult> WriteAsync(
+        HttpContext http, InstallRegistry installs, BatchStore store, InstallRateLimiter limiter, ServerOptions options, TimeProvider clock, CancellationToken cancel)
+    {
+        var token = Bearer.From(http.Request);
+        if (token is null) return Problem(StatusCodes.Status401Unauthorized, "a bearer token is required");
+        var player = await installs.AuthenticateAsync(token, cancel);
+        if (player is null) return Problem(StatusCodes.Status401Unauthorized, "the token is not a registered install's");
+        using var lease = limiter.Acquire(player);
+        if (!lease.IsAcquired)
+        {
+            http.Response.Headers.RetryAfter = "1";
+            return Problem(StatusCodes.Status429TooManyRequests, $"more than {options.RequestsPerSecond} requests a second from one install");
+        }
+        var (batch, problem) = await RequestBodies.ReadAsync<WriteBatch>(http, options.MaxBodyBytes, cancel);
+        if (problem is not null) return problem;
+        if (batch?.Writes is not { } entries) return Problem(StatusCodes.Status400BadRequest, "the body must be {\"writes\": [...]}");
+        if (entries.Count > options.MaxBatch) return Problem(StatusCodes.Status400BadRequest, $"a batch holds at most {options.MaxBatch} writes");
+
+        var now = clock.GetUtcNow();
+        var results = new WriteResult[entries.Count];
+        var valid = new List<ValidWrite>(entries.Count);
+        var validAt = new List<int>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var reason = WriteRules.Check(entries[i], player, now, out var write);
+            if (reason is null)
+            {
+                valid.Add(write);
+                validAt.Add(i);
+            }
+            else
+            {
+                results[i] = new WriteResult(entries[i]?.Id, WriteResult.Refused, reason);
+            }
+        }
+        var applied = await store.ApplyAsync(player, valid, cancel);
+        for (var k = 0; k < valid.Count; k++)
+        {
+            var seq = valid[k].Seq;
+            // Only the first of two writes with one id in a batch is applied.
+            results[validAt[k]] = new WriteResult(seq, applied.Remove(seq) ? WriteResult.Applied : WriteResult.Duplicate);
+        }
+        return Results.Json(new BatchResponse(results), JsonOptions.Web);
+    }
+
+    public static JsonHttpResult<ErrorResponse> Problem(int status, string reason) =>
+        TypedResults.Json(new ErrorResponse(reason), JsonOptions.Web, statusCode: status);
+}
+
+/// <summary>One token bucket per install, from the shared framework's rate limiting.</summary>
+internal sealed class InstallRateLimiter(ServerOptions options) : IDisposable
+{
+    private readonly PartitionedRateLimiter<string> _limiter = PartitionedRateLimiter.Create<string, string>(install =>
+        RateLimitPartition.GetTokenBucketLimiter(install, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = Math.Max(1, options.RequestBurst),
+            TokensPerPeriod = Math.Max(1, options.RequestsPerSecond),
+            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        }));
+
+    public RateLimitLease Acquire(string install) => _limiter.AttemptAcquire(install);
+
+    public void Dispose() => _limiter.Dispose();
+}

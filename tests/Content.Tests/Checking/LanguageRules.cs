@@ -1,0 +1,98 @@
+using System.Text.RegularExpressions;
+using VerseSearch.ContentGen;
+using VerseSearch.ContentGen.Levels;
+using VerseSearch.ContentGen.References;
+using VerseSearch.ContentGen.Words;
+using VerseSearch.Game.Core.Board;
+using VerseSearch.Game.Core.Levels;
+
+namespace VerseSearch.Content.Tests.Checking;
+
+/// <summary>
+/// What a level must satisfy as an editor of its language reads it: real words (no elision piece, no
+/// hyphen-cut form, no heading word, none inside another), letters the language's filler also shows,
+/// a mended verse without its heading, the reference in the language's own numbering and style, and a
+/// board as full as the verse allows.
+/// </summary>
+/// <param name="allLists">Every level's word list as <see cref="ListKey"/> writes it: a word the verse offers
+/// is not missing when taking it would repeat another level's list.</param>
+public sealed partial class LanguageRules(string language, GeneratorData data, IReadOnlySet<string> allLists)
+{
+    private readonly WordRules _rules = Rules(language, data);
+
+    private readonly HashSet<char> _filler = [.. FillerAlphabet.For(language)];
+
+    private readonly WordPicker _picker = new(data.StopWords[language], new WordFrequencies([]), data.Glued.Apply(language, new HashSet<string>()), Rules(language, data));
+
+    public static string ListKey(IEnumerable<string> words) => string.Join(' ', words.Select(WordTokenizer.Key).Order(StringComparer.Ordinal));
+
+    public IEnumerable<string> Problems(LevelRecord record, string osis)
+    {
+        foreach (var problem in WordProblems(record))
+            yield return problem;
+        foreach (var problem in TextProblems(record.Frase, osis))
+            yield return problem;
+        var english = VerseReference.Parse(osis);
+        var native = data.Versification.Native(language, english);
+        var expected = ReferenceStyle.Format(language, data.BookNames.Name(language, native.Book), native);
+        if (record.Referencia != expected)
+            yield return $"reference \"{record.Referencia}\" should read \"{expected}\" ({osis} in this translation's numbering)";
+        if (LevelRules.Difficulty(record) is { } difficulty && FillProblem(record, difficulty) is { } sparse)
+            yield return sparse;
+    }
+
+    private IEnumerable<string> WordProblems(LevelRecord record)
+    {
+        var tokens = WordTokenizer.Tokens(record.Frase);
+        foreach (var word in record.Palavras)
+        {
+            var key = WordTokenizer.Key(word);
+            var standing = tokens.Where(t => WordTokenizer.Key(t.Word) == key).ToList();
+            if (standing.Count > 0 && standing.All(t => _rules.Fault(t) is not null))
+                yield return $"word \"{word}\" breaks the {_rules.Fault(standing[0])!.Value.ToString().ToLowerInvariant()} rule where it stands";
+            foreach (var letter in LevelWords.Shown(key).Where(l => !_filler.Contains(l)).Distinct())
+                yield return $"letter {letter} of \"{word}\" occurs only in words, never as filler";
+            foreach (var other in record.Palavras.Where(o => o != word && WordPicker.Inside(word, o)))
+                yield return $"word \"{word}\" lies inside \"{other}\"";
+        }
+    }
+
+    private IEnumerable<string> TextProblems(string frase, string osis)
+    {
+        if (StraySpace().Match(frase) is { Success: true } space)
+            yield return $"stray space in the verse at \"{space.Value}\"";
+        if (language == "ES" && CapitalFirstWord().Match(frase) is { Success: true } capital)
+            yield return $"the verse starts with a word in capitals, \"{capital.Groups[1].Value}\"";
+        if (osis.StartsWith("Ps ", StringComparison.Ordinal) && HeadingStart().IsMatch(frase))
+            yield return "the verse starts with the psalm's heading";
+        foreach (var word in WordTokenizer.Words(frase).Where(w => w.Length > 3 && w.Skip(1).Any(char.IsUpper) && w.Skip(1).Any(char.IsLower)))
+            yield return $"\"{word}\" runs words together";
+    }
+
+    /// <summary>At least 8 words from the third board, 35 % of the cells of the largest boards, unless the verse has no other word that fits.</summary>
+    private string? FillProblem(LevelRecord record, int difficulty)
+    {
+        var candidates = _picker.Candidates(record.Frase);
+        var picked = candidates.Where(c => record.Palavras.Contains(c.Word, StringComparer.OrdinalIgnoreCase)).ToList();
+        var coverage = FillRules.CoverageOf(record.Palavras, difficulty);
+        var sparse = (difficulty >= FillRules.ThirdBoard && record.Palavras.Length < FillRules.MinWordsFromThirdBoard)
+            || (difficulty >= FillRules.LargestBoards && coverage < FillRules.LargestBoardCoverage);
+        var more = WordPicker.Addable(candidates, picked, difficulty)
+            .FirstOrDefault(c => !allLists.Contains(ListKey(record.Palavras.Append(c.Word))));
+        return sparse && more is not null
+            ? $"{record.Palavras.Length} words covering {coverage:P0} of the board, though \"{more.Word}\" of the verse would fit too"
+            : null;
+    }
+
+    private static WordRules Rules(string language, GeneratorData data) =>
+        new(language, data.HeadingWords, data.WordOverrides, FillerAlphabet.WeightsOf(language).Select(w => w.Letter).ToHashSet());
+
+    [GeneratedRegex(@"\s[,.;:!?](?!\S*\d)|\p{L}- \p{L}|\p{L} -\p{L}")]
+    private static partial Regex StraySpace();
+
+    [GeneratedRegex(@"^[¡¿""“]?(\p{Lu}{2,})(?!\p{Ll})\b")]
+    private static partial Regex CapitalFirstWord();
+
+    [GeneratedRegex(@"^(Salmo|Cántico|Cântico|Al Músico|Masquil|Instrução|Psaume|Cantique|Au chef|De David|De Salomon|Canto|Cantico|Per il Capo|Al Capo|Di Davide|Ein Psalm|Ein Lied|Eine Unterweisung|Ein Dankpsalm|NUN|Nun :)")]
+    private static partial Regex HeadingStart();
+}

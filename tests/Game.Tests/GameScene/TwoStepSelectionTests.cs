@@ -1,0 +1,119 @@
+using System.Numerics;
+using VerseSearch.Engine.Input;
+
+namespace VerseSearch.Game.Tests.GameScene;
+
+/// <summary>Selections made in two steps: two taps, or the keyboard's cursor with Enter or Space.</summary>
+public class TwoStepSelectionTests
+{
+    [Fact]
+    public void Two_taps_find_a_word_with_the_line_shown_from_the_first_tap()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, last) = game.Ends("HEAVEN");
+
+        game.Hand.Tap(first);
+        Assert.Single(LinesOnBoard());
+        Assert.Equal(first, Selection()!.Anchor);
+
+        game.Hand.Tap(last);
+        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "HEAVEN");
+        Assert.Single(LinesOnBoard());
+        Assert.Null(Selection()!.Anchor);
+        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+    }
+
+    [Fact]
+    public void A_second_tap_off_every_straight_run_from_the_first_starts_a_new_selection_there()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, _) = game.Ends("HEAVEN");
+        var crooked = game.Cells.First(c => Math.Abs(c._PosX - first._PosX) == 1 && Math.Abs(c._PosY - first._PosY) == 2);
+        game.Hand.Tap(first);
+        game.Hand.Tap(crooked);
+        Assert.Equal(crooked, Selection()!.Anchor);
+        Assert.Single(LinesOnBoard());
+    }
+
+    public static TheoryData<string> Cancels => new() { "first letter again", "off the board", "escape" };
+
+    [Theory]
+    [MemberData(nameof(Cancels))]
+    public void A_started_selection_is_cancelled_and_nothing_is_found(string how)
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, _) = game.Ends("HEAVEN");
+        var words = WS_Words._!._RestWords.Count;
+        game.Hand.Tap(first);
+
+        switch (how)
+        {
+            case "first letter again":
+                game.Hand.Tap(first);
+                break;
+            case "off the board":
+                Tap(game, new Vector2(5f, 900f));
+                break;
+            default:
+                game.Host.Input.PressKey(Key.Escape);
+                game.Host.RunFrames(2);
+                Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+                break;
+        }
+
+        Assert.Empty(LinesOnBoard());
+        Assert.Null(Selection()!.Anchor);
+        Assert.Equal(words, WS_Words._._RestWords.Count);
+    }
+
+    [Fact]
+    public void The_keyboard_moves_a_visible_cursor_and_finds_a_word_with_enter_and_space()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var (first, last) = game.Ends("CREATED");
+        var keyboard = Keyboard();
+
+        game.Hand.WalkCursorTo(first);
+        Assert.True(keyboard.CursorMark!.ActiveInHierarchy);
+        Assert.Same(first.Node, keyboard.CursorMark.Node.Parent);
+        game.Host.Input.PressKey(Key.Enter);
+        game.Host.RunFrames(2);
+        Assert.Single(LinesOnBoard());
+        game.Hand.WalkCursorTo(last);
+        game.Host.Input.PressKey(Key.Space);
+        game.Host.RunFrames(2);
+
+        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "CREATED");
+        Assert.Single(LinesOnBoard());
+        Assert.Null(Selection()!.Anchor);
+    }
+
+    [Fact]
+    public void Escape_without_a_selection_still_pauses()
+    {
+        using var game = new GameSceneHost(level: 1);
+        game.Host.Input.PressKey(Key.Right);
+        game.Host.RunFrames(1);
+        game.Host.Input.PressKey(Key.Escape);
+        game.Host.RunFrames(2);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+    }
+
+    private static void Tap(GameSceneHost game, Vector2 at)
+    {
+        game.Hand.Driver.Press(at);
+        game.Hand.Driver.Frames(2);
+        game.Hand.Driver.Release();
+        game.Hand.Driver.Frames(2);
+    }
+
+    private static T Find<T>() where T : class =>
+        Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>()).Single();
+
+    private static SelectionAnchor? Selection() => Find<SelectionAnchor>();
+
+    private static BoardKeyboard Keyboard() => Find<BoardKeyboard>();
+
+    private static List<Ws_Pb_Line> LinesOnBoard() =>
+        [.. _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
+}

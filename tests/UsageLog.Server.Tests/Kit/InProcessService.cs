@@ -1,0 +1,42 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using VerseSearch.UsageLog.Server.Hosting;
+
+namespace VerseSearch.UsageLog.Testing;
+
+/// <summary>The service on a free loopback port inside the test process, over a database of its own.</summary>
+public sealed class InProcessService : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private InProcessService(WebApplication app, Uri address, string connectionString)
+    {
+        _app = app;
+        Address = address;
+        ConnectionString = connectionString;
+    }
+
+    public Uri Address { get; }
+
+    public string ConnectionString { get; }
+
+    public static Task<InProcessService> StartAsync(string connectionString, params (string Key, string Value)[] settings) =>
+        StartAsync(connectionString, port: 0, settings);
+
+    public static async Task<InProcessService> StartAsync(string connectionString, int port, params (string Key, string Value)[] settings)
+    {
+        var args = new List<string> { $"--urls=http://127.0.0.1:{port}", $"--{ServerOptions.Section}:ConnectionString={connectionString}", "--Logging:LogLevel:Default=Warning" };
+        args.AddRange(settings.Select(s => $"--{ServerOptions.Section}:{s.Key}={s.Value}"));
+        var app = ServerApp.Build([.. args]);
+        await ServerApp.PrepareAsync(app);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new InProcessService(app, new Uri(address), connectionString);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}
