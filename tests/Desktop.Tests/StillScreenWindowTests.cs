@@ -5,8 +5,10 @@ namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The real program in a window, driven through the X server: a screen where nothing moves is
-/// not drawn again, and the player's hand on the board wakes the drawing at once.
+/// not drawn again, and the player's hand on the board wakes the drawing at once. In the window
+/// collection: it moves the one pointer of the X screen that the other window tests drive too.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public partial class StillScreenWindowTests
 {
     private const float Seconds = 3f;
@@ -59,6 +61,7 @@ public partial class StillScreenWindowTests
             {
                 Thread.Sleep(1500);
                 var window = XDoTool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+                XDoTool("windowfocus", "--sync", window);
                 XDoTool("mousemove", "--window", window, "245", "400");
                 XDoTool("mousedown", "1");
                 for (var i = 0; i < 10; i++)
