@@ -29,10 +29,27 @@ internal static class Program
             return 0;
         }
 
+        var folder = DataFolder.Resolve(options.DataDir);
+        if (DataFolderGuard.RefusalOf(folder) is { } refusal)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot use the data folder '{Shorten(folder)}': {refusal}");
+            return 2;
+        }
+
         var seed = options.Seed ?? SeedFromClock();
         // The host owns the run's state (data folder, preferences, language, services), so it comes first.
         using var host = new GameHost(new SystemClock(), seed);
-        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        DataFolder.Use(folder);
+        // One copy of the game writes to a folder; a second one plays on without writing and says so.
+        if (DataFolderGuard.HoldInstance(DataFolder.Path))
+        {
+            DataFolderGuard.RemoveLeftoverTempFiles(DataFolder.Path);
+            DataFolderGuard.CheckWritable(DataFolder.Path);
+        }
+        else
+        {
+            Log.Warning("Another copy of the game is using this data folder; this one will not save.");
+        }
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
         FontSet fonts;
@@ -80,9 +97,13 @@ internal static class Program
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
         Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
+        SavingStatus.RetryPending();
         _services?.Dispose();
+        DataFolderGuard.Release();
         return 0;
     }
+
+    private static string Shorten(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     /// <summary>
     /// Registers the scenes and the frame system whose draw list the window shows; returns the
@@ -90,9 +111,10 @@ internal static class Program
     /// </summary>
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {
+        GameLanguages.Install();
         if (options.Language is { } code)
         {
-            if (Languages.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
+            if (GameLanguages.List.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
             else Log.Warning($"Unknown interface language '{code}'; keeping {LocalizationManager.CurrentLanguage}.");
         }
         var (ui, services) = GameApp.Install(host, measurer);

@@ -82,6 +82,7 @@ public sealed class GameTestHost : IDisposable
     {
         var test = new TestHost(_seed, resourceRoot: _resourceRoot, dataFolder: DataFolder);
         if (_screenSize is { } size) test.Host.ScreenSize = size;
+        GameLanguages.Install();
         UiSystem.Install(test.Host, new FixedAdvanceMeasurer());
         if (_services is not null) GameServices.Install(_services(GameServices.Current));
         GameApp.RegisterScenes(test.Host);

@@ -1,5 +1,6 @@
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Rendering;
+using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
@@ -19,9 +20,13 @@ public static class GameApp
     /// <summary>Installs everything; returns the UI system, whose draw list the window shows, and the services to dispose on exit.</summary>
     public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer)
     {
+        GameLanguages.Install();
         TweenSystem.Install(host);
         var ui = UiSystem.Install(host, measurer);
-        var services = DesktopServices.Start(host, GameSettingsFile.Load(), () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
+        var settings = GameSettingsFile.Load();
+        // A copy of the game that does not hold its data folder writes nothing there, the usage log included.
+        if (SavingStatus.Problem == SaveProblem.OtherInstance && settings.UsageLog == UsageLogProvider.Sqlite) settings = settings with { UsageLog = UsageLogProvider.Memory };
+        var services = DesktopServices.Start(host, settings, () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
         RegisterScenes(host);
         return (ui, services);
     }
@@ -29,6 +34,7 @@ public static class GameApp
     public static void RegisterScenes(GameHost host)
     {
         SceneChange.Watch(host, LoadingScene.Name);
+        SavingNoticeBuilder.Watch(host);
         LoadingScene.Register(host.Scenes);
         InitializeScene.Register(host.Scenes);
         MenuScene.Register(host.Scenes);

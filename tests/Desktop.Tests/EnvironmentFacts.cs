@@ -1,13 +1,13 @@
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>A test that opens a real window: it needs an X server (test.sh runs the tests under xvfb-run).</summary>
+/// <summary>A test that opens a real window: it needs Xvfb (each test starts its own X screen) or an X server in DISPLAY.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
         }
     }
 }
@@ -32,9 +32,28 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No DISPLAY: the window tests need an X server (install xvfb; test.sh runs them under xvfb-run).";
+            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
         }
+    }
+}
+
+/// <summary>A window test on a RAM disk it mounts: it needs an X server and root with the right to mount.</summary>
+public sealed class MountWindowFactAttribute : FactAttribute
+{
+    public MountWindowFactAttribute()
+    {
+        if (new WindowFactAttribute().Skip is { } noWindow) Skip = noWindow;
+        else if (!OperatingSystem.IsLinux() || !VerseSearch.Game.Tests.Storage.TmpfsFolder.CanMount) Skip = "Mounting a RAM disk needs root with the right to mount.";
+    }
+}
+
+/// <summary>A test that runs the program as another user: it needs root and setpriv.</summary>
+public sealed class RootFactAttribute : FactAttribute
+{
+    public RootFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists("/usr/bin/setpriv")) Skip = "Running the program as another user needs root and setpriv.";
     }
 }

@@ -14,7 +14,6 @@ namespace VerseSearch.Desktop.Tests;
 /// next level, the menu and its settings, a level picked from the map; screenshots in English,
 /// Portuguese and German; played through the X server's pointer, wheel and keyboard.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -26,6 +25,7 @@ public sealed class FlowWindowTests : IDisposable
     [WindowFact]
     public void A_first_run_goes_from_profile_creation_through_two_levels_to_the_menu_and_back_into_a_level()
     {
+        if (OwnProcess.Ran(this)) return;
         using var game = _game = new GameWindow(_test, GameApp.StartScene);
         var window = _window = game.Window;
 

@@ -5,7 +5,6 @@ using VerseSearch.Game.Scenes;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The widget gallery in the real window: drawn, and a toggle clicked through the X server changes its pixels.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 5);
@@ -15,6 +14,7 @@ public sealed class GalleryWindowTests : IDisposable
     [WindowFact]
     public void The_gallery_draws_and_a_clicked_toggle_changes_its_pixels()
     {
+        if (OwnProcess.Ran(this)) return;
         using var game = new GameWindow(_test, SceneNames.Gallery);
         var window = game.Window;
         window.RunFrames(30);

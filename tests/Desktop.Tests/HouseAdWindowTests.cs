@@ -7,7 +7,6 @@ using VerseSearch.Game.Scenes.Support;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The house advertisements over the game scene in the real window: banner, interstitial and rewarded panel.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class HouseAdWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
@@ -23,6 +22,7 @@ public sealed class HouseAdWindowTests : IDisposable
     [WindowFact]
     public void The_banner_and_the_full_screen_advertisements_are_drawn_and_close_with_the_pointer()
     {
+        if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         using var game = new GameWindow(_test, SceneNames.Game);
         var window = game.Window;
@@ -52,6 +52,7 @@ public sealed class HouseAdWindowTests : IDisposable
     [WindowFact]
     public void A_five_second_full_screen_ad_leaves_the_countdown_where_it_was()
     {
+        if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         using var game = new GameWindow(_test, SceneNames.Game);
         game.Window.RunFrames(75);

@@ -1,8 +1,8 @@
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// The tests that open a window in this process run one at a time: the graphics library keeps one
-/// game per process. Every other test class runs beside them.
+/// The tests that open the sound device in this process run one at a time. Window tests run each in
+/// a process of its own (see <see cref="OwnProcess"/>), beside everything else.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection

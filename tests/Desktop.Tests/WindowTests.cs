@@ -10,7 +10,6 @@ using VerseSearch.Engine.Testing;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>The real window under an X server, stepped frame by frame, checked by screenshots.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Width = 400;
@@ -24,6 +23,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Every_kind_of_command_is_drawn_where_its_transform_puts_it()
     {
+        if (OwnProcess.Ran(this)) return;
         var drawing = new FixedDrawing();
         var list = drawing.DrawList;
         list.Background = new Color(0f, 0f, 0.2f);
@@ -33,6 +33,7 @@ public sealed class WindowTests : IDisposable
         Add(list, DrawKind.Rectangle, Color.Red, new(50, 40), Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(10, 10));
         Add(list, DrawKind.Rectangle, Color.Green, new(100, 100), Matrix3x2.CreateTranslation(150, 10)).CornerRadius = 30f;
         Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(10, 150)).Texture = TextureRef.FromBytes(Png(2, 2, [0, 255, 0, 128]));
+        Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 30)).Texture = TextureRef.FromPixels(2, 2, [.. Enumerable.Range(0, 4).SelectMany(_ => new byte[] { 0, 0, 255, 128 })]);
         Directory.CreateDirectory(Path.Combine(_content.FullName, "Images"));
         File.WriteAllBytes(Path.Combine(_content.FullName, "Images", "dot.png"), Png(4, 4, [10, 20, 200, 255]));
         Add(list, DrawKind.Texture, Color.White, new(40, 40), Matrix3x2.CreateTranslation(300, 500)).Texture = TextureRef.FromContent("Images/dot.png");
@@ -62,6 +63,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((0, 255, 0), shot.PixelAt(151, 60));
         Assert.True(shot.IsNear(152, 12, Canvas));
         Assert.Equal(1600, shot.CountNear(10, 150, 40, 40, (0, 192, 64), tolerance: 3));
+        Assert.Equal(1600, shot.CountNear(300, 30, 40, 40, (0, 64, 192), tolerance: 3));
         Assert.Equal(50 * 100, shot.CountNear(200, 150, 100, 100, (255, 235, 4)));
         Assert.Equal(20 * 100, shot.CountNear(355, 295, 30, 110, (255, 255, 255)));
         Assert.Equal((Width * Height) - (390 * 630), shot.CountNear(0, 0, Width, Height, Backdrop, tolerance: 1));
@@ -82,6 +84,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Scripted_input_reaches_the_game_through_the_window()
     {
+        if (OwnProcess.Ran(this)) return;
         var probe = new InputProbe(_test.Host);
         _test.Host.AddSystem(probe);
         using var window = Open(probe);
@@ -107,6 +110,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void F11_switches_to_fullscreen_and_back()
     {
+        if (OwnProcess.Ran(this)) return;
         using var window = Open(new FixedDrawing());
         window.RunFrames(1);
         _test.Input.PressKey(Key.F11);

@@ -1,43 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Core.SaveFile;
+using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Tests.SaveFile.Fixtures;
 using VerseSearch.Tools.SaveTool;
 
 namespace VerseSearch.SaveFile.Oracle.Tests;
 
-/// <summary>A process killed while it saves never leaves a half-written record behind.</summary>
+/// <summary>
+/// Processes killed at random moments while they save the player record, the preferences and the
+/// usage log: every level a process had reported written is still in all three, each file reads
+/// whole, and the next start leaves no temporary file behind.
+/// </summary>
 public sealed class KillDuringSaveTests : IDisposable
 {
-    private const int Kills = 200;
     private const int Children = 8;
 
     private readonly string _root = Directory.CreateTempSubdirectory("vs-kill-").FullName;
 
+    /// <summary>The test command's number; benchmarks/stress/kill-during-save.sh runs 1,000.</summary>
+    private static int Kills => int.TryParse(Environment.GetEnvironmentVariable("VERSESEARCH_KILLS"), out int kills) ? kills : 200;
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public void After_every_kill_the_file_reads_as_one_complete_record()
+    public void Kills_while_saving_lose_no_record_and_the_next_start_leaves_no_temporary_file()
     {
+        string[] folders = [.. Enumerable.Range(0, Children).Select(child => Path.Combine(_root, child.ToString(CultureInfo.InvariantCulture)))];
+        int[] confirmed = new int[Children];
         Parallel.For(0, Children, new ParallelOptions { MaxDegreeOfParallelism = Children }, child =>
         {
             var random = new Random(child);
-            string folder = Path.Combine(_root, child.ToString(System.Globalization.CultureInfo.InvariantCulture));
             for (int kill = 0; kill < Kills / Children; kill++)
             {
-                using var saver = SaveToolProcess.Start("--save-loop", folder);
-                Assert.Equal("saving", saver.StandardOutput.ReadLine());
+                using var saver = SaveToolProcess.Start("--save-loop", folders[child]);
+                confirmed[child] = Math.Max(confirmed[child], LastLevel(saver.StandardOutput.ReadLine()));
                 Thread.Sleep(random.Next(0, 15));
                 saver.Kill();
+                // Every line printed before the kill stands for a level written to all three files.
+                confirmed[child] = Math.Max(confirmed[child], LastLevel(saver.StandardOutput.ReadToEnd()));
                 saver.WaitForExit();
 
-                AssertOneCompleteRecord(Path.Combine(folder, "SaveChar.dat"));
+                AssertNothingLost(folders[child], confirmed[child]);
             }
         });
+
+        int leftBehind = folders.Sum(folder => Directory.GetFiles(folder, "*.tmp").Length);
+        foreach (string folder in folders)
+        {
+            DataFolderGuard.RemoveLeftoverTempFiles(folder);
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+
+        Console.WriteLine($"{Kills / Children * Children} kills, {confirmed.Sum()} levels confirmed, {leftBehind} temporary files removed by the next start");
     }
 
-    private static void AssertOneCompleteRecord(string path)
+    private static int LastLevel(string? lines)
     {
-        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(path), out var record, out string problem), problem);
-        int n = int.Parse(record._Id!["loop-".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        RecordAssert.Same(SaveLoop.RecordOf(n), record);
+        Assert.NotNull(lines);
+        string[] all = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return all.Length == 0 ? 0 : int.Parse(all[^1], CultureInfo.InvariantCulture);
+    }
+
+    private static void AssertNothingLost(string folder, int confirmed)
+    {
+        byte[] file = File.ReadAllBytes(Path.Combine(folder, "SaveChar.dat"));
+        Assert.True(PlayerRecordReader.TryRead(file, out var record, out string problem), problem);
+        RecordAssert.Same(record, PlatformFormatter.ReadAsPhone(file));
+        int won = record._GetTrophies();
+        Assert.InRange(won, confirmed, confirmed + 1);
+        Assert.Equal(Enumerable.Range(1, won + 1), record._WordSearch.Keys.Order());
+
+        using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, Preferences.FileName)));
+        Assert.InRange(preferences.RootElement.GetProperty(SaveLoop.LevelPreference).GetInt32(), confirmed, confirmed + 1);
+
+        var logged = new SqliteUsageLogReader(Path.Combine(folder, SqliteDocumentStore.FileName)).ReadFields().Select(f => f.Field).ToHashSet();
+        Assert.All(Enumerable.Range(1, confirmed), level => Assert.Contains(SaveLoop.FieldOf(level), logged));
     }
 }

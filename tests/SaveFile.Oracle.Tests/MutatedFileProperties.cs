@@ -51,7 +51,7 @@ public class MutatedFileProperties
                 return;
             }
 
-            RecordAssert.Same((_PlayerSaveData)PlatformFormatter.Read(changed), read);
+            RecordAssert.Same(PlatformFormatter.Read(changed), read);
         });
 
     private static byte[] Change(byte[] file, int at, byte value, int kind)

@@ -33,9 +33,26 @@ public sealed class SaveToolTests : IDisposable
         Assert.Equal(0, SaveToolProcess.Run(null, "write", PathOf("SaveChar.dat"), "--from", PathOf("record.json")).ExitCode);
 
         Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(PathOf("SaveChar.dat")), out var record, out _));
+        RecordAssert.Same(record, PlatformFormatter.ReadAsPhone(File.ReadAllBytes(PathOf("SaveChar.dat"))));
         Assert.Equal("support", record._Id);
         Assert.Equal([1, 2], record._WordSearch.Keys);
         Assert.Equal(1, record._GetTrophies());
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 1, 2, 3, 5 })]
+    [InlineData(true, new[] { 5 })]
+    public void Writing_over_a_save_keeps_its_trophies_unless_told_to_replace_it(bool replace, int[] won)
+    {
+        File.WriteAllBytes(PathOf("SaveChar.dat"), PlatformFormatter.Write(SampleRecords.WithLevels("game", 4)));
+        File.WriteAllText(PathOf("record.json"), """{ "_Id": "support", "_WordSearch": { "5": { "_LevelComplete": true, "_HasClock": false } } }""");
+
+        string[] args = ["write", PathOf("SaveChar.dat"), "--from", PathOf("record.json"), .. replace ? new[] { "--replace" } : []];
+        Assert.Equal(0, SaveToolProcess.Run(null, args).ExitCode);
+
+        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(PathOf("SaveChar.dat")), out var record, out _));
+        Assert.Equal(won, record._WordSearch.Where(l => l.Value._LevelComplete).Select(l => l.Key).Order());
+        Assert.Equal(replace ? "support" : "game", record._Id);
     }
 
     [Theory]

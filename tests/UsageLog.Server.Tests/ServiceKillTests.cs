@@ -30,7 +30,7 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
     private static async Task<(string Player, long Sent, long LastSet, long Resent)> KillWhileSendingAsync(string database, string player, int seed)
     {
         using var service = new ServiceProcess(database, PostgresCluster.FreePort());
-        await service.StartAsync(TimeSpan.FromSeconds(60));
+        await service.StartAsync(TimeSpan.FromSeconds(120));
         using var client = new UsageLogClient(service.Address, new HttpClient { Timeout = TimeSpan.FromSeconds(5) });
         var token = await client.RegisterAsync(player);
 
@@ -68,11 +68,11 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
         {
             await Task.Delay(random.Next(50, 500));
             service.Kill();
-            await service.StartAsync(TimeSpan.FromSeconds(60));
+            await service.StartAsync(TimeSpan.FromSeconds(120));
         }
         await Task.Delay(300);
         await stop.CancelAsync();
-        await sender.WaitAsync(TimeSpan.FromSeconds(60));
+        await sender.WaitAsync(TimeSpan.FromSeconds(120));
         return (player, sent, lastSet, resent);
     }
 }

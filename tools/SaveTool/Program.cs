@@ -24,8 +24,9 @@ internal static class Program
             return command switch
             {
                 ToolCommand.Print print => Print(print.File),
-                ToolCommand.Write write => Write(write.File, write.From),
+                ToolCommand.Write write => Write(write.File, write.From, write.Replace),
                 ToolCommand.SaveLoop loop => SaveLoop.Run(loop.Folder),
+                ToolCommand.Win win => SaveLoop.Win(win.Folder, win.First, win.Last),
                 _ => ShowHelp(),
             };
         }
@@ -59,7 +60,7 @@ internal static class Program
         return 0;
     }
 
-    private static int Write(string file, string? from)
+    private static int Write(string file, string? from, bool replace)
     {
         string json = from is null ? Console.In.ReadToEnd() : File.ReadAllText(from);
         var (record, problem) = PlayerRecordJson.Read(json);
@@ -68,7 +69,19 @@ internal static class Program
             return Fail($"{from ?? "standard input"} is not a player record: {problem}");
         }
 
-        AtomicFile.WriteAllBytes(file, PlayerRecordWriter.Write(record));
+        // Under the folder's write lock, as the game writes: a running game's trophies are never dropped.
+        string folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        Directory.CreateDirectory(folder);
+        using (DataFolderGuard.TakeWriteLock(folder))
+        {
+            if (!replace && File.Exists(file) && PlayerRecordReader.TryRead(AtomicFile.ReadAllBytesCapped(file, PlayerRecordReader.MaxFileBytes), out var stored, out _))
+            {
+                PlayerRecordMerge.IntoOurs(record, stored);
+            }
+
+            AtomicFile.WriteAllBytes(file, PlayerRecordWriter.Write(record));
+        }
+
         return 0;
     }
 

@@ -7,12 +7,6 @@ internal abstract record ToolCommand
 
     /// <summary>Print the usage log of the data folder (the game's own when none is given).</summary>
     public sealed record Report(string? DataDir) : ToolCommand;
-
-    /// <summary>Write through the game's usage log until killed; the child of the kill test.</summary>
-    public sealed record WriteLoop(string DataDir) : ToolCommand;
-
-    /// <summary>Increase one field <see cref="Count"/> times, then drain and exit; the second process of the sharing test.</summary>
-    public sealed record Increments(string DataDir, int Count) : ToolCommand;
 }
 
 internal static class CommandLine
@@ -36,11 +30,6 @@ internal static class CommandLine
                     if (!TryValue(args, ++i, out dataDir)) return (null, "--data-dir needs a folder");
                     if (!Directory.Exists(dataDir)) return (null, $"--data-dir: no such folder '{dataDir}'");
                     break;
-                case "--write-loop" when args.Count == 2 && TryValue(args, 1, out var loopDir):
-                    return (new ToolCommand.WriteLoop(loopDir), null);
-                case "--increments" when args.Count == 3 && TryValue(args, 1, out var dir)
-                                         && int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count):
-                    return (new ToolCommand.Increments(dir, count), null);
                 default:
                     return (null, args[i].StartsWith('-') ? $"unknown option '{args[i]}'" : $"unexpected argument '{args[i]}'");
             }

@@ -23,8 +23,6 @@ internal static class Program
         return command switch
         {
             ToolCommand.Report report => Report(report.DataDir, output, error),
-            ToolCommand.WriteLoop loop => ChildModes.WriteLoop(loop.DataDir),
-            ToolCommand.Increments increments => ChildModes.Increments(increments.DataDir, increments.Count),
             _ => ShowHelp(output),
         };
     }
@@ -48,9 +46,11 @@ internal static class Program
         {
             var reader = new SqliteUsageLogReader(file);
             ReportWriter.Write(output, file, reader.ReadFields(), reader.ReadEvents());
-            return 0;
+            // Rows that could not be read are named, one line each; the report above holds the rest.
+            foreach (var skipped in reader.Problems) error.WriteLine("UsageReport: " + skipped);
+            return reader.Problems.Count == 0 ? 0 : Failed;
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException or IOException)
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException or IOException or FormatException or OverflowException or InvalidCastException)
         {
             error.WriteLine($"UsageReport: {file} could not be read: {e.Message}");
             return Failed;

@@ -5,8 +5,8 @@ using VerseSearch.Engine.Rendering;
 namespace VerseSearch.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Decodes images on first use (a file under the content folder, or bytes in memory),
-/// premultiplies their alpha and keeps the texture in the image's back-end slot. A content file
+/// Decodes images on first use (a file under the content folder, or bytes in memory) or uploads
+/// their raw pixels, premultiplies their alpha and keeps the texture in the image's back-end slot. A content file
 /// is decoded once however many images name it; an image that cannot be loaded is reported once
 /// and then drawn as nothing.
 /// </summary>
@@ -25,7 +25,9 @@ internal sealed class TextureCache(GraphicsDevice device, ContentFolder content)
                 return null;
         }
 
-        var texture = image.ContentPath is { } path ? FromContent(path) : FromBytes(image);
+        var texture = image.ContentPath is { } path ? FromContent(path)
+            : image.Pixels is { } pixels ? FromPixels(image.Width, image.Height, pixels)
+            : FromBytes(image);
         image.BackendHandle = texture ?? Unloadable;
         image.Width = texture?.Width ?? 0;
         image.Height = texture?.Height ?? 0;
@@ -46,6 +48,16 @@ internal sealed class TextureCache(GraphicsDevice device, ContentFolder content)
             texture = Decode(() => File.OpenRead(file), path);
         }
         _byPath[path] = texture;
+        return texture;
+    }
+
+    private Texture2D FromPixels(int width, int height, byte[] straight)
+    {
+        // A copy: the image keeps its straight alpha for a later device.
+        var rgba = (byte[])straight.Clone();
+        Premultiply(rgba);
+        var texture = new Texture2D(device, width, height, mipmap: false, SurfaceFormat.Color);
+        texture.SetData(rgba);
         return texture;
     }
 

@@ -9,7 +9,8 @@ namespace VerseSearch.Engine.Localization;
 /// The interface language and the translation of terms into it. The terms are the game's own
 /// Portuguese texts; the table of translations is the text resource "Localization/Terms". The
 /// chosen language is kept in the preferences under "Language"; until one is chosen the game
-/// follows the system's language when it is one of the six, else English. Everything loads on
+/// follows the system's language when it is one of the languages the game handed in, else the
+/// first of them. Everything loads on
 /// first use; a missing or bad table is logged once and every text then shows its term.
 /// </summary>
 public static class LocalizationManager
@@ -33,7 +34,21 @@ public static class LocalizationManager
         set => Slot.Value.SystemCulture = value;
     }
 
+    /// <summary>The interface languages the game handed in (none until it does).</summary>
+    public static LanguageList Languages => Slot.Value.Languages;
+
     public static IReadOnlyList<Language> AllLanguages => Languages.All;
+
+    /// <summary>The game's interface languages, in the order of the term table's columns; the table and language are read again.</summary>
+    public static void UseLanguages(LanguageList languages)
+    {
+        ArgumentNullException.ThrowIfNull(languages);
+        var state = Slot.Value;
+        if (ReferenceEquals(state.Languages, languages)) return;
+        state.Languages = languages;
+        state.TableRoot = null;
+        if (state.Current is { } current && languages.FindByEnglishName(current.EnglishName) != current) state.Current = null;
+    }
 
     /// <summary>The current language.</summary>
     public static Language Current => Slot.Value.Current ??= ReadChosenLanguage();
@@ -132,7 +147,7 @@ public static class LocalizationManager
             Log.Error($"Localization table \"{TableResourcePath}\" not found under {TextResources.Root}; texts show their terms.");
             return TermTable.Empty;
         }
-        var table = TermTable.Parse(text, out var problems);
+        var table = TermTable.Parse(text, Languages, out var problems);
         foreach (var problem in problems)
         {
             if (problem.Fatal) Log.Error($"Localization table \"{TableResourcePath}\" rejected ({problem}); texts show their terms.");
@@ -161,6 +176,7 @@ public static class LocalizationManager
         public string? TableRoot;
         public bool TableUsable;
         public Language? Current;
+        public LanguageList Languages = LanguageList.Empty;
         public Action<Language>? LanguageChanged;
         public Func<CultureInfo> SystemCulture = static () => CultureInfo.CurrentUICulture;
     }

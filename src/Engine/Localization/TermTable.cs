@@ -8,7 +8,7 @@ public readonly record struct TermTableProblem(int Line, string Message, bool Fa
 
 /// <summary>
 /// The translations of the interface terms: one row per term, one column per interface language.
-/// The text is CSV with the header "Term,English,Spanish,Portuguese,French,Italian,German".
+/// The text is CSV with the header "Term" and then the languages' English names, in their order.
 /// A bad header or bad quoting rejects the whole table; a row with the wrong number of fields or
 /// an empty term is skipped; when a term appears twice the first row wins.
 /// </summary>
@@ -17,12 +17,18 @@ public sealed class TermTable
     public const string TermColumn = "Term";
 
     private readonly Dictionary<string, string[]> _rows;
+    private readonly LanguageList _languages;
 
-    private TermTable(Dictionary<string, string[]> rows) => _rows = rows;
+    private TermTable(Dictionary<string, string[]> rows, LanguageList languages)
+    {
+        _rows = rows;
+        _languages = languages;
+    }
 
-    public static TermTable Empty { get; } = new(new Dictionary<string, string[]>(StringComparer.Ordinal));
+    public static TermTable Empty { get; } = new(new Dictionary<string, string[]>(StringComparer.Ordinal), LanguageList.Empty);
 
-    public static string Header { get; } = string.Join(',', new[] { TermColumn }.Concat(Languages.All.Select(l => l.EnglishName)));
+    /// <summary>The header line a table of these languages starts with.</summary>
+    public static string HeaderFor(LanguageList languages) => string.Join(',', new[] { TermColumn }.Concat(languages.All.Select(l => l.EnglishName)));
 
     public int Count => _rows.Count;
 
@@ -36,26 +42,27 @@ public sealed class TermTable
     {
         translation = "";
         if (!_rows.TryGetValue(term, out var row)) return false;
-        translation = row[Languages.IndexOf(language)];
+        translation = row[_languages.IndexOf(language)];
         return translation.Length > 0;
     }
 
-    public static TermTable Parse(string text, out List<TermTableProblem> problems)
+    public static TermTable Parse(string text, LanguageList languages, out List<TermTableProblem> problems)
     {
+        var header = HeaderFor(languages);
         problems = [];
         if (!CsvReader.TryRead(text, out var records, out var error))
         {
             problems.Add(new TermTableProblem(0, "bad quoting, " + error, Fatal: true));
             return Empty;
         }
-        if (records.Count == 0 || string.Join(',', records[0].Fields) != Header)
+        if (records.Count == 0 || string.Join(',', records[0].Fields) != header)
         {
             var found = records.Count == 0 ? "nothing" : $"\"{string.Join(',', records[0].Fields)}\"";
-            problems.Add(new TermTableProblem(records.Count == 0 ? 0 : records[0].Line, $"the header must be \"{Header}\", found {found}", Fatal: true));
+            problems.Add(new TermTableProblem(records.Count == 0 ? 0 : records[0].Line, $"the header must be \"{header}\", found {found}", Fatal: true));
             return Empty;
         }
 
-        var columns = Languages.All.Count + 1;
+        var columns = languages.All.Count + 1;
         var rows = new Dictionary<string, string[]>(StringComparer.Ordinal);
         var firstLine = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var record in records.Skip(1))
@@ -79,6 +86,6 @@ public sealed class TermTable
                 firstLine.Add(term, record.Line);
             }
         }
-        return new TermTable(rows);
+        return new TermTable(rows, languages);
     }
 }

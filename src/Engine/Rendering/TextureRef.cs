@@ -1,21 +1,26 @@
 namespace VerseSearch.Engine.Rendering;
 
 /// <summary>
-/// An image to draw: a file under content/ (PNG or JPEG) or encoded bytes held in memory. The
-/// window decodes it on first use and keeps its texture in <see cref="BackendHandle"/>.
+/// An image to draw: a file under content/ (PNG or JPEG), encoded bytes held in memory, or raw
+/// pixels drawn in code. The window decodes or uploads it on first use and keeps its texture in
+/// <see cref="BackendHandle"/>.
 /// </summary>
 public sealed class TextureRef
 {
-    private TextureRef(string? path, byte[]? bytes)
+    private TextureRef(string? path, byte[]? bytes, byte[]? pixels = null)
     {
         ContentPath = path;
         EncodedBytes = bytes;
+        Pixels = pixels;
     }
 
     /// <summary>Path relative to the content folder, for example "Images/star.png".</summary>
     public string? ContentPath { get; }
 
     public byte[]? EncodedBytes { get; }
+
+    /// <summary>Straight-alpha RGBA bytes, row by row from the top, for an image made in code.</summary>
+    public byte[]? Pixels { get; }
 
     /// <summary>The decoded size in pixels, once the window has decoded it (0 before).</summary>
     public int Width { get; set; }
@@ -29,5 +34,19 @@ public sealed class TextureRef
 
     public static TextureRef FromBytes(byte[] bytes) => new(null, bytes);
 
-    public override string ToString() => ContentPath ?? $"({EncodedBytes?.Length ?? 0} bytes)";
+    /// <summary>An image of <paramref name="width"/> × <paramref name="height"/> straight-alpha RGBA pixels.</summary>
+    public static TextureRef FromPixels(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"{width} × {height} pixels need {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+        return new TextureRef(null, null, rgba) { Width = width, Height = height };
+    }
+
+    public override string ToString() =>
+        ContentPath ?? (Pixels is null ? $"({EncodedBytes?.Length ?? 0} bytes)" : $"({Width} × {Height} pixels)");
 }

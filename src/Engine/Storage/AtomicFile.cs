@@ -45,6 +45,36 @@ public static class AtomicFile
         return target;
     }
 
+    /// <summary>
+    /// <see cref="KeepAside"/>, or null when the folder does not allow it (read-only, full): the
+    /// file then stays where it is, still never replaced by a failed write.
+    /// </summary>
+    public static string? TryKeepAside(string path, DateTimeOffset now)
+    {
+        try
+        {
+            return KeepAside(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The whole text of a file no longer than <paramref name="maxBytes"/>; a longer one is refused unread.</summary>
+    public static string ReadAllTextCapped(string path, int maxBytes) =>
+        new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(ReadAllBytesCapped(path, maxBytes)).TrimStart('\uFEFF');
+
+    /// <summary>The bytes of a file no longer than <paramref name="maxBytes"/>; a longer one is refused unread.</summary>
+    public static byte[] ReadAllBytesCapped(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length > maxBytes) throw new FileTooLargeException(path, stream.Length, maxBytes);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     private static void TryDelete(string path)
     {
         try

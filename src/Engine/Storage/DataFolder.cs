@@ -14,14 +14,14 @@ public static class DataFolder
 
     private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
-    /// <summary>The folder, created on first use.</summary>
+    /// <summary>The folder, created on first use when it can be; a folder that cannot be made shows up as failed writes.</summary>
     public static string Path
     {
         get
         {
             var state = Slot.Value;
             state.Path ??= Resolve(null);
-            Directory.CreateDirectory(state.Path);
+            TryCreate(state.Path);
             return state.Path;
         }
     }
@@ -30,8 +30,20 @@ public static class DataFolder
     public static void Use(string folder)
     {
         var path = System.IO.Path.GetFullPath(folder);
-        Directory.CreateDirectory(path);
+        SavingStatus.Reset();
+        TryCreate(path);
         Slot.Value.Path = path;
+    }
+
+    private static void TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     public static string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);

@@ -13,6 +13,9 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>A preferences file past this is not read: a few keys take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
     public static string FilePath => DataFolder.Combine(FileName);
@@ -58,7 +61,8 @@ public static class Preferences
     {
         var root = new JsonObject();
         foreach (var (key, value) in Slot.Value.Values.OrderBy(p => p.Key, StringComparer.Ordinal)) root[key] = value.DeepClone();
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        SavingStatus.TryWrite(FileName, () => AtomicFile.WriteAllText(FilePath, text));
     }
 
     private static Dictionary<string, JsonValue> Loaded()
@@ -72,17 +76,17 @@ public static class Preferences
         if (!File.Exists(path)) return values;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("empty");
+            var root = JsonNode.Parse(AtomicFile.ReadAllTextCapped(path, MaxFileBytes))?.AsObject() ?? throw new JsonException("empty");
             foreach (var (key, node) in root)
             {
                 if (node is JsonValue value && value.GetValueKind() is JsonValueKind.Number or JsonValueKind.String) values[key] = (JsonValue)value.DeepClone();
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            var aside = AtomicFile.KeepAside(path, HostClock.Now);
-            Log.Warning($"Preferences file unreadable ({e.Message}); kept aside as {aside}; starting from defaults.");
+            var aside = AtomicFile.TryKeepAside(path, HostClock.Now);
+            Log.Warning($"Preferences file unreadable ({e.Message}); {(aside is null ? "left where it is" : "kept aside as " + aside)}; starting from defaults.");
         }
         return values;
     }

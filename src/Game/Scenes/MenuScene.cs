@@ -114,6 +114,7 @@ public static class MenuScene
         var manager = content.AddComponent<Menu_LevelManager>();
         manager.Pb_BTLevel = LevelButtonTemplate.Build(LevelCell);
         manager._Levelname = SceneNames.Game;
+        manager.ShowLevelFileProblem = file => LevelFileProblemLine.Show(viewport.Node, file);
 
         var scroll = viewport.AddComponent<ScrollView>();
         scroll.Content = content.GetRect();

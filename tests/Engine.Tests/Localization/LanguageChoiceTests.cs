@@ -43,7 +43,7 @@ public class LanguageChoiceTests : LocalizationFixture
             LocalizationManager.LanguageChanged -= OnChange;
         }
 
-        Assert.Equal([Languages.German], changes);
+        Assert.Equal([TestLanguages.German], changes);
         Assert.Equal(1, Host.Log.Count("Unknown interface language \"Deutsch\"; staying with German"));
         Assert.Equal("German", Preferences.GetString("Language"));
 
@@ -61,7 +61,7 @@ public class LanguageChoiceTests : LocalizationFixture
         var changes = 0;
         void OnChange(Language language) => changes++;
         LocalizationManager.LanguageChanged += OnChange;
-        LocalizationManager.SetCurrent(Languages.Portuguese);
+        LocalizationManager.SetCurrent(TestLanguages.Portuguese);
         LocalizationManager.LanguageChanged -= OnChange;
 
         Assert.Equal(0, changes);

@@ -23,6 +23,7 @@ public abstract class LocalizationFixture : IDisposable
     protected LocalizationFixture()
     {
         Host = new TestHost(resourceRoot: _resources);
+        LocalizationManager.UseLanguages(TestLanguages.List);
         SystemCulture = "ja-JP";
     }
 

@@ -47,15 +47,15 @@ public class MalformedTableTests : LocalizationFixture
         var csv = "\uFEFF" + Header.Replace("\n", "\r\n") + "\r\n"
             + "\"Olá, \"\"mundo\"\"\",\"Hello, \"\"world\"\"\",b,c,d,e,\"Zeile 1\r\nZeile 2\"\r"
             + "Nível:,\"Level: \",b,c,d,e,\"Level: \"";
-        var table = TermTable.Parse(csv, out var problems);
+        var table = TermTable.Parse(csv, TestLanguages.List, out var problems);
 
         Assert.Empty(problems);
         Assert.Equal(["Olá, \"mundo\"", "Nível:"], table.Terms);
-        Assert.True(table.TryGet("Olá, \"mundo\"", Languages.English, out var english));
+        Assert.True(table.TryGet("Olá, \"mundo\"", TestLanguages.English, out var english));
         Assert.Equal("Hello, \"world\"", english);
-        Assert.True(table.TryGet("Olá, \"mundo\"", Languages.German, out var german));
+        Assert.True(table.TryGet("Olá, \"mundo\"", TestLanguages.German, out var german));
         Assert.Equal("Zeile 1\r\nZeile 2", german);
-        Assert.True(table.TryGet("Nível:", Languages.German, out var level));
+        Assert.True(table.TryGet("Nível:", TestLanguages.German, out var level));
         Assert.Equal("Level: ", level);
     }
 }

@@ -32,13 +32,13 @@ public class TranslationTests : LocalizationFixture
     [Fact]
     public void A_missing_translation_is_logged_once_per_language_and_again_after_a_reload()
     {
-        LocalizationManager.Translate("Fora", Languages.German);
-        LocalizationManager.Translate("Fora", Languages.German);
-        LocalizationManager.Translate("Fora", Languages.French);
+        LocalizationManager.Translate("Fora", TestLanguages.German);
+        LocalizationManager.Translate("Fora", TestLanguages.German);
+        LocalizationManager.Translate("Fora", TestLanguages.French);
         Assert.Equal(2, Host.Log.Count("translation of \"Fora\""));
 
         LocalizationManager.Reload();
-        LocalizationManager.Translate("Fora", Languages.German);
+        LocalizationManager.Translate("Fora", TestLanguages.German);
         Assert.Equal(3, Host.Log.Count("translation of \"Fora\""));
     }
 

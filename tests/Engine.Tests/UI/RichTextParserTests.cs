@@ -48,6 +48,28 @@ public class RichTextParserTests
         Assert.Equal(TextStyle.Normal, Assert.Single(parsed.Runs).Style);
     }
 
+    [Theory]
+    [InlineData("</size><size=200>HUGE<color=#FF0000>RED")]
+    [InlineData("a </noparse><b>b</b> <NOPARSE>c</NoParse>")]
+    [InlineData("<noparse>")]
+    [InlineData("plain")]
+    [InlineData("")]
+    public void Escaped_text_shows_as_it_is_inside_the_games_own_markup(string text)
+    {
+        var parsed = RichTextParser.Parse("<b>" + RichTextEscape.Escape(text) + "</b>");
+
+        Assert.Equal(text, parsed.PlainText);
+        Assert.All(parsed.Runs, run => Assert.Equal(TextStyle.Bold, run.Style));
+    }
+
+    [Theory]
+    [InlineData("short", 10, "short")]
+    [InlineData("exactly10!", 10, "exactly10!")]
+    [InlineData("a name far too long", 10, "a name fa…")]
+    [InlineData("aaaaaaaa🙂b", 10, "aaaaaaaa…")]
+    public void A_cut_text_ends_in_an_ellipsis_and_never_splits_a_character(string text, int length, string expected) =>
+        Assert.Equal(expected, RichTextEscape.EscapeCut(text, length));
+
     private static string Describe(string plain, TextRun r) =>
         $"{plain.Substring(r.Start, r.Length)}|{r.Style}|{(r.Color is { } c ? c.ToHex() : "-")}|{(r.FontSize is null && r.SizeScale == 1f ? "-" : r.ResolveSize(100f).ToString(System.Globalization.CultureInfo.InvariantCulture))}";
 }

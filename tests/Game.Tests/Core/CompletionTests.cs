@@ -1,6 +1,8 @@
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
+using Extensions;
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Completion;
 
 namespace VerseSearch.Game.Tests.Core;
@@ -34,36 +36,34 @@ public class CompletionTests
         Assert.Equal(expected, VerseColoring.Colour(frase, palavras));
 
     [Property(MaxTest = 300)]
-    public Property Taking_the_tags_out_gives_back_the_verse_and_tags_never_nest() =>
+    public Property The_verse_shows_as_it_is_whatever_it_holds_with_only_words_coloured() =>
         Prop.ForAll(
-            Gen.Elements("ab<=#colrE70/>é ".ToCharArray()).ArrayOf().Select(chars => new string(chars)).ToArbitrary(),
-            Gen.Elements("a", "ab", "color", "colo", "<", "#E7", "/", "é", "r>", "lor").ArrayOf().ToArbitrary(),
+            Gen.Elements("ab<=#colrE70/>é noparse".ToCharArray()).ArrayOf().Select(chars => new string(chars)).ToArbitrary(),
+            Gen.Elements("a", "ab", "color", "colo", "<", "#E7", "/", "é", "r>", "lor", "</noparse>", "<noparse>").ArrayOf().ToArbitrary(),
             (frase, palavras) =>
             {
-                var coloured = VerseColoring.Colour(frase, palavras);
+                var shown = RichTextParser.Parse(VerseColoring.Colour(frase, palavras));
 
-                var depth = 0;
-                var plain = new System.Text.StringBuilder();
-                for (var i = 0; i < coloured.Length;)
+                Assert.Equal(frase, shown.PlainText);
+                Assert.True(Color.TryParseHtml("#" + VerseColoring.WordColour, out var red));
+                foreach (var run in shown.Runs.Where(r => r.Color == red))
                 {
-                    if (string.CompareOrdinal(coloured, i, Open, 0, Open.Length) == 0)
-                    {
-                        Assert.Equal(0, depth++);
-                        i += Open.Length;
-                    }
-                    else if (depth == 1 && string.CompareOrdinal(coloured, i, Close, 0, Close.Length) == 0)
-                    {
-                        depth--;
-                        i += Close.Length;
-                    }
-                    else
-                    {
-                        plain.Append(coloured[i++]);
-                    }
+                    var text = frase.Substring(run.Start, run.Length);
+                    Assert.Contains(palavras, w => !string.IsNullOrEmpty(w) && (text.Contains(w, StringComparison.Ordinal) || w.Contains(text, StringComparison.Ordinal)));
                 }
-                Assert.Equal(0, depth);
-                Assert.Equal(frase, plain.ToString());
             });
+
+    [Theory]
+    [InlineData("</size><size=200>HUGE<color=#FF0000>RED", new[] { "HUGE" })]
+    [InlineData("a </noparse><b>bold</b>", new[] { "bold" })]
+    [InlineData("no tags <i>at all", new string[0])]
+    public void Markup_in_a_verse_is_shown_as_text(string frase, string[] palavras)
+    {
+        var shown = RichTextParser.Parse(VerseColoring.Colour(frase, palavras)._Size(150));
+
+        Assert.Equal(frase, shown.PlainText);
+        Assert.All(shown.Runs, run => Assert.Equal(150f, run.FontSize));
+    }
 
     [Fact]
     public void The_clock_is_earned_only_in_time_and_a_late_level_logs_minus_the_upward_count()

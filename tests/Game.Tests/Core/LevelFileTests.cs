@@ -5,6 +5,25 @@ namespace VerseSearch.Game.Tests.Core;
 
 public class LevelFileTests
 {
+    [Theory]
+    [InlineData("PT")]
+    [InlineData("EN")]
+    [InlineData("ES")]
+    [InlineData("FR")]
+    [InlineData("IT")]
+    [InlineData("DE")]
+    public void Every_shipped_level_is_within_what_a_level_may_hold(string language)
+    {
+        var file = LevelFile.Read(Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Stages", "New", $"Stage_{language}.json"));
+
+        var refused = Enumerable.Range(1, file.HighestLevel)
+            .Select(level => file.TryGetLevel(level, out _, out string reason) ? null : reason)
+            .OfType<string>()
+            .ToList();
+        Assert.Empty(refused);
+        Assert.True(file.HighestLevel >= 500);
+    }
+
     private const string ThreeRecords = """
         [
           { "Referencia": "zero", "Frase": "never played", "Palavras": ["x"], "LevelSugestao": "1" },

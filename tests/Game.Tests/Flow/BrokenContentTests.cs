@@ -26,6 +26,9 @@ public sealed class BrokenContentTests : IDisposable
         app.Start(SceneNames.Menu);
 
         Assert.Empty(app.LevelButtons());
+        var problem = app.All<Menu_LevelManager>().Single().ProblemLine!;
+        Assert.True(problem.SceneObject.ActiveInHierarchy);
+        Assert.Equal("The level file could not be read, so there are no levels to show:\nStages/New/Stage_EN.json", problem.Text);
         Assert.Equal("00/0", Menu_StartManager._!.TP_TrophiesNumber!.Text);
         Assert.Contains(app.Host.Log.Errors, e => e.Message.Contains(line, StringComparison.Ordinal));
         Assert.EndsWith("</size>", app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!.Text, StringComparison.Ordinal);

@@ -82,12 +82,21 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(expected, Menu_LevelManager.FirstNotCompleted(progress, levels));
     }
 
-    [Fact]
-    public void A_record_without_a_name_shows_an_empty_name_in_the_settings()
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("Ana", "Ana")]
+    [InlineData("<size=400>BIG</size>", "<size=400>BIG</size>")]
+    [InlineData("5,000 characters", "aaaaaaaaaaaaaaaaaaaaaaa…")]
+    public void The_settings_show_the_records_name_as_text_cut_to_fit(string? name, string shown)
     {
-        FlowHost.SaveRecord((false, false));
+        var record = FlowHost.SaveRecord((false, false));
+        record._Name = name == "5,000 characters" ? new string('a', 5000) : name;
+        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
         _app.Start(SceneNames.Menu);
-        Assert.Equal("", Menu_StartManager._!._TPNameSettings!.Text);
+
+        var label = Menu_StartManager._!._TPNameSettings!;
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(shown, label.Parsed.PlainText);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class SettingsTests : IDisposable
 
         Pick("Deutsch");
         Assert.Equal(("German", 1), (LocalizationManager.CurrentLanguage, changes));
-        Assert.All(_app.All<TranslatedText>(), t => Assert.Equal(LocalizationManager.Translate(t.Term, Languages.German), t.GetComponent<TextLabel>()!.Text));
+        Assert.All(_app.All<TranslatedText>(), t => Assert.Equal(LocalizationManager.Translate(t.Term, GameLanguages.German), t.GetComponent<TextLabel>()!.Text));
         Assert.Equal("Spielen", _app.ButtonNamed("Play").GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal("Stages\\New\\Stage_DE", Data_WordSearch.LevelFilePath);
         var verse = _app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<TextLabel>()!.Text;

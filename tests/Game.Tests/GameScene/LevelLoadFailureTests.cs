@@ -9,6 +9,35 @@ public sealed class LevelLoadFailureTests : IDisposable
 
     public void Dispose() => Directory.Delete(_resources, recursive: true);
 
+    public static TheoryData<string, string, string> HostileLevels => new()
+    {
+        { "markup for a difficulty", Level(difficulty: "</size><size=200>HUGE<color=#FF0000>RED"), "not a whole number: \"</size><size=200>HUGE<color=#FF0000>RED\"" },
+        { "a 20 MB verse", Level(verse: new string('a', 20_000_000)), "more than the 16777216 a level file can be" },
+        { "a 2 MB verse", Level(verse: new string('a', 2_000_000)), "a verse of 2000000 characters, more than the 1500" },
+        { "a long reference", Level(reference: new string('r', 101)), "a reference of 101 characters" },
+        { "41 words", Level(words: Enumerable.Repeat("Deus", 41).ToArray()), "has 41 words, more than the 40" },
+        { "a 24-letter word", Level(words: ["Deus", new string('w', 24)]), "a word of 24 letters, more than the 23" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileLevels))]
+    public void A_hostile_level_is_refused_and_its_text_shown_as_text(string _, string levelFile, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
+        File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_PT.json"), levelFile);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using var game = new GameSceneHost(1, resourceRoot: _resources);
+
+        var shown = VerseSearch.Engine.UI.RichTextParser.Parse(Ws_Canvas._!._LevelErrorText!.Text);
+        Assert.Contains(reason, shown.PlainText, StringComparison.Ordinal);
+        Assert.DoesNotContain(shown.Runs, run => run.FontSize > 100f || run.Color is { R: 1f, G: 0f, B: 0f });
+        Assert.True(Ws_Canvas._._LevelError!.ActiveInHierarchy);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200L << 20);
+    }
+
+    private static string Level(string difficulty = "1", string verse = "Deus amou o mundo", string reference = "João 3:16", string[]? words = null) =>
+        "[" + GoodLevel + ", " + System.Text.Json.JsonSerializer.Serialize(new { Referencia = reference, Frase = verse, Palavras = words ?? ["Deus", "amou", "mundo"], LevelSugestao = difficulty }) + "]";
+
     [Theory]
     [InlineData(null, 1, "not found")]
     [InlineData("this is not json", 1, "JSON")]

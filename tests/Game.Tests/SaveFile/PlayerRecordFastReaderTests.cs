@@ -72,5 +72,6 @@ public class PlayerRecordFastReaderTests
     {
         Assert.Equal((expected._Id, expected._Name, expected._Gender), (actual._Id, actual._Name, actual._Gender));
         Assert.Equal(expected._WordSearch.OrderBy(p => p.Key), actual._WordSearch.OrderBy(p => p.Key));
+        Assert.Equal(expected.LoadedMap is { } e ? (e.Version, e.HashSize, e.Count) : default, actual.LoadedMap is { } a ? (a.Version, a.HashSize, a.Count) : default);
     }
 }

@@ -104,6 +104,24 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_phone_save_keeps_its_bytes_when_opened_and_its_form_when_a_level_is_won()
+    {
+        var phone = PlayerFileFixture.PhoneSave;
+        string path = _SaveLoad._PathOf("SaveChar");
+        File.WriteAllBytes(path, phone.Build());
+
+        _ = _DataStore._PlayerSave;
+        Assert.Equal(phone.Build(), File.ReadAllBytes(path));
+
+        _DataStore._WordSearch._AddTrophy(3);
+        _DataStore._WordSearch._AddClock(3);
+
+        // Each stored entry and each new one is a change, as the phone build's map counts them.
+        var won = phone with { Levels = [(1, true, true), (2, true, false), (3, true, true), (4, false, false)], Version = 10 };
+        Assert.Equal(won.Build(), File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void The_rated_mark_is_stored_as_0_on_first_read_and_ends_the_prompt_once_set()
     {
         Assert.True(_DataStore._WasAvaliableApp());

@@ -53,6 +53,22 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_file_is_kept_aside_unread()
+    {
+        using (var huge = new FileStream(SettingsFile, FileMode.Create))
+        {
+            huge.SetLength(1L << 30); // sparse: takes no disk
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(GameSettings.Defaults, GameSettingsFile.Load());
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Single(Directory.GetFiles(_bed.Host.DataFolder, "settings.json.unreadable-*"));
+        Assert.Single(_bed.Host.Log.Entries, e => e.Message.Contains("more than the 1048576 it may be", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_kind_keeps_its_default_and_is_logged()
     {
         File.WriteAllText(SettingsFile, """{ "adsEnabled": "no", "usageLog": "cloud", "playStoreId": 7, "bannerAdUnitId": "b" }""");

@@ -1,6 +1,6 @@
 using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Tests.Services.Fixtures;
-using VerseSearch.Tools.UsageReport;
+using VerseSearch.Tests.UsageLogChild;
 
 namespace VerseSearch.Game.Tests.Services;
 
@@ -29,7 +29,7 @@ public sealed class UsageLogConcurrencyTests : IDisposable
     {
         const int each = 20_000;
         var log = _bed.UseSqliteLog();
-        using var other = UsageReportProcess.Start("--increments", _bed.Host.DataFolder, each.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var other = UsageLogChildProcess.Start("--increments", _bed.Host.DataFolder, each.ToString(System.Globalization.CultureInfo.InvariantCulture));
         for (var i = 0; i < each; i++)
         {
             _FireStone._SaveData(ChildModes.Collection, ChildModes.SharedDocument, "count", 1, _FireStone._Type.Increment);
@@ -53,7 +53,7 @@ public sealed class UsageLogConcurrencyTests : IDisposable
             var folder = Path.Combine(_bed.Host.DataFolder, "kill-" + kill);
             Directory.CreateDirectory(folder);
             long acknowledged;
-            using (var writer = UsageReportProcess.Start("--write-loop", folder))
+            using (var writer = UsageLogChildProcess.Start("--write-loop", folder))
             {
                 acknowledged = long.Parse(writer.StandardOutput.ReadLine()!["flushed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
                 Thread.Sleep(random.Next(1, 40));

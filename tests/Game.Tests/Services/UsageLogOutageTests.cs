@@ -36,8 +36,9 @@ public sealed class UsageLogOutageTests : IDisposable
         _store.Unavailable = false;
         ServiceTestBed.Flush(log);
         Assert.Equal(50, _store.Inner.ReadFields().Count);
+        // The writer thread logs the return just after the batch that completed the flush.
+        _bed.RunUntil(() => _bed.Host.Log.Contains("Usage log available again"));
         Assert.Equal(1, _bed.Host.Log.Count("Usage log unavailable"));
-        Assert.True(_bed.Host.Log.Contains("Usage log available again"));
         Assert.Empty(_bed.Host.Log.Errors);
     }
 

@@ -88,4 +88,19 @@ public sealed class UsageLogWritesTests : IDisposable
         Assert.Empty(_bed.Reader.ReadFields());
         Assert.Single(_bed.Host.Log.Errors);
     }
+
+    [Theory]
+    [InlineData("value")]
+    [InlineData("field")]
+    public void A_text_past_the_limit_writes_nothing_and_logs_one_short_error(string where)
+    {
+        var log = _bed.UseSqliteLog();
+        string huge = new('x', FieldValue.MaxTextLength + 1);
+        _FireStone._SaveData("Erros", PlayerId, where == "field" ? huge : "Erro", where == "value" ? huge : "text", _FireStone._Type.Add);
+        ServiceTestBed.Flush(log);
+
+        Assert.Empty(_bed.Reader.ReadFields());
+        var error = Assert.Single(_bed.Host.Log.Errors);
+        Assert.True(error.Message.Length < 300);
+    }
 }

@@ -8,7 +8,8 @@ namespace VerseSearch.Engine.UI;
 /// &lt;u&gt;, &lt;s&gt;, &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;, &lt;color=name&gt;,
 /// &lt;size=N&gt; (also N% and Npx), each with its closing tag; names are case-insensitive. A tag
 /// that is unknown or malformed, or a closing tag with nothing open, stays in the text as it is;
-/// tags left open run to the end.
+/// tags left open run to the end. Text between &lt;noparse&gt; and &lt;/noparse&gt; is plain text,
+/// whatever it holds (see <see cref="RichTextEscape"/>).
 /// </summary>
 public static class RichTextParser
 {
@@ -20,6 +21,14 @@ public static class RichTextParser
         var i = 0;
         while (i < text.Length)
         {
+            if (text[i] == '<' && text.AsSpan(i).StartsWith(RichTextEscape.Open, StringComparison.OrdinalIgnoreCase))
+            {
+                var from = i + RichTextEscape.Open.Length;
+                var end = text.IndexOf(RichTextEscape.Close, from, StringComparison.OrdinalIgnoreCase);
+                state.Plain.Append(text.AsSpan(from, (end < 0 ? text.Length : end) - from));
+                i = end < 0 ? text.Length : end + RichTextEscape.Close.Length;
+                continue;
+            }
             var close = text[i] == '<' ? TagEnd(text, i) : -1;
             if (close > 0 && state.TryApply(text.AsSpan(i + 1, close - i - 1)))
             {

@@ -1,4 +1,5 @@
 using System.Text;
+using VerseSearch.Engine.UI;
 
 namespace VerseSearch.Game.Core.Completion;
 
@@ -32,7 +33,7 @@ public static class VerseColoring
                 any = true;
             }
         }
-        return any ? BuildMarkup(frase, coloured, hexColour) : frase;
+        return any ? BuildMarkup(frase, coloured, hexColour) : RichTextEscape.Escape(frase);
     }
 
     // One tag around each stretch of coloured characters: touching or overlapping words share one.
@@ -41,13 +42,15 @@ public static class VerseColoring
         var open = "<color=#" + hexColour + ">";
         const string close = "</color>";
         var markup = new StringBuilder(frase.Length + 32);
-        for (var i = 0; i < frase.Length; i++)
+        for (var start = 0; start < frase.Length;)
         {
-            if (coloured[i] && (i == 0 || !coloured[i - 1]))
-                markup.Append(open);
-            markup.Append(frase[i]);
-            if (coloured[i] && (i == frase.Length - 1 || !coloured[i + 1]))
-                markup.Append(close);
+            var end = start;
+            while (end < frase.Length && coloured[end] == coloured[start])
+                end++;
+            // The verse's own text never reads as markup, only the colour tags around it do.
+            var stretch = RichTextEscape.Escape(frase[start..end]);
+            markup.Append(coloured[start] ? open + stretch + close : stretch);
+            start = end;
         }
         return markup.ToString();
     }

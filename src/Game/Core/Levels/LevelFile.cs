@@ -29,6 +29,18 @@ public sealed class LevelFile
     /// <summary>The highest level number the file offers (the number of records less one).</summary>
     public int HighestLevel => _records.Length - 1;
 
+    /// <summary>A level file past this is not read: the shipped ones are well under 1 MiB.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>Reads and parses a level file, refusing one past <see cref="MaxFileBytes"/> unread.</summary>
+    public static LevelFile Read(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+            return new LevelFile(LevelFileStatus.TooLarge, $"the level file is {length} bytes long, more than the {MaxFileBytes} a level file can be", []);
+        return Parse(File.ReadAllText(path, System.Text.Encoding.UTF8));
+    }
+
     public static LevelFile Parse(string? json)
     {
         // A byte-order mark that survived decoding is not JSON white space.
@@ -74,6 +86,8 @@ public sealed class LevelFile
             return LevelLookupError.NoWords;
         if (!DifficultyTable.TryParseDifficulty(candidate._LevelSugestao, out _))
             return LevelLookupError.BadDifficulty;
+        if (LevelLimits.Exceeded(candidate) is not null)
+            return LevelLookupError.TooLong;
         record = candidate;
         return LevelLookupError.None;
     }
@@ -87,7 +101,8 @@ public sealed class LevelFile
             ? $"level {levelNumber} is past the end of the level file, which offers no level"
             : $"level {levelNumber} is past the end of the level file, which offers levels 1 to {HighestLevel}",
         LevelLookupError.NoWords => $"level {levelNumber} has no words to find",
-        LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{RecordAt(levelNumber)?._LevelSugestao}\"",
+        LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{VerseSearch.Engine.UI.RichTextEscape.Cut(RecordAt(levelNumber)?._LevelSugestao, 40)}\"",
+        LevelLookupError.TooLong => $"level {levelNumber} {LevelLimits.Exceeded(RecordAt(levelNumber)!)}",
         _ => throw new ArgumentOutOfRangeException(nameof(error)),
     };
 

@@ -6,6 +6,9 @@ public enum LevelFileStatus
     Ok,
     NotJson,
     Empty,
+
+    /// <summary>The file is longer than a level file can be; it was not read.</summary>
+    TooLarge,
 }
 
 /// <summary>Why a level number gives no playable record.</summary>
@@ -20,4 +23,6 @@ public enum LevelLookupError
     NoWords,
     /// <summary>The record's difficulty is not a decimal integer.</summary>
     BadDifficulty,
+    /// <summary>The record holds more text or words than the game can show.</summary>
+    TooLong,
 }

@@ -14,4 +14,10 @@ public interface ISaveFileCodec<T>
     byte[] Encode(T value);
 
     bool TryDecode(ReadOnlyMemory<byte> bytes, [NotNullWhen(true)] out T? value, out string problem);
+
+    /// <summary>Whether a save folds the file on disk into the value first (<see cref="Merge"/>), instead of replacing it.</summary>
+    bool Merges => false;
+
+    /// <summary>The value to write when <paramref name="stored"/> is on disk now.</summary>
+    T Merge(T ours, T stored) => ours;
 }

@@ -40,7 +40,7 @@ internal static class PlayerRecordFastReader
         if (!r.Expect(NrbfRecordType.MemberReference, mapId) || !r.Expect(NrbfRecordType.SystemClassWithMembersAndTypes, mapId)) return false;
         var withPairs = r.Skip(layout.MapWithPairs);
         if (!withPairs && !r.Skip(layout.MapWithoutPairs)) return false;
-        if (!r.Int32(out _) || !r.Expect(NrbfRecordType.MemberReference, mapId + 1) || !r.Int32(out _)) return false;
+        if (!r.Int32(out var version) || !r.Expect(NrbfRecordType.MemberReference, mapId + 1) || !r.Int32(out var hashSize)) return false;
         if (withPairs && !r.Expect(NrbfRecordType.MemberReference, mapId + 2)) return false;
         if (!r.Expect(NrbfRecordType.SystemClassWithMembersAndTypes, mapId + 1) || !r.Skip(layout.ComparerDescription)) return false;
 
@@ -55,7 +55,14 @@ internal static class PlayerRecordFastReader
         }
 
         if (!r.Byte(out var end) || end != (byte)NrbfRecordType.MessageEnd || !r.AtEnd) return false;
-        record = new _PlayerSaveData { _Id = texts[0], _Name = texts[1], _Gender = texts[2], _WordSearch = levels };
+        record = new _PlayerSaveData
+        {
+            _Id = texts[0],
+            _Name = texts[1],
+            _Gender = texts[2],
+            _WordSearch = levels,
+            LoadedMap = new LoadedMapShape(levels, version, hashSize, levels.Count),
+        };
         return true;
     }
 

@@ -6,8 +6,11 @@ namespace VerseSearch.Game.Core.SaveFile;
 /// </summary>
 public static class PlayerRecordNames
 {
-    /// <summary>The game's own library as the writer names it (the formatter writes the assembly's full name).</summary>
-    public const string GameLibrary = "VerseSearch.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+    /// <summary>
+    /// The script library of the phone build, where its formatter looks the record's types up: the
+    /// writer names it so the phone build reads our files. The reader takes any library name.
+    /// </summary>
+    public const string GameLibrary = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     /// <summary>The core library as .NET's formatter names it; the reader accepts any version of it.</summary>
     public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";

@@ -102,7 +102,7 @@ public static class PlayerRecordReader
             return false;
         }
 
-        if (!TryReadMap(map, fileLength, out var levels, out problem))
+        if (!TryReadMap(map, fileLength, out var levels, out int version, out int hashSize, out problem))
         {
             return false;
         }
@@ -113,13 +113,16 @@ public static class PlayerRecordReader
             _Name = rootClass.GetString(Name),
             _Gender = rootClass.GetString(Gender),
             _WordSearch = levels,
+            LoadedMap = new LoadedMapShape(levels, version, hashSize, levels.Count),
         };
         return true;
     }
 
-    private static bool TryReadMap(ClassRecord map, int fileLength, [NotNullWhen(true)] out Dictionary<int, _St_WordSearch>? levels, out string problem)
+    private static bool TryReadMap(ClassRecord map, int fileLength, [NotNullWhen(true)] out Dictionary<int, _St_WordSearch>? levels, out int version, out int hashSize, out string problem)
     {
         levels = null;
+        version = 0;
+        hashSize = 0;
         if (!NrbfTypeNames.IsLevelMapGeneric(map.TypeName, DictionaryDefinition))
         {
             problem = $"the progress map is a {map.TypeName.FullName}";
@@ -135,9 +138,8 @@ public static class PlayerRecordReader
             return false;
         }
 
-        // Read for their types only: the bucket count and change count are rebuilt on load.
-        map.GetInt32(PlayerRecordNames.Version);
-        map.GetInt32(HashSize);
+        version = map.GetInt32(PlayerRecordNames.Version);
+        hashSize = map.GetInt32(HashSize);
 
         levels = [];
         if (!withPairs)

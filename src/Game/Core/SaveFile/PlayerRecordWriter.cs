@@ -4,7 +4,8 @@ namespace VerseSearch.Game.Core.SaveFile;
 
 /// <summary>
 /// Writes a <see cref="_PlayerSaveData"/> in the binary save format, record for record and byte for
-/// byte as the platform's binary formatter writes the same object graph, so older builds read it.
+/// byte as the phone build's binary formatter writes the same object graph (its library, type and
+/// member names), so the phone build reads what the desktop writes.
 /// The fixed parts (names and type descriptions) are prepared once; a save only fills in the texts,
 /// the identifiers and the entries.
 /// </summary>
@@ -98,7 +99,7 @@ public static class PlayerRecordWriter
             int mapId = nextId++;
             w.WriteRecord(NrbfRecordType.MemberReference);
             w.WriteInt32(mapId);
-            WriteMap(ref w, map, mapId);
+            WriteMap(ref w, map, mapId, ShapeOf(record, map));
         }
 
         w.WriteRecord(NrbfRecordType.MessageEnd);
@@ -106,10 +107,17 @@ public static class PlayerRecordWriter
         return buffer;
     }
 
-    private static void WriteMap(ref NrbfSpanWriter w, Dictionary<int, _St_WordSearch> map, int mapId)
+    // A map read from a file keeps that file's counts; one made here has the ones .NET's map has.
+    // The game only ever adds entries, so a new map's change count equals its size.
+    private static (int Version, int HashSize) ShapeOf(_PlayerSaveData record, Dictionary<int, _St_WordSearch> map) =>
+        record.LoadedMap is { } loaded && ReferenceEquals(loaded.Map, map)
+            ? loaded.Now(record.StoresSinceLoad)
+            : (map.Count, map.EnsureCapacity(0));
+
+    private static void WriteMap(ref NrbfSpanWriter w, Dictionary<int, _St_WordSearch> map, int mapId, (int Version, int HashSize) shape)
     {
-        // The bucket count; the formatter writes pairs once the map has buckets, even if it is empty now.
-        int hashSize = map.EnsureCapacity(0);
+        // The formatter writes pairs once the map has buckets, even if it is empty now.
+        int hashSize = shape.HashSize;
         bool withPairs = hashSize > 0;
         int comparerId = mapId + 1;
         int arrayId = mapId + 2;
@@ -117,8 +125,7 @@ public static class PlayerRecordWriter
         w.WriteRecord(NrbfRecordType.SystemClassWithMembersAndTypes);
         w.WriteInt32(mapId);
         w.WriteBytes(withPairs ? MapWithPairs : MapWithoutPairs);
-        // The map's change count: the game only ever adds entries, so it equals the size.
-        w.WriteInt32(map.Count);
+        w.WriteInt32(shape.Version);
         w.WriteRecord(NrbfRecordType.MemberReference);
         w.WriteInt32(comparerId);
         w.WriteInt32(hashSize);
@@ -226,7 +233,7 @@ public static class PlayerRecordWriter
             return size + 1;
         }
 
-        bool withPairs = map.EnsureCapacity(0) > 0;
+        bool withPairs = ShapeOf(record, map).HashSize > 0;
         size += RecordStart; // the root's reference to the map
         size += RecordStart + (withPairs ? MapWithPairs.Length + 4 + RecordStart + 4 + RecordStart : MapWithoutPairs.Length + 4 + RecordStart + 4);
         size += RecordStart + ComparerDescription.Length;

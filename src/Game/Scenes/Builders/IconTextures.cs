@@ -76,7 +76,7 @@ internal static class IconTextures
                 rgba[i + 3] = (byte)MathF.Round(covered * 255f / (Samples * Samples));
             }
         }
-        return TextureRef.FromBytes(PngEncoder.Encode(Size, Size, rgba));
+        return TextureRef.FromPixels(Size, Size, rgba);
     }
 
     private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)

@@ -10,6 +10,9 @@ namespace VerseSearch.Game.Services.Settings;
 /// </summary>
 public static class GameSettingsFile
 {
+    /// <summary>A settings file past this is not read: the known keys fit in a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     public static string PathInDataFolder => DataFolder.Combine(GameSettings.FileName);
 
     public static GameSettings Load() => Load(PathInDataFolder);
@@ -20,7 +23,7 @@ public static class GameSettingsFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(AtomicFile.ReadAllTextCapped(path, MaxFileBytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

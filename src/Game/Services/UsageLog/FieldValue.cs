@@ -43,6 +43,9 @@ public readonly record struct FieldValue
 
     public static FieldValue OfBoolean(bool value) => new(FieldType.Boolean, value ? 1 : 0, 0, null);
 
+    /// <summary>The longest text a field, or a collection, document or field name, may hold; the report reads no longer one.</summary>
+    public const int MaxTextLength = 16 * 1024;
+
     /// <summary>The boxed values a document field can hold; anything else has no field type.</summary>
     public static bool TryFrom(object? value, out FieldValue field)
     {

@@ -14,6 +14,14 @@ public class _PlayerSaveData
     /// <summary>Level number → progress; a level with an entry is unlocked.</summary>
     public Dictionary<int, _St_WordSearch> _WordSearch = new();
 
+    /// <summary>The map's counts as the file it was read from gave them; none for a record made here.</summary>
+    [NonSerialized]
+    internal VerseSearch.Game.Core.SaveFile.LoadedMapShape? LoadedMap;
+
+    /// <summary>Entries stored over since the load: the formatter counts each one as a change.</summary>
+    [NonSerialized]
+    internal int StoresSinceLoad;
+
     /// <summary>A new record with a fresh identifier and level 1 unlocked. Nothing is saved here.</summary>
     public static _PlayerSaveData _Create()
     {
@@ -43,5 +51,14 @@ public class _PlayerSaveData
     }
 
     // A missing level counts as unlocked and not completed; storing the changed copy adds it.
-    private _St_WordSearch EntryOf(int level) => _WordSearch.TryGetValue(level, out var entry) ? entry : default;
+    private _St_WordSearch EntryOf(int level)
+    {
+        if (_WordSearch.TryGetValue(level, out var entry))
+        {
+            StoresSinceLoad++;
+            return entry;
+        }
+
+        return default;
+    }
 }

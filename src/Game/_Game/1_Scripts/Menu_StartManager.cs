@@ -7,6 +7,9 @@ public sealed class Menu_StartManager : _Singleton<Menu_StartManager>
     public TextLabel? TP_TrophiesNumber;
     public TextLabel? TP_ClockiesNumber;
     public TextLabel? _TPNameSettings;
+
+    /// <summary>The most characters of the player's name the settings line shows; a longer name ends in "…".</summary>
+    public const int MaxNameLength = 24;
     public string InitializeNameScene = "Initialize";
     public _PlayerSaveData? PlayerSave;
 
@@ -20,7 +23,12 @@ public sealed class Menu_StartManager : _Singleton<Menu_StartManager>
         }
         var map = _GetCanvas._?._Get<Menu_LevelManager>();
         map?.Init();
-        if (_TPNameSettings is not null) _TPNameSettings.Text = PlayerSave._Name ?? "";
+        if (_TPNameSettings is not null)
+        {
+            // The name comes from the save file: shown as text, cut to what the settings line holds.
+            _TPNameSettings.RichText = false;
+            _TPNameSettings.Text = RichTextEscape.Cut(PlayerSave._Name, MaxNameLength);
+        }
         var levels = "/" + (map?.Levels ?? 0).ToString(CultureInfo.InvariantCulture);
         if (TP_TrophiesNumber is not null) TP_TrophiesNumber.Text = PlayerSave._GetTrophies().ToString("00", CultureInfo.InvariantCulture) + levels;
         if (TP_ClockiesNumber is not null) TP_ClockiesNumber.Text = PlayerSave._GetClocks().ToString("00", CultureInfo.InvariantCulture) + levels;

@@ -20,12 +20,23 @@ public static class _SaveLoad
     public static string _PathOf(string PathName) => DataFolder.Path + "/" + PathName + ".dat";
 
     /// <summary>
-    /// Writes <paramref name="ObjToSave"/> over the file of that name. The bytes go to a temporary
-    /// file that is renamed over the old one, so a crash mid-save leaves the previous file whole.
-    /// A write failure reaches the caller.
+    /// Writes <paramref name="ObjToSave"/> over the file of that name, under the data folder's write
+    /// lock. A type whose codec merges (the player record) first takes in what another writer saved
+    /// since. The bytes go to a temporary file renamed over the old one, so a crash mid-save leaves
+    /// the previous file whole. A folder that cannot be written keeps the object in memory and says
+    /// why through <see cref="SavingStatus"/>; it returns false then.
     /// </summary>
-    public static void _Save<T>(T ObjToSave, string PathName) =>
-        AtomicFile.WriteAllBytes(_PathOf(PathName), CodecOf<T>().Encode(ObjToSave));
+    public static bool _Save<T>(T ObjToSave, string PathName)
+    {
+        var codec = CodecOf<T>();
+        string path = _PathOf(PathName);
+        return SavingStatus.TryWrite(PathName + ".dat", () =>
+        {
+            using var writeLock = DataFolderGuard.TakeWriteLock(DataFolder.Path);
+            var value = codec.Merges && TryReadStored(codec, path, out var stored) ? codec.Merge(ObjToSave, stored) : ObjToSave;
+            AtomicFile.WriteAllBytes(path, codec.Encode(value));
+        });
+    }
 
     /// <summary>
     /// The object in the file of that name, or <paramref name="ValorBase"/> when there is no file or
@@ -40,34 +51,53 @@ public static class _SaveLoad
             return ValorBase;
         }
 
-        var codec = CodecOf<T>();
-        var FS = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        return TryReadStored(CodecOf<T>(), path, out var value) ? value : ValorBase;
+    }
+
+    // A file that cannot be read is kept aside (when the folder allows it), so no save replaces it.
+    private static bool TryReadStored<T>(ISaveFileCodec<T> codec, string path, out T value)
+    {
+        value = default!;
         byte[]? bytes = null;
-        long length;
+        string problem;
         try
         {
-            // A file past the limit is not read at all, however large it claims to be.
-            length = FS.Length;
-            if (length <= codec.MaxFileBytes)
+            if (!File.Exists(path))
             {
-                bytes = new byte[length];
-                FS.ReadExactly(bytes);
+                return false;
+            }
+
+            var FS = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            try
+            {
+                // A file past the limit is not read at all, however large it claims to be.
+                long length = FS.Length;
+                problem = SaveFileProblems.TooLarge(length, codec.MaxFileBytes);
+                if (length <= codec.MaxFileBytes)
+                {
+                    bytes = new byte[length];
+                    FS.ReadExactly(bytes);
+                }
+            }
+            finally
+            {
+                CloseDisposeFS(FS);
             }
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            CloseDisposeFS(FS);
+            problem = e.Message;
         }
 
-        string problem = SaveFileProblems.TooLarge(length, codec.MaxFileBytes);
-        if (bytes is not null && codec.TryDecode(bytes, out var value, out problem))
+        if (bytes is not null && codec.TryDecode(bytes, out var decoded, out problem))
         {
-            return value;
+            value = decoded;
+            return true;
         }
 
-        string aside = AtomicFile.KeepAside(path, HostClock.Now);
-        Log.Warning("Arquivo ilegível guardado em: " + aside + " (" + problem + ")");
-        return ValorBase;
+        string? aside = AtomicFile.TryKeepAside(path, HostClock.Now);
+        Log.Warning("Arquivo ilegível guardado em: " + (aside ?? path) + " (" + problem + ")");
+        return false;
     }
 
     private static ISaveFileCodec<T> CodecOf<T>() =>

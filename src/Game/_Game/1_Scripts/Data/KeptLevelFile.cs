@@ -18,7 +18,7 @@ public static class KeptLevelFile
         if (file is null) return null;
         var info = new FileInfo(file);
         if (Kept.Value is { } kept && kept.File == file && kept.Length == info.Length && kept.Written == info.LastWriteTimeUtc) return kept.Parsed;
-        var parsed = LevelFile.Parse(File.ReadAllText(file));
+        var parsed = LevelFile.Read(file);
         Kept.Value = (file, info.Length, info.LastWriteTimeUtc, parsed);
         return parsed;
     }

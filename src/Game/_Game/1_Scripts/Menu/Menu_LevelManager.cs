@@ -16,11 +16,22 @@ public sealed class Menu_LevelManager : Behaviour
 
     public readonly List<Button> AllButtons = [];
 
+    /// <summary>Shows, where the map would be, that the level file (named) cannot be used; set by the scene.</summary>
+    public Func<string, TextLabel>? ShowLevelFileProblem;
+
+    /// <summary>The line shown instead of the map when the level file cannot be used; none otherwise.</summary>
+    public TextLabel? ProblemLine { get; private set; }
+
     /// <summary>Hooks the scene change onto the screen cover and builds the map, once the menu found a record.</summary>
     public void Init()
     {
         _Fade()?._OnCompleteBackward.Add(LoadLevelScene);
-        if (Levels < 1) Levels = Menu_LevelSource.LevelCount(Menu_LevelSource.Read());
+        if (Levels < 1)
+        {
+            var file = Menu_LevelSource.Read();
+            Levels = Menu_LevelSource.LevelCount(file);
+            if (Levels < 1) ProblemLine = ShowLevelFileProblem?.Invoke(Menu_LevelSource.FileName);
+        }
         InstantiateLevelsBTs(Levels);
     }
 

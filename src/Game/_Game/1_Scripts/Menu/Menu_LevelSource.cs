@@ -6,6 +6,9 @@ using VerseSearch.Game.Core.Levels;
 /// </summary>
 public static class Menu_LevelSource
 {
+    /// <summary>The level file of the current language as the player's folder names it.</summary>
+    public static string FileName => Data_WordSearch.LevelFilePath.Replace('\\', '/') + ".json";
+
     public static LevelFile Read()
     {
         var path = Data_WordSearch.LevelFilePath;

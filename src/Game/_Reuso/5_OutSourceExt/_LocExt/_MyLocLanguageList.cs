@@ -17,10 +17,10 @@ public static class _MyLocLanguageList
     public static List<string> TranslatedLanguage(IReadOnlyList<string> langugages) => langugages.Select(GetCorresp).ToList();
 
     /// <summary>English name → shown name ("Portuguese" → "Português"); any other name unchanged.</summary>
-    public static string GetCorresp(string item) => Languages.FindByEnglishName(item)?.NativeName ?? item;
+    public static string GetCorresp(string item) => LocalizationManager.Languages.FindByEnglishName(item)?.NativeName ?? item;
 
     /// <summary>Shown name → English name ("Deutsch" → "German"); any other name unchanged.</summary>
-    public static string GetInverse(string item) => Languages.FindByNativeName(item)?.EnglishName ?? item;
+    public static string GetInverse(string item) => LocalizationManager.Languages.FindByNativeName(item)?.EnglishName ?? item;
 
     /// <summary>The option that shows the current language, or -1 when none does.</summary>
     public static int _CurrentIndex(IReadOnlyList<string> options) =>

@@ -26,7 +26,10 @@ public sealed class WS_Words : _Singleton<WS_Words>
             var entry = copy.GetComponent<Ws_Pb_Word>()!;
             _TP_AllWords.Add(entry);
             var label = copy._GetC<VerseSearch.Engine.UI.TextLabel>() ?? entry._MyTMP;
-            if (label is not null) label.Text = word;
+            if (label is null) continue;
+            // A word from the level file is shown as it is, never read as markup.
+            label.RichText = false;
+            label.Text = word;
         }
         _RestWords = [.. _TP_AllWords];
         Matcher = new WordMatcher(words);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services.Rating;
 
 /// <summary>
@@ -68,7 +69,7 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
         canvas._Maze?.SetActive(false);
         canvas._Words?.SetActive(false);
         canvas._MMCountDown?.StopCountdown();
-        if (canvas._LevelErrorText is not null) canvas._LevelErrorText.Text = LocalizationManager.Translate(LevelErrorTerm) + "\n\n<size=36>" + reason + "</size>";
+        if (canvas._LevelErrorText is not null) canvas._LevelErrorText.Text = LocalizationManager.Translate(LevelErrorTerm) + "\n\n<size=36>" + RichTextEscape.Escape(reason) + "</size>";
         canvas._LevelError?.SetActive(true);
     }
 }

@@ -43,7 +43,7 @@ public sealed class WS_Win : _Singleton<WS_Win>
     {
         var heading = (LocalizationManager.Translate(LevelCompleteTerm) + level.ToString("00", CultureInfo.InvariantCulture))._Bold()._Size(150);
         var verse = VerseColoring.Colour(record?._Frase, record?._Palavras)._Italic()._Size(150);
-        var reference = ("(" + record?._Referencia + ")")._Bold()._Italic()._Size(90);
+        var reference = ("(" + RichTextEscape.Escape(record?._Referencia) + ")")._Bold()._Italic()._Size(90);
         return heading + "\r\n" + verse + "\r\n" + reference;
     }
 }

@@ -92,8 +92,15 @@ public static class _FireStone
             Fail(collection, documentName, fieldName, "the collection, document and field need names");
             return;
         }
+        if (Math.Max(Math.Max(collection.Length, documentName.Length), Math.Max(fieldName.Length, value.Text?.Length ?? 0)) > FieldValue.MaxTextLength)
+        {
+            Fail(Cut(collection), Cut(documentName), Cut(fieldName), $"a text longer than the {FieldValue.MaxTextLength} characters a usage-log field may hold");
+            return;
+        }
         db!.Post(new FieldWrite(collection, documentName, fieldName, value, kind, HostClock.Now));
     }
+
+    private static string Cut(string text) => text.Length <= 40 ? text : text[..39] + "…";
 
     private static void Fail(string? collection, string? documentName, string? fieldName, string problem) =>
         Log.Error($"Usage log write failed ({collection}/{documentName}/{fieldName}): {problem}.");

@@ -4,10 +4,10 @@ using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.UsageLog;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
 
-namespace VerseSearch.Tools.UsageReport;
+namespace VerseSearch.Tests.UsageLogChild;
 
 /// <summary>Writers that the usage-log tests run as separate processes, through the game's own façade.</summary>
-internal static class ChildModes
+public static class ChildModes
 {
     public const string Collection = "users";
     public const string LoopDocument = "loop";

@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace VerseSearch.Game.Tests.Services.Fixtures;
 
-/// <summary>The usage report tool built next to the tests, run as a separate process.</summary>
-internal static class UsageReportProcess
+/// <summary>The usage-log child program built next to the tests, run as a separate process.</summary>
+internal static class UsageLogChildProcess
 {
-    private static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "UsageReport.exe" : "UsageReport");
+    private static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "UsageLogChild.exe" : "UsageLogChild");
 
     public static Process Start(params string[] args)
     {

@@ -38,11 +38,19 @@ public sealed record PlayerFileFixture
     /// <summary>Fill the pairs array with one run of nulls of the declared length instead of entries.</summary>
     public bool PairsAsNulls { get; init; }
 
-    /// <summary>A file as the older runtime of the first builds wrote it.</summary>
+    /// <summary>The game library the desktop build named before it wrote the phone build's name.</summary>
+    public const string OlderDesktopLibrary = "VerseSearch.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    /// <summary>
+    /// A phone save as its formatter writes it after some play: the change count runs ahead of the
+    /// size (each stored entry counts) and the bucket count is the map's own.
+    /// </summary>
+    public static PlayerFileFixture PhoneSave => new() { Version = 7, HashSize = 7, Name = "Ana" };
+
+    /// <summary>A file as the phone build's older runtime wrote it.</summary>
     public static PlayerFileFixture OlderRuntime => new()
     {
         CoreLibrary = OlderCoreLibrary,
-        GameLibrary = "GameScripts, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null",
         Name = "Ana",
         Version = 7,
         HashSize = 10,

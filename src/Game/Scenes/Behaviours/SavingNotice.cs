@@ -1,0 +1,60 @@
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.UI;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>
+/// Shows the saving problem of the moment, once: a problem the player has closed (or played on
+/// past) stays closed in every later scene until it ends or turns into another.
+/// </summary>
+public sealed class SavingNotice : Behaviour
+{
+    public SceneObject? OtherInstance;
+
+    public SceneObject? CannotSave;
+
+    public TextLabel? Reason;
+
+    // The problem the player closed, for the whole run of this host.
+    private static readonly VerseSearch.Engine.Hosting.HostValue<SaveProblem> Closed = new(static () => SaveProblem.None);
+
+    /// <summary>A new run: nothing has been shown yet.</summary>
+    public static void ForgetShown() => Closed.Value = SaveProblem.None;
+
+    protected override void OnEnable()
+    {
+        SavingStatus.Changed += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => SavingStatus.Changed -= Refresh;
+
+    protected override void LateUpdate()
+    {
+        // Drawn over every other root of the scene, and hit first.
+        if (SceneObject.Scene is { } scene && Node.GetSiblingIndex() != scene.Roots.Count - 1) Node.SetAsLastSibling();
+    }
+
+    public void PlayOn() => CloseProblem();
+
+    public void Close() => CloseProblem();
+
+    private void CloseProblem()
+    {
+        Closed.Value = SavingStatus.Problem;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var problem = SavingStatus.Problem;
+        if (problem == SaveProblem.None) Closed.Value = SaveProblem.None;
+        var show = problem != SaveProblem.None && problem != Closed.Value;
+        OtherInstance?.SetActive(show && problem == SaveProblem.OtherInstance);
+        CannotSave?.SetActive(show && problem != SaveProblem.OtherInstance);
+        if (Reason is null || problem is SaveProblem.None or SaveProblem.OtherInstance) return;
+        var term = SavingNoticeBuilder.TermOf(problem);
+        if (Reason.GetComponent<TranslatedText>() is { } translated) translated.Term = term;
+        Reason.Text = VerseSearch.Engine.Localization.LocalizationManager.Translate(term);
+    }
+}

@@ -1,0 +1,44 @@
+using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>A level of the game scene opened in the real window and driven through the X server; each subclass is one group of window tests.</summary>
+public abstract class GameWindowLevel : IDisposable
+{
+    protected TestHost Test { get; } = new(seed: 77);
+
+    public void Dispose()
+    {
+        Test.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private protected Button Control(string name) =>
+        Test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Button>()).Last(b => b?.SceneObject.Name == name && b.IsInteractable())!;
+
+    private protected static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
+
+    private protected GameWindow OpenLevel(out ScreenCapture board)
+    {
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        var game = new GameWindow(Test, SceneNames.Game);
+        game.Window.RunFrames(75);
+        board = game.Shot("game-board");
+        Assert.True(board.DistinctColors() > 50, $"only {board.DistinctColors()} colours on the board");
+        return game;
+    }
+
+    private protected static void AssertWon(GameWindow game, ScreenCapture board, string name)
+    {
+        game.Window.RunFrames(60);
+        var won = game.Shot(name + "-won");
+        Assert.Empty(WS_Words._!._RestWords);
+        Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
+        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.NotEqual(board.DistinctColors(), won.DistinctColors());
+    }
+}

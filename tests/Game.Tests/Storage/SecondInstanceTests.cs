@@ -1,0 +1,70 @@
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Tests.Flow;
+
+namespace VerseSearch.Game.Tests.Storage;
+
+/// <summary>A second copy of the game on a data folder another copy holds: it says so, offers to quit, and never writes.</summary>
+public sealed class SecondInstanceTests : IDisposable
+{
+    private readonly FlowHost _app = new();
+    private readonly FileLock _otherCopy;
+
+    public SecondInstanceTests() => _otherCopy = FileLock.TryTake(Path.Combine(_app.Host.DataFolder, DataFolderGuard.InstanceLockName))!;
+
+    public void Dispose()
+    {
+        DataFolderGuard.Release();
+        _otherCopy.Dispose();
+        _app.Dispose();
+    }
+
+    [Fact]
+    public void It_plays_a_level_without_writing_a_byte_and_quits_when_asked()
+    {
+        FlowHost.SaveRecord((true, true), (false, false));
+        Preferences.SetInt(_CorePath._WordSearchLevel, 2);
+        var files = Snapshot();
+
+        Assert.False(DataFolderGuard.HoldInstance(_app.Host.DataFolder));
+        _app.Start();
+        var notice = _app.All<SavingNotice>().Single();
+        Assert.True(notice.OtherInstance!.ActiveInHierarchy);
+
+        _app.Click("PlayOn");
+        Assert.False(notice.OtherInstance.ActiveInHierarchy);
+        _app.ClickAt(((VerseSearch.Engine.UI.LayoutRect)_app.LevelButtons()[0].Node).WorldCenter);
+        _app.WaitForScene(SceneNames.Game);
+        Assert.False(_app.All<SavingNotice>().Single().OtherInstance!.ActiveInHierarchy);
+        _app.Wait(1.2f);
+        _app.FindEveryWord();
+        _app.Wait(1f);
+
+        Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
+        Assert.Equal(files, Snapshot());
+
+        var quit = 0;
+        Application.QuitRequested += Count;
+        try
+        {
+            SavingNoticeBuilder.Build().OtherInstance!.SetActive(true);
+            _app.Click("Quit");
+        }
+        finally
+        {
+            Application.QuitRequested -= Count;
+        }
+
+        Assert.Equal(1, quit);
+        void Count() => quit++;
+    }
+
+    // Every file of the folder with its bytes; the lock file the other copy holds is read by name only.
+    private SortedDictionary<string, string> Snapshot() => new(
+        Directory.GetFiles(_app.Host.DataFolder).ToDictionary(
+            f => Path.GetFileName(f)!,
+            f => Path.GetFileName(f) == DataFolderGuard.InstanceLockName ? "" : Convert.ToBase64String(File.ReadAllBytes(f))),
+        StringComparer.Ordinal);
+}
