@@ -5,10 +5,9 @@ namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The real program in a window, driven through the X server: a screen where nothing moves is
-/// not drawn again, and the player's hand on the board wakes the drawing at once. In the window
-/// collection: it moves the one pointer of the X screen that the other window tests drive too.
+/// not drawn again, and the player's hand on the board wakes the drawing at once. On an X screen
+/// of its own, so its pointer and focus are its own.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class StillScreenWindowTests
 {
     private const float Seconds = 4f;
@@ -17,8 +16,9 @@ public partial class StillScreenWindowTests
     public void A_still_level_is_drawn_only_when_its_picture_changes_and_a_drag_on_the_board_draws_at_once()
     {
         if (!File.Exists("/usr/bin/xdotool")) return;
-        var still = Play(drag: false);
-        var dragged = Play(drag: true);
+        using var screen = VirtualScreen.Start();
+        var still = Play(screen.Display, drag: false);
+        var dragged = Play(screen.Display, drag: true);
 
         // On a busy machine the game may run far below 60 frames a second: the figures are relative.
         Assert.True(still.Frames > 30, $"only {still.Frames} frames ran");
@@ -27,7 +27,7 @@ public partial class StillScreenWindowTests
         Assert.True(dragged.Drawn >= still.Drawn + 3, $"a drag drew {dragged.Drawn} frames against {still.Drawn} without one");
     }
 
-    private static (int Frames, int Drawn) Play(bool drag)
+    private static (int Frames, int Drawn) Play(string display, bool drag)
     {
         var data = Directory.CreateTempSubdirectory("vs-still-");
         var start = new ProcessStartInfo("dotnet")
@@ -41,6 +41,7 @@ public partial class StillScreenWindowTests
             start.ArgumentList.Add(arg);
         }
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["DISPLAY"] = display;
         using var game = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         var firstFrame = new ManualResetEventSlim();
@@ -61,16 +62,16 @@ public partial class StillScreenWindowTests
             if (drag)
             {
                 Thread.Sleep(1500);
-                var window = XDoTool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
-                XDoTool("windowfocus", "--sync", window);
-                XDoTool("mousemove", "--window", window, "245", "400");
-                XDoTool("mousedown", "1");
+                var window = XDoTool(display, "search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+                XDoTool(display, "windowfocus", "--sync", window);
+                XDoTool(display, "mousemove", "--window", window, "245", "400");
+                XDoTool(display, "mousedown", "1");
                 for (var i = 0; i < 8; i++)
                 {
                     Thread.Sleep(150);
-                    XDoTool("mousemove_relative", "--", i % 2 == 0 ? "30" : "-30", "0");
+                    XDoTool(display, "mousemove_relative", "--", i % 2 == 0 ? "30" : "-30", "0");
                 }
-                XDoTool("mouseup", "1");
+                XDoTool(display, "mouseup", "1");
             }
             var left = TimeSpan.FromSeconds(Seconds) - stopwatch.Elapsed;
             if (left > TimeSpan.Zero) Thread.Sleep(left);
@@ -90,9 +91,10 @@ public partial class StillScreenWindowTests
         return (int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private static string XDoTool(params string[] args)
+    private static string XDoTool(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var text = process.StandardOutput.ReadToEnd();
