@@ -175,6 +175,7 @@ public sealed class DesktopWindow : Game
     {
         var start = FrameTimings.Stamp();
         var delta = _options.SteppedFrameDelta ?? (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds;
+        var previousStart = _lastUpdate;
         _lastUpdate = start;
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -184,7 +185,7 @@ public sealed class DesktopWindow : Game
         if (!_captureRequested && _redraw.CanSkip(DrawListSource?.DrawList))
         {
             SuppressDraw();
-            if (!IsStepped) RedrawGate.SleepOutFrame(start, TargetElapsedTime);
+            if (!IsStepped) RedrawGate.SleepOutFrame(start, previousStart, TargetElapsedTime);
         }
     }
 
@@ -192,6 +193,7 @@ public sealed class DesktopWindow : Game
     {
         var start = FrameTimings.Stamp();
         _renderer?.Render(DrawListSource?.DrawList);
+        _redraw.Presented(DrawListSource?.DrawList);
         if (_captureRequested)
         {
             _captureRequested = false;

@@ -25,7 +25,11 @@ internal sealed class RedrawGate
     /// <summary>The next frame is drawn whatever it holds.</summary>
     public void Invalidate() => _shown.Forget();
 
-    /// <summary>Whether the frame just built can be left undrawn.</summary>
+    /// <summary>
+    /// Whether the frame just built shows what is on the screen already. The loop may run several
+    /// game frames before it draws once (catching up after a slow one): the last one decides, and
+    /// the picture counts as shown only once <see cref="Presented"/> says it was drawn.
+    /// </summary>
     public bool CanSkip(DrawList? list)
     {
         var events = SdlWindowEvents.Count;
@@ -34,14 +38,25 @@ internal sealed class RedrawGate
             _windowEvents = events;
             _shown.Forget();
         }
-        if (list is null || !_shown.MatchesOrTake(list)) return false;
+        if (list is null || !_shown.Matches(list)) return false;
         Skipped++;
         return true;
     }
 
-    /// <summary>Sleeps until one frame after <paramref name="frameStart"/>, when the loop runs the next.</summary>
-    public static void SleepOutFrame(long frameStart, TimeSpan frame)
+    /// <summary>The list was drawn and presented: it is what the screen shows now.</summary>
+    public void Presented(DrawList? list)
     {
+        if (list is null) _shown.Forget();
+        else _shown.Take(list);
+    }
+
+    /// <summary>
+    /// Sleeps until one frame after <paramref name="frameStart"/>, when the loop runs the next; not
+    /// while the loop catches up (game frames back to back), which sleeping would never let end.
+    /// </summary>
+    public static void SleepOutFrame(long frameStart, long previousFrameStart, TimeSpan frame)
+    {
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(previousFrameStart, frameStart) < frame / 2) return;
         var left = frame - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
         if (left > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
     }

@@ -30,7 +30,8 @@ public sealed class DrawListSnapshot
     /// <summary>Forgets the kept copy: the next list never matches.</summary>
     public void Forget() => _holds = false;
 
-    private bool Matches(DrawList list)
+    /// <summary>Whether <paramref name="list"/> draws what the kept copy drew.</summary>
+    public bool Matches(DrawList list)
     {
         if (!_holds || list.Count != _count || list.Background != _background) return false;
         var commands = list.Commands;
@@ -41,7 +42,8 @@ public sealed class DrawListSnapshot
         return true;
     }
 
-    private void Take(DrawList list)
+    /// <summary>Keeps a copy of <paramref name="list"/>.</summary>
+    public void Take(DrawList list)
     {
         var commands = list.Commands;
         if (_commands.Length < commands.Length)
