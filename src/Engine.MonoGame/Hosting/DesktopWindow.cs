@@ -146,6 +146,7 @@ public sealed class DesktopWindow : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _redraw.Watch();
         if (!IsStepped)
         {
             var hz = Math.Clamp(SdlDisplay.RefreshRate(Window.Handle) ?? DefaultRefreshRate, 30, 360);

@@ -12,18 +12,23 @@ namespace VerseSearch.Engine.MonoGame.Hosting;
 internal sealed class RedrawGate
 {
     private readonly DrawListSnapshot _shown = new();
-    private long _windowEvents = -1;
+    // Frames drawn whatever they hold after the window appeared or the window system spoke: a
+    // picture presented while the window is still being mapped or moved to the front may not stay.
+    private const int SettleFrames = 30;
 
-    public RedrawGate()
-    {
-        SdlLibrary.EnsureResolver();
-        SdlWindowEvents.Start();
-    }
+    private long _windowEvents = -1;
+    private int _mustDraw = SettleFrames;
+
+    private bool _watching;
 
     public long Skipped { get; private set; }
 
-    /// <summary>The next frame is drawn whatever it holds.</summary>
-    public void Invalidate() => _shown.Forget();
+    /// <summary>The next frames are drawn whatever they hold.</summary>
+    public void Invalidate()
+    {
+        _shown.Forget();
+        _mustDraw = SettleFrames;
+    }
 
     /// <summary>
     /// Whether the frame just built shows what is on the screen already. The loop may run several
@@ -36,7 +41,12 @@ internal sealed class RedrawGate
         if (events != _windowEvents)
         {
             _windowEvents = events;
-            _shown.Forget();
+            Invalidate();
+        }
+        if (_mustDraw > 0)
+        {
+            _mustDraw--;
+            return false;
         }
         if (list is null || !_shown.Matches(list)) return false;
         Skipped++;
@@ -61,5 +71,19 @@ internal sealed class RedrawGate
         if (left > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
     }
 
-    public void Stop() => SdlWindowEvents.Stop();
+    /// <summary>Starts watching the window system's events (once SDL has started, or it forgets the watch).</summary>
+    public void Watch()
+    {
+        if (_watching) return;
+        _watching = true;
+        SdlLibrary.EnsureResolver();
+        SdlWindowEvents.Start();
+    }
+
+    public void Stop()
+    {
+        if (!_watching) return;
+        _watching = false;
+        SdlWindowEvents.Stop();
+    }
 }
