@@ -1,4 +1,5 @@
 using System.Globalization;
+using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop;
 
@@ -15,11 +16,15 @@ internal static class CommandLine
           --help             show this help and exit
           --data-dir DIR     keep the save file and preferences in DIR
                              (default: VERSESEARCH_DATA_DIR, else $XDG_DATA_HOME/VerseSearch)
-          --scene NAME       start in the scene NAME
+          --scene NAME       start in the scene NAME: {string.Join(", ", SceneNames.Startable)}
+                             ({SceneNames.Initialize}: profile creation, {SceneNames.Menu}: menu and level map,
+                             {SceneNames.Game}: a level, {SceneNames.Gallery}: the widget gallery)
           --level N          open level N (from 1) when the game scene starts
           --seed N           seed of the random generator (default: from the clock)
-          --fullscreen       start fullscreen (F11 toggles)
-          --windowed         start in a window (the default)
+          --fullscreen       this run fullscreen
+          --windowed         this run in a window
+                             (default: as last chosen with F11 or the settings switch,
+                             a window at first; these two options are not remembered)
           --language CODE    interface language: {string.Join(", ", Languages)}
         """;
 

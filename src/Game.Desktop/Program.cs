@@ -96,7 +96,6 @@ internal static class Program
         Application.QuitRequested += window.Exit;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
-        Preferences.SetInt(Application.FullscreenPreference, window.IsFullscreen ? 1 : 0);
         SavingStatus.RetryPending();
         _services?.Dispose();
         DataFolderGuard.Release();

@@ -7,15 +7,15 @@ using VerseSearch.Game.Services;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// The whole game installed on a test host and shown in a stepped 540 × 960 window, played through
-/// the X server (<see cref="X"/>) like a player's devices, or with the scripted input when asked.
+/// The whole game installed on a test host and shown in a stepped window (540 × 960 unless told),
+/// played through the X server (<see cref="X"/>) like a player's devices, or with the scripted input when asked.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private readonly DesktopServices _services;
     private readonly XServerDriver? _x;
 
-    public GameWindow(TestHost test, string scene, bool scriptedInput = false)
+    public GameWindow(TestHost test, string scene, bool scriptedInput = false, (int Width, int Height)? size = null)
     {
         var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
         _services = services;
@@ -24,7 +24,7 @@ internal sealed class GameWindow : IDisposable
         Window = new DesktopWindow(test.Host, new WindowOptions
         {
             Title = title,
-            ClientSize = (540, 960),
+            ClientSize = size ?? (540, 960),
             Fonts = SharedFonts.Instance,
             Input = scriptedInput ? test.Input : null,
             ShowSteppedWindow = !scriptedInput,

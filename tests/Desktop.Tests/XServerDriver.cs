@@ -34,6 +34,13 @@ public sealed class XServerDriver : IBoardDriver
         window.RunFrames(3);
     }
 
+    /// <summary>Resizes the window through the X server, as a player dragging its border does.</summary>
+    public void Resize(int width, int height)
+    {
+        Run("windowsize", "--sync", _id, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _window.RunFrames(3);
+    }
+
     /// <summary>Relative motion moves in steps of this many pixels.</summary>
     public int RelativeStep { get; init; } = 6;
 

@@ -9,7 +9,13 @@ public static class GameFlow
 {
     public static void NextLevel()
     {
+        if (WS_Win._ is { WasDailyVerse: true })
+        {
+            BackToMenu();
+            return;
+        }
         WS_Win._?._NextLevel();
+        WS_Win._?._ShowDueInterstitial();
         Leave(SceneNames.Game);
     }
 
@@ -18,6 +24,7 @@ public static class GameFlow
     /// <summary>The menu when the app has one; else the first level, so a broken level never traps the player.</summary>
     public static void BackToMenu()
     {
+        WS_Win._?._ShowDueInterstitial();
         if (GameHost.Current.Scenes.IsRegistered(SceneNames.Menu))
         {
             Leave(SceneNames.Menu);

@@ -20,25 +20,30 @@ public static class GameScene
 {
     public static readonly Vector2 BoardArea = new(1000f, 1060f);
 
+    /// <summary>A word-list cell in the portrait layout (its width follows the panel).</summary>
+    public static readonly Vector2 WordCell = new(330f, 52f);
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Game, Build);
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
         var refs = canvas.SceneObject.AddComponent<Ws_Canvas>();
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var top = BuildTopBar(root);
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
+        // Praise shows over the word list, off the board; pop-ups come after it and dim it too.
         var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
-        var (winGroup, endText) = GameScenePanels.Win(root);
+        var popups = Stretch("Popups", root).Node;
+        var (winGroup, endText) = GameScenePanels.Win(popups);
         refs._WinGame = winGroup;
-        GameScenePanels.Rating(root);
-        var pause = GameScenePanels.Pause(root);
-        (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(root);
+        GameScenePanels.Rating(popups);
+        var pause = GameScenePanels.Pause(popups);
+        (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(popups);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
 
@@ -78,6 +83,16 @@ public static class GameScene
         (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
         win.OnLevelComplete.Add(clock.OnLevelWon);
         var keyboard = BoardSelectionBuilder.Build(managers, touch, board.Lines.Parent!);
+        var pauseButton = root.Find("PauseButton")!;
+        var timeUp = GameSceneOutcomes.TimeUp(root, top.Countdown).Node;
+        var tutorial = GameSceneOutcomes.Tutorial(root, managers).Node;
+        // Under the pop-ups, so their dimming layer covers them too.
+        foreach (var under in (Node[])[pauseButton, timeUp, tutorial]) under.SetSiblingIndex(popups.GetSiblingIndex());
+        GameSceneOutcomes.WinResults(winGroup, win, pauseButton.SceneObject);
+        var missed = managers.AddComponent<MissedDragFeedback>();
+        missed.Touch = touch;
+        missed.Board = root.Find("BoardPanel") as LayoutRect;
+        GameSceneLandscape.Install(canvas, board.Fitter);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
@@ -114,7 +129,7 @@ public static class GameScene
     private static (CountdownWidget Countdown, Image Clock) BuildTopBar(Node canvas)
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
-        Fill(bar, Palette.Accent, catchesPresses: false);
+        HeaderBackdrop(bar, Palette.Accent);
         var level = Label(Rect("Level", bar.Node, new Vector2(40f, 30f), new Vector2(380f, 90f)), "", 50f, Color.White, Alignment.Left, TextStyle.Bold);
         level.SceneObject.AddComponent<LevelTitle>().Label = level;
 
@@ -155,12 +170,15 @@ public static class GameScene
     }
 
     // Lines sit under the letters and the star bursts over them.
-    private static (Node Lines, Node Stars) BuildBoard(Node canvas, Ws_Canvas refs)
+    private static (Node Lines, Node Stars, BoardFitter Fitter) BuildBoard(Node canvas, Ws_Canvas refs)
     {
         var panel = Rect("BoardPanel", canvas, new Vector2(20f, 270f), new Vector2(1040f, 1100f));
         Fill(panel, Palette.BoardPanel, 36f, catchesPresses: false);
         var lines = Stretch("Lines", panel.Node);
         var maze = Centred("Maze", panel.Node, new Vector2(520f, 550f), BoardArea);
+        // Centred by anchors, so the board stays in the middle of its panel in either layout.
+        maze.GetRect().SetAnchors(Centre, Centre);
+        maze.GetRect().AnchoredPosition = Vector2.Zero;
         var grid = maze.AddComponent<Sc_FlexibleGridLayout>();
         grid.ID = "Maze";
         grid._FitType = Sc_FlexibleGridLayout.FitType.FixedColumns;
@@ -172,7 +190,7 @@ public static class GameScene
         fitter.Area = BoardArea;
         refs._Maze = maze;
         var stars = Stretch("Stars", panel.Node);
-        return (lines.Node, stars.Node);
+        return (lines.Node, stars.Node, fitter);
     }
 
     private static void BuildWordList(Node canvas, Ws_Canvas refs)
@@ -185,7 +203,7 @@ public static class GameScene
         grid._Columns = 3;
         grid._FitX = true;
         grid._FitY = false;
-        grid._CellSize = new Vector2(330f, 52f);
+        grid._CellSize = WordCell;
         grid._Spacing = new Vector2(8f, 2f);
         refs._Words = words;
     }

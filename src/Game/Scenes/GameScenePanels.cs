@@ -8,12 +8,15 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>The game scene's pop-ups: praise, level complete, rating, pause and the level error.</summary>
 internal static class GameScenePanels
 {
+    /// <summary>The praise pill sits over the word list, never over the board.</summary>
+    public static readonly Vector2 PraiseCentre = new(540f, 1590f);
+
     /// <summary>A zoom group: a full-screen layer that opens and closes with its panels.</summary>
     public static Panel_ZoomMaster ZoomGroup(string id, Node parent, bool dim)
     {
         var group = Stretch(id + "Group", parent);
         group.GetRect().Pivot = Centre;
-        if (dim) Fill(group, Palette.Dim);
+        if (dim) Backdrop("Dim", group.Node, Palette.Dim).AddComponent<Support.DimLayer>();
         group.AddComponent<FadeGroup>();
         group.AddComponent<Panel_Zoom>().duration = 0.35f;
         var master = group.AddComponent<Panel_ZoomMaster>();
@@ -24,7 +27,9 @@ internal static class GameScenePanels
     public static (Panel_ZoomMaster Group, TextLabel Text) Praise(Node parent)
     {
         var group = ZoomGroup("Elogio", parent, dim: false);
-        var card = Centred("Card", group.Node, new Vector2(540f, 700f), new Vector2(640f, 150f));
+        // The pill zooms about its own centre, so it never sweeps over the board.
+        group.SceneObject.GetRect().Pivot = PraiseCentre / Canvas.DefaultReferenceResolution;
+        var card = Centred("Card", group.Node, PraiseCentre, new Vector2(640f, 150f));
         Fill(card, Palette.Gold, 75f, catchesPresses: false);
         var text = Label(Stretch("Text", card.Node, 12f), "", 64f, Color.White, style: TextStyle.Bold);
         return (group, text);
@@ -77,7 +82,7 @@ internal static class GameScenePanels
     public static (SceneObject Panel, TextLabel Text) LevelError(Node parent)
     {
         var panel = Stretch("LevelError", parent);
-        Fill(panel, Palette.Background);
+        Backdrop("Backdrop", panel.Node, Palette.Background).AddComponent<Support.DimLayer>();
         var card = Centred("Card", panel.Node, new Vector2(540f, 860f), new Vector2(920f, 700f));
         Fill(card, Palette.Card, 48f);
         var text = Label(Rect("Message", card.Node, new Vector2(50f, 60f), new Vector2(820f, 420f)), "", 48f, Palette.Danger);

@@ -11,6 +11,9 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>The game scene's templates: a letter cell, a word entry, a selection line and a star burst.</summary>
 internal static class GameSceneTemplates
 {
+    /// <summary>The word list's design font size; a long word is set smaller to fit its cell.</summary>
+    public const float WordSize = 40f;
+
     public static SceneObject Cell()
     {
         var cell = UiObject.CreateTemplate("Cell");
@@ -42,8 +45,11 @@ internal static class GameSceneTemplates
     public static SceneObject Word()
     {
         var entry = UiObject.CreateTemplate("Word");
-        var label = Label(entry, "", 40f, Palette.Ink, style: TextStyle.Bold);
+        var label = Label(entry, "", WordSize, Palette.Ink, style: TextStyle.Bold);
         label.WordWrap = false;
+        var fitter = entry.AddComponent<WordEntryFitter>();
+        fitter.Label = label;
+        fitter.MaximumSize = WordSize;
         entry.AddComponent<Ws_Pb_Word>()._MyTMP = label;
         return entry;
     }
@@ -54,10 +60,10 @@ internal static class GameSceneTemplates
         var rect = line.GetRect();
         rect.Pivot = Centre;
         rect.SizeDelta = new Vector2(60f, 54f);
-        var image = Fill(line, Palette.Lines[0], 9999f, catchesPresses: false);
+        var image = Fill(line, Palette.LineColours[0], 9999f, catchesPresses: false);
         var l = line.AddComponent<Ws_Pb_Line>();
         l.MyImage = image;
-        l.ColorList = [.. Palette.Lines];
+        l.ColorList = [.. Palette.LineColours];
         return line;
     }
 

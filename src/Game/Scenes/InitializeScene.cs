@@ -17,10 +17,10 @@ public static class InitializeScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Background);
-        Fill(Rect("Band", root, Vector2.Zero, new Vector2(1080f, 520f)), Palette.Accent, catchesPresses: false);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
+        HeaderBackdrop(Rect("Band", root, Vector2.Zero, new Vector2(1080f, 520f)), Palette.Accent);
         Label(Rect("Title", root, new Vector2(40f, 170f), new Vector2(1000f, 140f)), "Verse Search", 110f, Color.White, style: TextStyle.Bold);
         Icons.Trophy(root, new Vector2(540f, 390f), Palette.AccentLight, 120f);
 

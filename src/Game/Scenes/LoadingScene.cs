@@ -15,9 +15,9 @@ public static class LoadingScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Ink);
+        Backdrop("Background", root, Palette.Ink, catchesPresses: false);
         Term(Rect("Caption", root, new Vector2(90f, 800f), new Vector2(900f, 110f)), "Carregando...", 64f, Color.White, style: TextStyle.Bold);
 
         var bar = Rect("Bar", root, new Vector2(140f, 960f), new Vector2(800f, 44f));

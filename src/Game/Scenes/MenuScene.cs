@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
@@ -17,23 +18,35 @@ public static class MenuScene
     public static readonly Vector2 LevelCell = new(176f, 176f);
     public const int MapColumns = 5;
 
+    public const string QuitTerm = "Sair";
+
+    /// <summary>A locked level's reason shows over the map's title.</summary>
+    public static readonly Vector2 LockedNoticeCentre = new(540f, 995f);
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Menu, Build);
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var totals = BuildTopBar(root, out var settingsButton);
+        // The desktop's own way out; closing the window works everywhere too.
+        var quit = Button("Quit", root.Find("TopBar")!, new Vector2(820f, 75f), new Vector2(220f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
+        GameSceneOutcomes.OneLine(quit.GetComponentInChildren<TextLabel>()!);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
-        var settings = MenuSettingsPanel.Build(root);
+        var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
+        locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
+        map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;
+        var settings = MenuSettingsPanel.Build(Stretch("Popups", root).Node);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
+        MenuSceneLandscape.Install(canvas);
 
         var managers = new SceneObject("Managers");
         var start = new SceneObject("Start", managers.Node).AddComponent<Menu_StartManager>();
@@ -44,10 +57,13 @@ public static class MenuScene
         new SceneObject("Save", managers.Node).AddComponent<Sm_Save>();
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
-        // Escape closes the page on top: the credits, else the settings.
+        settings.Languages.OnChangeLanguage.Add(verse.GetComponentInChildren<DailyVerseButton>(includeInactive: true)!.Refresh);
+        // Escape closes the page on top: the credits or the options, else the settings.
+        var options = canvas.SceneObject.GetComponentInChildren<OptionsPanelView>(includeInactive: true)!.SceneObject.GetComponentInParent<Panel_ZoomMaster>(includeInactive: true)!;
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
             if (settings.Credits.SceneObject.ActiveInHierarchy) settings.Credits._CloseAll();
+            else if (options.SceneObject.ActiveInHierarchy) options._CloseAll();
             else if (settings.Settings.SceneObject.ActiveInHierarchy) settings.Settings._CloseAll();
         });
     }
@@ -55,7 +71,7 @@ public static class MenuScene
     private static (TextLabel Trophies, TextLabel Clocks) BuildTopBar(Node canvas, out Button settings)
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
-        Fill(bar, Palette.Accent, catchesPresses: false);
+        HeaderBackdrop(bar, Palette.Accent);
         Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(700f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold);
         var gear = Centred("SettingsButton", bar.Node, new Vector2(1000f, 75f), new Vector2(110f, 110f));
         settings = gear.AddComponent<Button>();
@@ -84,12 +100,17 @@ public static class MenuScene
     {
         var panel = Rect("VerseOfTheDay", canvas, new Vector2(30f, 350f), new Vector2(1020f, 430f));
         Fill(panel, Palette.Card, 36f, catchesPresses: false);
-        var box = Centred("TextBox", panel.Node, new Vector2(510f, 215f), new Vector2(960f, 390f));
+        var box = Centred("TextBox", panel.Node, new Vector2(510f, 180f), new Vector2(960f, 330f));
         var text = Label(Stretch("Text", box.Node), "", 40f, Palette.Ink, Alignment.Center);
         var fitter = box.AddComponent<TextFitter>();
-        fitter.Box = new Vector2(960f, 390f);
+        fitter.Box = new Vector2(960f, 330f);
         fitter.Label = text;
         fitter.MaximumScale = 0.45f;
+        var play = Button("PlayVerse", panel.Node, new Vector2(510f, 385f), new Vector2(520f, 70f), DailyVerseButton.PlayTerm, Palette.AccentLight, Palette.Accent, () => { }, 34f);
+        var daily = play.SceneObject.AddComponent<DailyVerseButton>();
+        daily.Button = play;
+        daily.Caption = GameSceneOutcomes.OneLine(play.GetComponentInChildren<TextLabel>()!);
+        play.SceneObject.GetComponentInChildren<TranslatedText>()!.Enabled = false;
         return panel.AddComponent<Menu_FraseDoDia>();
     }
 

@@ -7,4 +7,7 @@ public static class SceneNames
     public const string Menu = "Menu";
     public const string Game = "Game_1";
     public const string Gallery = "Gallery";
+
+    /// <summary>The scenes a player or a tester may start in (the loading screen only runs between two of them).</summary>
+    public static IReadOnlyList<string> Startable { get; } = [Initialize, Menu, Game, Gallery];
 }

@@ -40,6 +40,28 @@ public class DropdownTests : IDisposable
     }
 
     [Fact]
+    public void A_list_with_no_room_below_its_card_opens_above_at_the_controls_scale_inside_a_border()
+    {
+        // A card from 100 to 450; the control, drawn at half size, sits at 300 to 350 inside it.
+        var card = UiFixture.Box("Card", _ui.Canvas.Rect, 0f, 100f, 1080f, 350f);
+        _dropdown.Rect.SetParent(card.Node);
+        _dropdown.Rect.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        _dropdown.Bounds = card.GetRect();
+        _dropdown.BorderWidth = 4f;
+        _ui.Host.RunFrames(1);
+        var control = _dropdown.Rect.WorldBounds;
+
+        _dropdown.Show();
+        var list = _ui.Canvas.Rect.Children.OfType<LayoutRect>().Single(n => n.SceneObject.Name == "Dropdown List");
+        var shown = list.WorldBounds;
+        Assert.Equal(control.Width, shown.Width, 0.01f);
+        Assert.Equal(3 * 100f * 0.5f, shown.Height, 0.01f);
+        Assert.Equal(control.Y, shown.Bottom, 0.01f);
+        Assert.True(shown.Y >= card.GetRect().WorldBounds.Y);
+        Assert.NotNull(list.Find("Border"));
+    }
+
+    [Fact]
     public void A_press_outside_the_open_list_closes_it_without_a_change()
     {
         _ui.Click(UiFixture.Center(_dropdown));

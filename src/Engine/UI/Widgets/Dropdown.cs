@@ -43,6 +43,17 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     [field: SerializeField]
     public Color ItemTextColor { get; set; } = Color.Black;
 
+    /// <summary>A line around the open list, in the list's units; 0 draws none.</summary>
+    [field: SerializeField]
+    public float BorderWidth { get; set; }
+
+    [field: SerializeField]
+    public Color BorderColor { get; set; } = Color.Black;
+
+    /// <summary>The open list stays within this rectangle's height (a card), else within the canvas.</summary>
+    [field: SerializeField]
+    public LayoutRect? Bounds { get; set; }
+
     public List<DropdownOption> Options => _options;
 
     public ListenerList<int> OnValueChanged => _onValueChanged;
@@ -99,14 +110,45 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var topLeft = canvasRect.InverseTransformPoint(corners[0]);
         var bottomLeft = canvasRect.InverseTransformPoint(corners[3]);
         var width = Vector2.Distance(bottomLeft, canvasRect.InverseTransformPoint(corners[2]));
-        var height = ItemHeight * _options.Count;
-        var below = bottomLeft.Y + height <= canvasRect.Height;
+        // The list is drawn at the control's own scale (a pop-up may be scaled inside the canvas).
+        var scale = Rect.Width > 0f ? width / Rect.Width : 1f;
+        var height = ItemHeight * _options.Count * scale;
+        var (top, bottom) = Limits(canvasRect);
+        var y = bottomLeft.Y + height <= bottom ? bottomLeft.Y
+            : topLeft.Y - height >= top ? topLeft.Y - height
+            : Math.Max(top, bottom - height);
         list.SetAnchors(Vector2.Zero, Vector2.Zero);
         list.Pivot = Vector2.Zero;
-        list.SizeDelta = new Vector2(width, height);
-        list.AnchoredPosition = below ? bottomLeft : topLeft - new Vector2(0f, height);
+        list.SizeDelta = new Vector2(Rect.Width, ItemHeight * _options.Count);
+        list.LocalScale = new Vector3(scale, scale, 1f);
+        list.AnchoredPosition = new Vector2(bottomLeft.X, y);
         _list.AddComponent<Image>().Color = ListColor;
+        if (BorderWidth > 0f) AddBorder(list);
         for (var i = 0; i < _options.Count; i++) AddItem(list, i);
+    }
+
+    // The vertical room for the list, in canvas units: the bounds' if set, else the canvas's.
+    private (float Top, float Bottom) Limits(LayoutRect canvasRect)
+    {
+        if (Bounds is not { } bounds) return (0f, canvasRect.Height);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        bounds.GetWorldCorners(corners);
+        return (canvasRect.InverseTransformPoint(corners[0]).Y, canvasRect.InverseTransformPoint(corners[3]).Y);
+    }
+
+    private void AddBorder(LayoutRect list)
+    {
+        var border = UiObject.Create<Image>("Border", list);
+        border.Rect.StretchToParent(-BorderWidth);
+        border.Color = BorderColor;
+        border.RaycastTarget = false;
+        border.Rect.SetAsFirstSibling();
+        // Drawn first, under the list's own fill: a border only shows where the list ends.
+        var fill = UiObject.Create<Image>("Fill", list);
+        fill.Rect.StretchToParent();
+        fill.Color = ListColor;
+        fill.RaycastTarget = false;
+        fill.Rect.SetSiblingIndex(1);
     }
 
     public void Hide()

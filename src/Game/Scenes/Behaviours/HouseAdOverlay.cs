@@ -1,5 +1,6 @@
 using System.Globalization;
 using VerseSearch.Engine.UI;
+using VerseSearch.Engine.Scenes;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
 
@@ -18,6 +19,9 @@ public sealed class HouseAdOverlay : Behaviour
 
     public LayoutRect? Banner;
 
+    /// <summary>Laid over the banner while a pop-up dims the scene; it also takes the banner's presses.</summary>
+    public SceneObject? BannerDim;
+
     public SceneObject? FullScreen;
 
     public SceneObject? InterstitialBody;
@@ -33,6 +37,8 @@ public sealed class HouseAdOverlay : Behaviour
     public SceneObject? CloseButton;
 
     private readonly List<Ws_TouchController> _heldTouch = [];
+    private readonly List<DimLayer> _dims = [];
+    private Scene? _dimsScene;
     private bool _holding;
 
     protected override void OnEnable()
@@ -57,8 +63,11 @@ public sealed class HouseAdOverlay : Behaviour
         if (Banner is not null)
         {
             Banner.SceneObject.SetActive(screen.Banner is not null);
-            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitInStrip(size) : Banner.SizeDelta;
+            var strip = BannerStrip();
+            var fitted = screen.Banner is { } size ? HouseAdOverlayBuilder.FitIn(strip.Size, size) : Banner.SizeDelta;
             if (fitted != Banner.SizeDelta) Banner.SizeDelta = fitted;
+            if (strip.Center != Banner.AnchoredPosition) Banner.AnchoredPosition = strip.Center;
+            BannerDim?.SetActive(AnyDimShown());
         }
         var kind = screen.FullScreen;
         FullScreen?.SetActive(kind is not null);
@@ -78,6 +87,38 @@ public sealed class HouseAdOverlay : Behaviour
     private void OnViewChanged()
     {
         if (View?.Screen.FullScreen is null) Refresh();
+    }
+
+    // The banner sits where the scene keeps room for it ("BannerArea"), which moves with the scene's layout.
+    private UiRect BannerStrip()
+    {
+        if (Banner?.ParentRect is not { } parent || SceneObject.Scene is not { } scene) return HouseAdOverlayBuilder.BannerStrip;
+        foreach (var root in scene.Roots)
+        {
+            if (ReferenceEquals(root, SceneObject) || root.Node.Find("BannerArea") is not LayoutRect { } area || !area.SceneObject.ActiveInHierarchy) continue;
+            var bounds = area.WorldBounds;
+            var min = parent.InverseTransformPoint(bounds.Min) - parent.Rect.Min;
+            var max = parent.InverseTransformPoint(bounds.Max) - parent.Rect.Min;
+            return new UiRect(min, max - min);
+        }
+        return HouseAdOverlayBuilder.BannerStrip;
+    }
+
+    // The scene's dimming layers are built with it, so they are gathered once per scene.
+    private bool AnyDimShown()
+    {
+        if (SceneObject.Scene is not { } scene) return false;
+        if (!ReferenceEquals(scene, _dimsScene))
+        {
+            _dimsScene = scene;
+            _dims.Clear();
+            foreach (var root in scene.Roots) _dims.AddRange(root.GetComponentsInChildren<DimLayer>(includeInactive: true));
+        }
+        foreach (var dim in _dims)
+        {
+            if (!dim.IsDestroyed && dim.SceneObject.ActiveInHierarchy) return true;
+        }
+        return false;
     }
 
     // A root made after the overlay (a copy put at the top level) would otherwise be drawn over it.

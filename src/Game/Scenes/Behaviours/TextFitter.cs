@@ -18,6 +18,9 @@ public sealed class TextFitter : Behaviour
 
     public float MinimumScale = 0.15f;
 
+    /// <summary>Shrinks further until the first paragraph (a title) stands on one line.</summary>
+    public bool KeepFirstLine;
+
     private string? _fittedText;
 
     protected override void LateUpdate()
@@ -28,7 +31,14 @@ public sealed class TextFitter : Behaviour
         {
             rect.SizeDelta = Box / scale;
             rect.LocalScale = new Vector3(scale, scale, 1f);
-            if (scale <= MinimumScale || label.PreferredHeight <= rect.SizeDelta.Y) break;
+            if (scale <= MinimumScale || (label.PreferredHeight <= rect.SizeDelta.Y && (!KeepFirstLine || FirstParagraphOnOneLine(label)))) break;
         }
+    }
+
+    private static bool FirstParagraphOnOneLine(TextLabel label)
+    {
+        var lines = label.Layout.Lines;
+        var end = label.PlainText.AsSpan().IndexOfAny('\r', '\n');
+        return lines.Count < 2 || end < 0 || lines[1].Start >= end;
     }
 }

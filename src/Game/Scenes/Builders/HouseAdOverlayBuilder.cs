@@ -29,9 +29,11 @@ public static class HouseAdOverlayBuilder
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.9f);
 
     /// <summary>The largest rectangle of the banner's proportions that fits the strip.</summary>
-    public static Vector2 FitInStrip(AdSize banner)
+    public static Vector2 FitInStrip(AdSize banner) => FitIn(BannerStrip.Size, banner);
+
+    /// <summary>The largest rectangle of the banner's proportions that fits a strip of that size.</summary>
+    public static Vector2 FitIn(Vector2 strip, AdSize banner)
     {
-        var strip = BannerStrip.Size;
         if (banner.Width <= 0 || banner.Height <= 0) return strip;
         var size = new Vector2(banner.Width, banner.Height);
         return size * MathF.Min(strip.X / size.X, strip.Y / size.Y);
@@ -39,15 +41,16 @@ public static class HouseAdOverlayBuilder
 
     public static void Build(DrawnHouseAdView view)
     {
-        var canvas = UiObject.CreateCanvas("HouseAds");
+        var canvas = SceneCanvas("HouseAds");
         // Built asleep, so the overlay wakes with its references set.
         canvas.SceneObject.SetActive(false);
         var root = canvas.SceneObject.Node;
         var overlay = canvas.SceneObject.AddComponent<HouseAdOverlay>();
         overlay.View = view;
         overlay.Banner = Banner(root, view);
+        overlay.BannerDim = overlay.Banner.Find("Dim")!.SceneObject;
         var full = Stretch("FullScreen", root);
-        Fill(full, Backdrop);
+        SceneKit.Backdrop("Backdrop", full.Node, Backdrop);
         overlay.FullScreen = full;
         var card = Centred("Card", full.Node, new Vector2(540f, 960f), new Vector2(900f, 1240f));
         Fill(card, Palette.Card, 48f);
@@ -84,6 +87,9 @@ public static class HouseAdOverlayBuilder
         button.OnClick.Add(view.Screen.PressBanner);
         Badge(banner.Node, new Vector2(14f, (size.Y - 40f) * 0.5f), new Vector2(200f, 40f), 22f);
         Term(Inset("Message", banner.Node, 226f, 6f, 14f, 6f), BannerTerm, 32f, Color.White, style: TextStyle.Bold);
+        var dim = Stretch("Dim", banner.Node);
+        Fill(dim, Palette.Dim, 20f);
+        dim.SetActive(false);
         return banner.GetRect();
     }
 

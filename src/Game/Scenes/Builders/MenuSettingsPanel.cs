@@ -28,12 +28,16 @@ internal static class MenuSettingsPanel
         var sfx = SettingsControls.Checkbox(SettingsControls.Row("SfxRow", card.Node, 440f, "Efeitos sonoros").Node);
         SettingsControls.Checkbox(SettingsControls.Row("FullscreenRow", card.Node, 570f, "Tela cheia").Node).SceneObject.AddComponent<FullscreenToggle>();
         var languageRow = SettingsControls.Row("LanguageRow", card.Node, 700f, "Idioma");
-        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(620f, 55f), new Vector2(400f, 96f));
+        var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(620f, 55f), new Vector2(400f, 96f), bounds: card.GetRect());
 
-        Button("Credits", card.Node, new Vector2(470f, 930f), new Vector2(620f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, () => credits!._OpenAll(), 44f);
+        Button("Credits", card.Node, new Vector2(255f, 930f), new Vector2(400f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, () => credits!._OpenAll(), 44f);
+        Panel_ZoomMaster? options = null;
+        Button("MoreOptions", card.Node, new Vector2(685f, 930f), new Vector2(400f, 110f), OptionsPanel.TitleTerm, Palette.AccentLight, Palette.Accent, () => options!._OpenAll(), 40f);
         Button("Close", card.Node, new Vector2(470f, 1090f), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
         // Built after the settings page, so it opens over it.
         credits = Credits(canvas);
+        options = OptionsPanel.Build(canvas);
+        options.GetComponentInChildren<OptionsPanelView>()!.Rebuild = () => SceneChange.To(SceneNames.Menu);
         return new Parts(group, credits, name, music, sfx, languages);
     }
 

@@ -1,3 +1,4 @@
+using VerseSearch.Engine.UI;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
@@ -13,6 +14,7 @@ internal static class ScreenFade
     public static Sp_Transition_Fade Build(Node canvas, bool initOnStart, float duration = 0.4f)
     {
         var screen = Stretch(Id, canvas);
+        screen.AddComponent<ScreenCover>();
         Fill(screen, Palette.Ink, catchesPresses: false);
         var fade = screen.AddComponent<Sp_Transition_Fade>();
         fade.ID = Id;

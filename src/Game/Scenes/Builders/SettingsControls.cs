@@ -30,7 +30,7 @@ internal static class SettingsControls
     }
 
     /// <summary>The interface languages, each in its own name; the picked one becomes current.</summary>
-    public static _MyLocTPDropDown LanguageList(Node parent, Vector2 centre, Vector2 size)
+    public static _MyLocTPDropDown LanguageList(Node parent, Vector2 centre, Vector2 size, LayoutRect? bounds = null)
     {
         var o = Centred("Language", parent, centre, size);
         var back = Fill(o, Palette.AccentLight, 24f);
@@ -47,6 +47,9 @@ internal static class SettingsControls
         dropdown.ItemColor = Palette.Card;
         dropdown.SelectedItemColor = Palette.AccentLight;
         dropdown.ItemTextColor = Palette.Ink;
+        dropdown.BorderWidth = 4f;
+        dropdown.BorderColor = Palette.Accent;
+        dropdown.Bounds = bounds;
         var list = o.AddComponent<_MyLocTPDropDown>();
         list.ID = "Language";
         return list;

@@ -27,6 +27,32 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>A scene's canvas: nothing is clipped to its letterboxed area, so backdrops can reach the window's edges.</summary>
+    public static Canvas SceneCanvas(string name = "Canvas")
+    {
+        var canvas = UiObject.CreateCanvas(name);
+        canvas.ClipToCanvas = false;
+        return canvas;
+    }
+
+    /// <summary>A coloured layer over the whole window (a background, a dimming layer), whatever the canvas's shape.</summary>
+    public static SceneObject Backdrop(string name, Node parent, Color color, bool catchesPresses = true)
+    {
+        var o = Stretch(name, parent);
+        o.AddComponent<ScreenCover>();
+        Fill(o, color, catchesPresses: catchesPresses);
+        return o;
+    }
+
+    /// <summary>Colours a header band and lets the colour reach the window's left, top and right edges, past a letterboxed canvas; the band's contents stay put.</summary>
+    public static Image HeaderBackdrop(SceneObject band, Color color)
+    {
+        var backdrop = Stretch("Backdrop", band.Node);
+        backdrop.Node.SetAsFirstSibling();
+        backdrop.AddComponent<ScreenCover>().Edges = ScreenEdges.Left | ScreenEdges.Top | ScreenEdges.Right;
+        return Fill(backdrop, color, catchesPresses: false);
+    }
+
     /// <summary>A rectangle filling its parent, less an inset on every side.</summary>
     public static SceneObject Stretch(string name, Node parent, float inset = 0f)
     {

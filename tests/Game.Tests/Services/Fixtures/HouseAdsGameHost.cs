@@ -15,9 +15,9 @@ namespace VerseSearch.Game.Tests.Services.Fixtures;
 /// </summary>
 internal sealed class HouseAdsGameHost : IDisposable
 {
-    public HouseAdsGameHost(Vector2? screenSize = null)
+    public HouseAdsGameHost(Vector2? screenSize = null, int level = 1)
     {
-        Game = new GameSceneHost();
+        Game = new GameSceneHost(level);
         var host = Game.Host.Host;
         if (screenSize is { } size) host.ScreenSize = size;
         var mainThread = new MainThreadQueue();

@@ -27,6 +27,14 @@ public sealed class Ws_Pb_Line : Behaviour
         if (MyImage is not null && ColorList.Length > 0) MyImage.Color = ColorList._Random();
     }
 
+    /// <summary>A random colour of the list other than <paramref name="avoid"/> (the last found word's), so neighbours never match.</summary>
+    public void _GetRandomLineColor(Color? avoid)
+    {
+        if (MyImage is null || ColorList.Length == 0) return;
+        var choices = avoid is { } last && ColorList.Length > 1 ? Array.FindAll(ColorList, c => c != last) : ColorList;
+        MyImage.Color = (choices.Length > 0 ? choices : ColorList)._Random();
+    }
+
     public void _CopyColor(Ws_Pb_Line lineThere)
     {
         if (MyImage is not null && lineThere.MyImage is not null) MyImage.Color = lineThere.MyImage.Color;

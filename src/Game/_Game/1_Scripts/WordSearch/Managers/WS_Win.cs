@@ -21,6 +21,15 @@ public sealed class WS_Win : _Singleton<WS_Win>
         var level = data._LevelHereNumber;
         var record = data._LevelHereData;
         if (TP_EndGameText is not null) TP_EndGameText.Text = EndText(level, record);
+        // The verse of the day is remembered for the day, outside the map's trophies and clocks.
+        WasDailyVerse = DailyVersePlay.IsActive;
+        if (WasDailyVerse)
+        {
+            DailyVersePlay.End(won: true);
+            Ws_Canvas._?._WinGame?._OpenAll();
+            OnLevelComplete.Invoke();
+            return;
+        }
 
         _DataStore._WordSearch._AddTrophy(level);
         if (WS_Sn_FinishTime._ is not { _IsTimeFinished: true }) _DataStore._WordSearch._AddClock(level);
@@ -32,6 +41,21 @@ public sealed class WS_Win : _Singleton<WS_Win>
         if (level < 1) return;
         var r = GameRandom.Range(1, 100);
         if (r > level * 20) return;
+        // Drawn now, shown when the player leaves the panel: the verse reveal is never covered.
+        InterstitialDue = true;
+    }
+
+    /// <summary>Whether the level just won was the verse of the day (its Next leads back to the menu).</summary>
+    public bool WasDailyVerse { get; private set; }
+
+    /// <summary>Whether this level's completion drew an interstitial that has not been shown yet.</summary>
+    public bool InterstitialDue { get; private set; }
+
+    /// <summary>Shows the interstitial this level's completion drew, if any; the panel's Next and Menu call it on the way out.</summary>
+    public void _ShowDueInterstitial()
+    {
+        if (!InterstitialDue) return;
+        InterstitialDue = false;
         AdMob_ShowAd._?._ShowAdInterticial();
         Log.Info("Mostrando interticial ad"._Color("000000"));
     }

@@ -11,6 +11,9 @@ public sealed class _LineController : _Singleton<_LineController>
 
     public Ws_Pb_Line? LineHere;
 
+    /// <summary>The colour of the last found word's line; the next drag line takes another.</summary>
+    public Color? LastFoundColor { get; private set; }
+
     private float CanvasFactor => CanvaSizeRef?.Node.LocalScale.X is > 0f and var f ? f : 1f;
 
     public void _NewLine(WS_Cell cellOrigin)
@@ -21,7 +24,7 @@ public sealed class _LineController : _Singleton<_LineController>
         copy.Node.Position = cellOrigin.Node.Position;
         LineHere = copy.GetComponent<Ws_Pb_Line>();
         LineHere?._SetPostition(cellOrigin, cellOrigin, CanvasFactor);
-        LineHere?._GetRandomLineColor();
+        LineHere?._GetRandomLineColor(LastFoundColor);
     }
 
     /// <summary>Re-lays the drag line when the run is straight and tests it; false leaves the line where it was.</summary>
@@ -46,6 +49,7 @@ public sealed class _LineController : _Singleton<_LineController>
         if (line is null) return;
         if (LineHere is not null) line._CopyColor(LineHere);
         line._SetPostition(cellOrigin, cellTarget, CanvasFactor);
+        LastFoundColor = line.MyImage?.Color;
     }
 
     public void _DestroyLine()

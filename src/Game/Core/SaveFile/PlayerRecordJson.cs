@@ -1,16 +1,16 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace VerseSearch.Tools.SaveTool;
+namespace VerseSearch.Game.Core.SaveFile;
 
-/// <summary>The player record as JSON, with the member names of the game's classes.</summary>
-internal static class PlayerRecordJson
+/// <summary>The player record as JSON, with the member names of the game's classes (the save tool's form and the game's export).</summary>
+public static class PlayerRecordJson
 {
     private static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
         IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, // a terminal, not a web page: keep accents readable
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, // read by people, not a web page: keep accents readable
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,

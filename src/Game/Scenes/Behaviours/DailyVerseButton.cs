@@ -1,0 +1,43 @@
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.UI;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>The verse-of-the-day panel's button: plays the day's verse as a level, or says it is done for today.</summary>
+public sealed class DailyVerseButton : Behaviour
+{
+    public const string PlayTerm = "Jogar este versículo";
+    public const string DoneTerm = "Versículo de hoje concluído";
+
+    public Button? Button;
+
+    public TextLabel? Caption;
+
+    private int? _level;
+
+    protected override void Start()
+    {
+        // Back at the menu, a daily play left unfinished is over: the ramp's level comes back.
+        DailyVersePlay.End(won: false);
+        Button?.OnClick.Add(Play);
+        Refresh();
+    }
+
+    /// <summary>Shows the state for the current language's verse of today; a language change calls it again.</summary>
+    public void Refresh()
+    {
+        _level = DailyVersePlay.LevelOf(Menu_LevelSource.Read().Records, DailyVersePlay.Today);
+        var done = DailyVersePlay.IsDone(DailyVersePlay.Today);
+        SceneObject.SetActive(_level is not null);
+        if (Button is not null) Button.Interactable = !done;
+        if (Caption is not null) Caption.Text = LocalizationManager.Translate(done ? DoneTerm : PlayTerm);
+    }
+
+    private void Play()
+    {
+        if (_level is not { } level || DailyVersePlay.IsDone(DailyVersePlay.Today)) return;
+        DailyVersePlay.Begin(level);
+        // The menu's fade covers the screen; its end loads the game scene (the level map hooked it).
+        _GetCanvas._?._Get<Sp_Transition_Fade>(ScreenFade.Id)?._RunFade(false);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+
+namespace VerseSearch.Game.Scenes.Support;
+
+/// <summary>The level-complete panel's results: the trophy, whether the clock was earned, and the time left or over.</summary>
+public sealed class WinResultsView : Behaviour
+{
+    public const string TrophyTerm = "Troféu ganho";
+    public const string InTimeTerm = "Concluído a tempo!";
+    public const string LateTerm = "Fora do tempo";
+    public const string TimeLeftTerm = "Tempo restante:";
+    public const string OverTimeTerm = "Tempo excedido:";
+
+    public Image? ClockIcon;
+
+    public TextLabel? Status;
+
+    public TextLabel? Time;
+
+    /// <summary>Hidden while the panel is up: a finished level has nothing to pause.</summary>
+    public SceneObject? PauseButton;
+
+    public bool ClockEarned { get; private set; }
+
+    public void Show()
+    {
+        var finish = WS_Sn_FinishTime._;
+        ClockEarned = finish is not { _IsTimeFinished: true };
+        var seconds = MathF.Abs(finish?._GetTimereal() ?? 0f);
+        if (ClockIcon is not null) ClockIcon.Color = ClockEarned ? Palette.Gold : Palette.SoftInk.WithAlpha(0.45f);
+        if (Status is not null)
+        {
+            Status.Text = LocalizationManager.Translate(ClockEarned ? InTimeTerm : LateTerm);
+            Status.Color = ClockEarned ? Palette.Success : Palette.Danger;
+        }
+        if (Time is not null) Time.Text = LocalizationManager.Translate(ClockEarned ? TimeLeftTerm : OverTimeTerm) + " " + Clock(seconds);
+        PauseButton?.SetActive(false);
+    }
+
+    public static string Clock(float seconds)
+    {
+        var whole = (int)MathF.Ceiling(Math.Max(0f, seconds));
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}

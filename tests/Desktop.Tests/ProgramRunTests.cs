@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using VerseSearch.Game.Scenes;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>The real program as a player starts it: help, and what a start option leaves behind.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vs-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void Help_names_every_scene_one_can_start_in()
+    {
+        var (code, output) = Run(["--help"], TimeSpan.FromSeconds(20));
+        Assert.Equal(0, code);
+        Assert.All(SceneNames.Startable, name => Assert.Contains(name, output, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void A_fullscreen_start_is_for_that_run_only_and_is_not_remembered()
+    {
+        var (code, output) = Run(["--fullscreen", "--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true);
+        Assert.Equal(0, code);
+        Assert.Matches(@"Window \d+×\d+ fullscreen", output);
+        var preferences = Path.Combine(_data, "preferences.json");
+        var stored = File.Exists(preferences) ? File.ReadAllText(preferences) : "";
+        Assert.DoesNotContain("\"Fullscreen\": 1", stored.Replace("\"Fullscreen\":1", "\"Fullscreen\": 1", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_games_own_icon()
+    {
+        string? icon = null;
+        var (code, output) = Run(["--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true, whileShown: pid =>
+        {
+            var window = Tool("xdotool", "search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            icon = Tool("xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+        });
+        Assert.Equal(0, code);
+        // Width, height, then ARGB pixels row by row: the program's own 64 × 64 picture, blue at the top edge.
+        var numbers = icon!.Split('=')[1].Split(',').Select(n => uint.Parse(n.Trim(), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal((64u, 64u), (numbers[0], numbers[1]));
+        var top = numbers[2 + (2 * 64) + 32];
+        Assert.True(Near(top, 0x2F6690), $"top edge 0x{top:X8}");
+    }
+
+    private static bool Near(uint argb, uint rgb) =>
+        Enumerable.Range(0, 3).All(i => Math.Abs((int)((argb >> (8 * i)) & 0xFF) - (int)((rgb >> (8 * i)) & 0xFF)) <= 12);
+
+    private static string Tool(string name, params string[] args)
+    {
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var tool = Process.Start(start)!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text;
+    }
+
+    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false, Action<int>? whileShown = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "verse-search.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var process = Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        using var shown = new ManualResetEventSlim();
+        void Line(string? line)
+        {
+            if (line is null) return;
+            lock (output) output.AppendLine(line);
+            // Logged once the window exists; without a window manager a fullscreen window may never draw.
+            if (line.Contains("frames a second", StringComparison.Ordinal)) shown.Set();
+        }
+        process.OutputDataReceived += (_, e) => Line(e.Data);
+        process.ErrorDataReceived += (_, e) => Line(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            if (quitOnceShown)
+            {
+                Assert.True(shown.Wait(timeout), "no window: " + output);
+                Thread.Sleep(500);
+                whileShown?.Invoke(process.Id);
+                // SIGTERM: the program closes its window and quits as from the close button.
+                Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            }
+            Assert.True(process.WaitForExit(timeout), "the program did not end: " + output);
+            process.WaitForExit();
+            lock (output) return (process.ExitCode, output.ToString());
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+    }
+}

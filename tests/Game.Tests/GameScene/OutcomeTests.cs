@@ -1,0 +1,70 @@
+using VerseSearch.Game.Scenes.Support;
+
+namespace VerseSearch.Game.Tests.GameScene;
+
+/// <summary>How a level ends, as the player sees it: "Time's up!" when the countdown runs out, and the results on the level-complete panel.</summary>
+public class OutcomeTests
+{
+    [Fact]
+    public void When_the_countdown_runs_out_times_up_shows_the_level_stays_playable_and_the_panel_says_it_was_late()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var notice = Notice(game);
+        Assert.False(notice.IsShown);
+        for (var i = 0; i < 2000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Host.RunFrames(1, dt: 0.25f);
+        game.Host.RunFrames(2);
+        Assert.True(notice.IsShown);
+        Assert.Equal("Time’s up!", notice.Text);
+        game.Host.RunFrames(300);
+        Assert.False(notice.IsShown);
+
+        var view = FindEveryWord(game);
+        Assert.False(view.ClockEarned);
+        Assert.Equal("Over time", view.Status!.Text);
+        Assert.StartsWith("Over by: 00:", view.Time!.Text, StringComparison.Ordinal);
+        Assert.False(_DataStore._PlayerSave._WordSearch[1]._HasClock);
+        Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
+    }
+
+    [Fact]
+    public void A_level_finished_in_time_shows_the_clock_earned_and_the_time_left_and_offers_no_pause()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var pause = game.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find("PauseButton")).First(n => n is not null)!.SceneObject;
+        Assert.True(pause.ActiveInHierarchy);
+
+        var view = FindEveryWord(game);
+        Assert.True(view.ClockEarned);
+        Assert.Equal("Finished in time!", view.Status!.Text);
+        Assert.Matches(@"^Time left: 0\d:\d\d$", view.Time!.Text);
+        Assert.False(pause.ActiveInHierarchy);
+        Assert.False(Notice(game).IsShown);
+
+        // Escape does not pause over the level-complete panel either.
+        game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Host.RunFrames(30);
+        Assert.False(Ws_Canvas._!._WinGame!.SceneObject.Node.Parent!.Find("PauseGroup")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0f, "00:00")]
+    [InlineData(42.2f, "00:43")]
+    [InlineData(125f, "02:05")]
+    public void The_time_reads_in_minutes_and_seconds(float seconds, string shown) => Assert.Equal(shown, WinResultsView.Clock(seconds));
+
+    private static TimedNotice Notice(GameSceneHost game) =>
+        game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");
+
+    private static WinResultsView FindEveryWord(GameSceneHost game)
+    {
+        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        {
+            var (first, last) = game.Ends(entry.Word);
+            game.Drag(first, last);
+        }
+        Assert.Empty(WS_Words._._RestWords);
+        game.Host.RunFrames(30);
+        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        return game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
+    }
+}
