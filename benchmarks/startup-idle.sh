@@ -85,9 +85,12 @@ run() {
 data="$out/data"
 for pair in $(seq 1 "$PAIRS"); do
   echo "pair $pair of $PAIRS"
-  run empty "$out/empty.log" "$out/empty/empty-window" 490 870
   rm -rf "$data"
   run menu "$out/menu.log" "$out/game/verse-search" --data-dir "$data" --scene Menu
+  # The empty window gets the back buffer the game chose for this screen.
+  size=$(sed -n 's/.*Window \([0-9]*\)×\([0-9]*\).*/\1 \2/p' "$out/menu.log" | head -1)
+  # shellcheck disable=SC2086
+  run empty "$out/empty.log" "$out/empty/empty-window" $size
   run level "$out/level.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"
   sed -n 's/.*game [0-9.]* ms per frame (\([0-9.]*\) ms after.*/window \1/p' "$out/level.log" >>"$out/results"
   run paused "$out/paused.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"
@@ -96,8 +99,7 @@ for pair in $(seq 1 "$PAIRS"); do
     run menu-jit "$out/jit.log" "$out/game-jit/verse-search" --data-dir "$data" --scene Menu
   fi
 done
-size=$(grep -o "Window [0-9]*×[0-9]*" "$out/menu.log" | head -1)
-[ "$size" = "Window 490×870" ] || echo "warning: the game opened '$size', the empty window 490×870" >&2
+echo "back buffer of both: ${size/ /×}"
 
 paced=$(dotnet benchmarks/Game.Benchmarks/bin/Release/net10.0/Game.Benchmarks.dll paced 600 fonts)
 echo "$paced"
