@@ -45,7 +45,12 @@ internal sealed class GameWindow : IDisposable
     public ScreenCapture Shot(string name)
     {
         var shot = Window.CaptureFrame();
-        shot.SavePng(Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png"));
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+        // Window tests run side by side in their own processes and may take a shot of the same name:
+        // each writes its own file and renames it over the shot, so none finds the file held open.
+        var own = $"{path}.{Environment.ProcessId}.tmp";
+        shot.SavePng(own);
+        File.Move(own, path, overwrite: true);
         return shot;
     }
 

@@ -1,6 +1,6 @@
 namespace VerseSearch.Tools.SoundGen;
 
-/// <summary>The game's sounds: short bell tones, a sparkle, a click, a fanfare and a calm music loop.</summary>
+/// <summary>The game's sounds: short bell tones, a sparkle, a click, a fanfare, a turning sweep and a calm music loop.</summary>
 public static class Sounds
 {
     private const int Rate = Wav.SampleRate;
@@ -13,6 +13,24 @@ public static class Sounds
         yield return ("win", Fanfare());
         yield return ("praise", Chord([659.25f, 830.61f, 987.77f], 0.6f, 0.35f));
         yield return ("music", MusicLoop());
+        yield return ("rotate", Sweep(330f, 660f, 0.65f, 0.35f));
+    }
+
+    /// <summary>A soft tone gliding from one pitch to another, as long as the board's half turn.</summary>
+    private static float[] Sweep(float from, float to, float seconds, float gain)
+    {
+        var n = (int)(seconds * Rate);
+        var s = new float[n];
+        var phase = 0.0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Rate;
+            var f = from * MathF.Pow(to / from, t / seconds);
+            phase += 2 * Math.PI * f / Rate;
+            var env = MathF.Sin(MathF.PI * t / seconds);
+            s[i] = gain * env * (float)(Math.Sin(phase) + (0.25 * Math.Sin(2 * phase)));
+        }
+        return s;
     }
 
     /// <summary>A struck bell: a sine with two soft overtones and an exponential decay.</summary>

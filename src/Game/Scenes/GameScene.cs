@@ -32,9 +32,11 @@ public static class GameScene
         var refs = canvas.SceneObject.AddComponent<Ws_Canvas>();
         Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var top = BuildTopBar(root);
+        var tools = GameSceneTools.Row(root);
         var phraseTop = BuildPreview(root, refs);
         var board = BuildBoard(root, refs);
         BuildWordList(root, refs);
+        var noAd = GameSceneTools.Tips(root, tools);
         Fill(Rect("BannerArea", root, HouseAdOverlayBuilder.BannerStrip.Position, HouseAdOverlayBuilder.BannerStrip.Size), Palette.AccentLight, catchesPresses: false);
         // Praise shows over the word list, off the board; pop-ups come after it and dim it too.
         var (praiseGroup, praiseText) = GameScenePanels.Praise(root);
@@ -42,7 +44,9 @@ public static class GameScene
         var (winGroup, endText) = GameScenePanels.Win(popups);
         refs._WinGame = winGroup;
         GameScenePanels.Rating(popups);
-        var pause = GameScenePanels.Pause(popups);
+        Panel_ZoomMaster pause = null!, reports = null!;
+        pause = GameScenePanels.Pause(popups, () => GameSceneReports.Open(pause, reports));
+        reports = GameSceneReports.Build(popups, pause);
         (refs._LevelError, refs._LevelErrorText) = GameScenePanels.LevelError(popups);
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();
@@ -67,6 +71,7 @@ public static class GameScene
         lines.LineFather = board.Lines;
         lines.CanvaSizeRef = canvas;
         Manager<AdMob_ShowAd>(managers, "Ads");
+        GameSceneTools.Wire(managers, tools, noAd, refs._Maze!, top.Countdown, board.Lines);
         Manager<WS_StartManager>(managers, "Start");
 
         refs._MMCountDown = top.Countdown;
@@ -92,13 +97,18 @@ public static class GameScene
         var missed = managers.AddComponent<MissedDragFeedback>();
         missed.Touch = touch;
         missed.Board = root.Find("BoardPanel") as LayoutRect;
-        GameSceneLandscape.Install(canvas, board.Fitter);
+        GameSceneTools.PlaceLandscape(GameSceneLandscape.Install(canvas, board.Fitter), tools);
         // Escape pauses, and resumes from the pause panel; it does nothing over the win panel or a level error.
         managers.AddComponent<BackKey>().OnBack.Add(() =>
         {
             // A selection in progress is cancelled first.
             if (keyboard.CancelSelection()) return;
-            if (pause.SceneObject.ActiveInHierarchy)
+            if (reports.SceneObject.ActiveInHierarchy)
+            {
+                reports._CloseAll();
+                pause._OpenAll();
+            }
+            else if (pause.SceneObject.ActiveInHierarchy)
             {
                 pause._CloseAll();
                 state._ChangeState(Ws_GameState_Manager.States.Playing);

@@ -68,14 +68,15 @@ internal static class GameScenePanels
         return group;
     }
 
-    public static Panel_ZoomMaster Pause(Node parent)
+    public static Panel_ZoomMaster Pause(Node parent, Action? report = null)
     {
         var group = ZoomGroup("Pause", parent, dim: true);
-        var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(800f, 560f));
+        var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(800f, report is null ? 560f : 690f));
         Fill(card, Palette.Card, 48f);
         Term(Rect("Title", card.Node, new Vector2(40f, 50f), new Vector2(720f, 110f)), "Pausado", 70f, Palette.Ink, style: TextStyle.Bold);
         Button("Resume", card.Node, new Vector2(400f, 250f), new Vector2(600f, 110f), "Continuar", Palette.Accent, Color.White, () => CloseAndPlay(group));
         Button("Menu", card.Node, new Vector2(400f, 400f), new Vector2(600f, 100f), "Menu", Palette.AccentLight, Palette.Accent, GameFlow.BackToMenu, 40f);
+        if (report is not null) Button("Report", card.Node, new Vector2(400f, 545f), new Vector2(600f, 100f), GameSceneReports.OpenTerm, Palette.AccentLight, Palette.Accent, report, 40f);
         return group;
     }
 

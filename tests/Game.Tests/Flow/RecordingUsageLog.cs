@@ -7,11 +7,14 @@ public sealed class RecordingUsageLog : IUsageLog
 {
     public List<FieldWrite> Writes { get; } = [];
 
+    public List<AnalyticsEvent> Events { get; } = [];
+
     public StoreStatus Status => StoreStatus.Available;
 
     public void Post(UsageEntry entry)
     {
         if (entry is FieldWrite write) Writes.Add(write);
+        if (entry is AnalyticsEvent analytics) Events.Add(analytics);
     }
 
     public Task<StoreStatus> CheckHealthAsync() => Task.FromResult(StoreStatus.Available);

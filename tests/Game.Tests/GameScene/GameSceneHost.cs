@@ -9,9 +9,11 @@ public sealed class GameSceneHost : IDisposable
 {
     private readonly GameTestHost _game;
 
-    public GameSceneHost(int level = 1, int seed = 4242, string? resourceRoot = null)
+    /// <param name="setUp">Runs on the new host before the level starts (services, preferences).</param>
+    public GameSceneHost(int level = 1, int seed = 4242, string? resourceRoot = null, Action<TestHost>? setUp = null)
     {
         _game = new GameTestHost(seed, resourceRoot);
+        setUp?.Invoke(_game.Test);
         _game.StartLevel(level);
     }
 

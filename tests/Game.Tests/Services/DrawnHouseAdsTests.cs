@@ -99,6 +99,25 @@ public sealed class DrawnHouseAdsTests
     }
 
     [Fact]
+    public void A_hints_advertisement_stays_on_screen_until_closed_and_the_next_one_is_ready_after()
+    {
+        using var ads = new HouseAdsGameHost();
+        var hint = ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer");
+        ads.Click(hint);
+        var overlay = ads.Overlay;
+        Assert.False(hint.GetComponent<Button>()!.Interactable);
+
+        ads.Wait(5.5);
+        Assert.True(overlay.RewardedBody!.ActiveInHierarchy);
+        Assert.True(overlay.RewardEarned!.ActiveSelf);
+        ads.Click(overlay.CloseButton!);
+        ads.Wait(1);
+
+        Assert.False(overlay.FullScreen!.ActiveSelf);
+        Assert.True(AdMob_Rewarded._rewardedAd?.CanShowAd());
+    }
+
+    [Fact]
     public void Presses_reach_neither_the_board_nor_its_buttons_while_a_full_screen_advertisement_shows()
     {
         using var ads = new HouseAdsGameHost();

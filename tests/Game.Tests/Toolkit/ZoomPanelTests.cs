@@ -104,12 +104,18 @@ public sealed class ZoomPanelTests : IDisposable
     }
 
     [Fact]
-    public void Before_its_first_frame_the_master_has_no_panels_to_open()
+    public void Opened_before_its_first_frame_the_group_builds_its_list_then_and_stays_open()
     {
         _master._OpenAll();
-        _ui.Frames();
+        _ui.Seconds(1.2f);
         Assert.Empty(_ui.Host.Log.Errors);
-        Assert.False(_banner.SceneObject.ActiveSelf);
+        Assert.Equal([_own, _banner, _own], _master.Panels);
+        Assert.True(_master.SceneObject.ActiveSelf && _banner.SceneObject.ActiveSelf);
+        Assert.Equal(1.2f, Scale(_own), 3);
+
+        _master._CloseAll();
+        _ui.Seconds(1.2f);
+        Assert.False(_master.SceneObject.ActiveSelf);
     }
 }
 

@@ -38,6 +38,8 @@ public sealed class FairClock : Behaviour
     public void PauseIfPlaying()
     {
         if (PausePanel is null || PausePanel.SceneObject.ActiveInHierarchy || Won || LevelError?.ActiveInHierarchy == true) return;
+        // Already held by a menu (the report form, the rating prompt): the player is not playing.
+        if (State?.StateMachine._Is(Ws_GameState_Manager.States.InMenu) == true) return;
         // A drag held when the focus went ends here: the paused board reads no release.
         if (State?.Touch is { } touch && (touch.DraggingNow || touch.CellOrigin is not null)) touch.ClickRelease();
         State?._ChangeState(Ws_GameState_Manager.States.InMenu);
@@ -62,7 +64,7 @@ public sealed class FairClock : Behaviour
         else if (!covered && _heldForAd)
         {
             _heldForAd = false;
-            if (Playing && !Won) Countdown.StartCountdown();
+            if (Playing && !Won) CountdownHold.StartUnlessHeld(Countdown);
         }
     }
 

@@ -37,7 +37,8 @@ public static class AdMob_Rewarded
     {
         if (_rewardedAd is not null)
         {
-            _rewardedAd.Destroy();
+            // The advertisement on screen pays for a hint: it is left to finish and destroyed once closed.
+            if (!ReferenceEquals(_rewardedAd, Slot.Value.OnScreen)) _rewardedAd.Destroy();
             _rewardedAd = null;
         }
         if (DebugMsg) Log.Info("Loading the rewarded ad.");
@@ -57,7 +58,15 @@ public static class AdMob_Rewarded
     public static bool _ShowRewardedAd()
     {
         if (_rewardedAd is null || !_rewardedAd.CanShowAd()) return false;
-        _rewardedAd.Show(reward =>
+        var ad = _rewardedAd;
+        var state = Slot.Value;
+        state.OnScreen = ad;
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            if (ReferenceEquals(state.OnScreen, ad)) state.OnScreen = null;
+            if (!ReferenceEquals(state.Ad, ad)) ad.Destroy();
+        };
+        ad.Show(reward =>
         {
             if (DebugMsg) Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad rewarded the user. Type: {0}, amount: {1}.", reward.Type, reward.Amount));
         });
@@ -69,5 +78,6 @@ public static class AdMob_Rewarded
         public string? UnitId;
         public bool DebugMsg;
         public IRewardedAd? Ad;
+        public IRewardedAd? OnScreen;
     }
 }

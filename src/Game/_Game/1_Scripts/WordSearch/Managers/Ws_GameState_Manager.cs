@@ -17,6 +17,9 @@ public sealed class Ws_GameState_Manager : _Singleton<Ws_GameState_Manager>
         StateMachine._AddActions(States.Playing, () => GameTime.TimeScale = 1f, null);
         StateMachine._AddActions(States.Paused, () => GameTime.TimeScale = 0f, null);
         StateMachine._AddActions(States.InMenu, EnterMenuState, ExitMenuState);
+        // The start sequence may have put the game in the menu state (the rating prompt) before
+        // these actions existed: hold the countdown and the board now, as entering it would have.
+        if (StateMachine._Is(States.InMenu)) EnterMenuState();
     }
 
     public void _ChangeState(States StateToChange) => StateMachine._ChangeState(StateToChange);
@@ -32,7 +35,7 @@ public sealed class Ws_GameState_Manager : _Singleton<Ws_GameState_Manager>
 
     private void ExitMenuState()
     {
-        Ws_Canvas._?._MMCountDown?.StartCountdown();
+        CountdownHold.StartUnlessHeld(Ws_Canvas._?._MMCountDown);
         if (Touch is not null) Touch.TouchOn = true;
     }
 }

@@ -1,0 +1,156 @@
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
+using States = Ws_GameState_Manager.States;
+
+namespace VerseSearch.Game.Tests.GameScene;
+
+/// <summary>The three hints of a level, each bought with a rewarded advertisement and pressed through the pointer.</summary>
+public sealed class HintTests
+{
+    private const string Used = "#7E7E7E";
+
+    [Theory]
+    [InlineData(0, 0.0, 0.04)]
+    [InlineData(30, 0.24, 0.38)]
+    [InlineData(99, 1.0, 1.0)]
+    public void The_fading_hint_fades_filler_letters_at_its_odds_and_never_a_word_letter(int percent, double atLeast, double atMost)
+    {
+        using var hardest = new HardestBoardLevel();
+        using var game = new ServicedGameHost(level: HardestBoardLevel.Level, resourceRoot: hardest.Folder);
+        Assert.Equal(23 * 19, game.Game.Cells.Count);
+        TipOf(game)._Gosth_intPct = percent;
+
+        game.Click("TipGosth");
+        game.Wait(3.2);
+
+        var fillers = game.Game.Cells.Where(c => c._PalavraMae.Length == 0).ToList();
+        var faded = fillers.Count(c => c.MyTMP!.Alpha == 0f) / (double)fillers.Count;
+        Assert.InRange(faded, atLeast, atMost);
+        Assert.All(game.Game.Cells.Where(c => c._PalavraMae.Length > 0), c => Assert.Equal(1f, c.MyTMP!.Alpha));
+        AssertUsedUp(game, "TipGosth");
+        Assert.Equal([("Tip", "TipGosth", 1L)], TipWrites(game));
+    }
+
+    [Theory]
+    [InlineData(States.Playing)]
+    [InlineData(States.InMenu)]
+    public void The_timer_hint_holds_the_countdown_for_ten_seconds_of_game_time_whatever_the_state_before(States before)
+    {
+        using var game = new ServicedGameHost();
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        Ws_GameState_Manager._!._ChangeState(before);
+
+        TipOf(game)._TimerStop();
+        Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
+        Assert.False(countdown.IsRunning);
+        var shown = countdown.CurrentTime;
+
+        game.Wait(4);
+        Ws_GameState_Manager._._ChangeState(States.Paused);
+        game.Wait(30);
+        Assert.False(countdown.IsRunning);
+        Ws_GameState_Manager._._ChangeState(States.Playing);
+        game.Wait(5.8);
+        Assert.False(countdown.IsRunning);
+        Assert.Equal(shown, countdown.CurrentTime);
+
+        game.Wait(0.4);
+        Assert.True(countdown.IsRunning);
+        Assert.Equal([("Tip", "TipTimerStop", 1L)], TipWrites(game));
+    }
+
+    [Fact]
+    public void With_one_word_left_the_word_hint_paints_every_letter_of_it_red_and_logs_nothing()
+    {
+        using var game = new ServicedGameHost();
+        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToList();
+        foreach (var word in words[..^1])
+        {
+            var (first, last) = game.Game.Ends(word);
+            game.Game.Drag(first, last);
+        }
+        var left = Assert.Single(WS_Words._._RestWords).Word;
+        var (a, b) = game.Game.Ends(left);
+
+        game.Click("TipDiscover");
+
+        foreach (var cell in game.Game.Cells)
+        {
+            Assert.Equal(cell._PalavraMae == left, cell.MyTMP!.Text.Contains("<color=#FF0000>", StringComparison.Ordinal));
+        }
+        AssertUsedUp(game, "TipDiscover");
+        Assert.Empty(TipWrites(game));
+        // The painted letters still spell the word.
+        game.Game.Drag(a, b);
+        Assert.Empty(WS_Words._._RestWords);
+    }
+
+    [Theory]
+    [InlineData("TipGosth")]
+    [InlineData("TipTimer")]
+    [InlineData("TipDiscover")]
+    public void A_hint_whose_advertisement_is_not_ready_costs_nothing_and_stays_available(string hint)
+    {
+        using var game = new ServicedGameHost(adsLoad: false);
+        var letters = game.Game.Cells.Select(c => c.MyTMP!.Text).ToList();
+        var loads = game.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal));
+
+        game.Click(hint);
+        Assert.True(game.Find("NoAdNotice").ActiveInHierarchy);
+        game.Wait(3.2);
+
+        Assert.False(game.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "NoAdNotice").ActiveSelf);
+        Assert.True(Button(game, hint).Interactable);
+        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.Equal(letters, game.Game.Cells.Select(c => c.MyTMP!.Text));
+        Assert.All(game.Game.Cells, c => Assert.Equal(1f, c.MyTMP!.Alpha));
+        Assert.Empty(TipWrites(game));
+        Assert.Equal(loads + 1, game.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void With_advertising_off_each_hint_is_free_once_and_shows_the_free_mark()
+    {
+        using var game = new ServicedGameHost(adsEnabled: false);
+        foreach (var hint in (string[])["TipGosth", "TipTimer", "TipDiscover"])
+        {
+            var button = Button(game, hint).SceneObject;
+            Assert.True(button.Node.Find("FreeMark")!.SceneObject.ActiveSelf);
+            Assert.False(button.Node.Find("AdMark")!.SceneObject.ActiveSelf);
+            game.Click(hint);
+            AssertUsedUp(game, hint);
+            game.Click(hint);
+        }
+
+        Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.Equal([("Tip", "TipGosth", 1L), ("Tip", "TipTimerStop", 1L)], TipWrites(game));
+        Assert.DoesNotContain(game.Ads.Calls, c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_taken_hint_is_paid_by_the_advertisement_handed_over_and_a_fresh_one_is_loaded()
+    {
+        using var game = new ServicedGameHost();
+        game.Click("TipTimer");
+
+        Assert.Equal(1, game.Ads.Calls.Count(c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal)));
+        Assert.True(Button(game, "TipGosth").SceneObject.Node.Find("AdMark")!.SceneObject.ActiveSelf);
+        game.Game.Host.RunFrames(2);
+        Assert.True(AdMob_Rewarded._rewardedAd!.CanShowAd());
+    }
+
+    private static Ws_Tip TipOf(ServicedGameHost game) => game.Find("Tips").GetComponent<Ws_Tip>()!;
+
+    private static Button Button(ServicedGameHost game, string name) => game.Find(name).GetComponent<Button>()!;
+
+    private static void AssertUsedUp(ServicedGameHost game, string name)
+    {
+        var button = Button(game, name);
+        Assert.False(button.Interactable);
+        Assert.True(Color.TryParseHtml(Used, out var grey));
+        Assert.Equal(grey, ((Image)button.TargetGraphic!).Color);
+    }
+
+    private static List<(string, string, long)> TipWrites(ServicedGameHost game) =>
+        [.. game.UsageLog.Writes.Where(w => w.Collection == "Tip").Select(w => (w.Collection, w.Field, w.Value.Integer))];
+}
