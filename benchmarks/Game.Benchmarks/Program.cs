@@ -21,4 +21,18 @@ if (args is ["soak", ..])
     return;
 }
 
+// "allocs" prints what a drag step and a steady frame allocate.
+if (args is ["allocs"])
+{
+    AllocProbe.Run();
+    return;
+}
+
+// "paced [N] [fonts]" runs N frames of the largest level at 60 a second and prints the mean frame time.
+if (args is ["paced", ..])
+{
+    PacedFrames.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, args.Contains("fonts"));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(PlacementBenchmarks).Assembly).Run(args);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Testing;
 
@@ -11,7 +13,11 @@ public sealed class ScenePlayer : IDisposable
 {
     private readonly GameTestHost _game;
 
-    public ScenePlayer(int seed = 1) => _game = new GameTestHost(seed);
+    public ScenePlayer(int seed = 1, ITextMeasurer? measurer = null)
+    {
+        _game = new GameTestHost(seed);
+        if (measurer is not null) UiSystem.Install(_game.Test.Host, measurer);
+    }
 
     public TestHost Host => _game.Test;
 

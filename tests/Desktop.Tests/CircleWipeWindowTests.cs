@@ -6,7 +6,7 @@ using VerseSearch.Game.Scenes.Kit;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The circle wipe into a level, drawn by the real renderer through the stencil.</summary>
+/// <summary>The circle wipe into a level, started by a click through the X server and drawn by the real renderer through the stencil.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class CircleWipeWindowTests : IDisposable
 {
@@ -28,10 +28,8 @@ public sealed class CircleWipeWindowTests : IDisposable
         var hole = scene.AllObjects().Single(o => o.Name == "Hole").GetRect();
         var play = scene.AllObjects().Single(o => o.Name == "Play").GetRect().WorldCenter;
 
-        _test.Input.Press(play);
-        window.RunFrames(2);
-        _test.Input.Release();
-        window.RunFrames(20);
+        game.X.Click(play);
+        window.RunFrames(17);
         var mid = game.Shot("wipe-mid");
         var centre = hole.WorldCenter;
         var radius = hole.WorldBounds.Width / 2f;

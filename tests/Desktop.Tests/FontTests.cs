@@ -61,6 +61,25 @@ public class FontTests
     }
 
     [Fact]
+    public void The_shipped_copy_comes_before_fontconfig_which_finds_the_four_plain_faces_when_the_copy_is_missing()
+    {
+        Assert.StartsWith("the shipped copy", FontLocator.Locate().Origin);
+        if (!File.Exists("/usr/bin/fc-list")) return;
+        var empty = Directory.CreateTempSubdirectory("fonts-");
+        try
+        {
+            var files = FontLocator.Locate(shippedFolder: empty.FullName);
+            Assert.Equal("fontconfig", files.Origin);
+            Assert.Equal(["DejaVuSans.ttf", "DejaVuSans-Bold.ttf", "DejaVuSans-Oblique.ttf", "DejaVuSans-BoldOblique.ttf"],
+                new[] { files.Regular, files.Bold, files.Italic, files.BoldItalic }.Select(Path.GetFileName));
+        }
+        finally
+        {
+            empty.Delete();
+        }
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_font_is_refused()
     {
         Assert.Throws<InvalidDataException>(() => TrueTypeInfo.Read("not a font at all"u8));

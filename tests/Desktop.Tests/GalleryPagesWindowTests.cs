@@ -4,7 +4,7 @@ using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The gallery's toolkit pages in the real window: each tab shows a page that draws something else.</summary>
+/// <summary>The gallery's toolkit pages in the real window, tabs clicked through the X server: each shows a page that draws something else.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GalleryPagesWindowTests : IDisposable
 {
@@ -23,20 +23,16 @@ public sealed class GalleryPagesWindowTests : IDisposable
         for (var page = 1; page < GalleryToolkitPages.Captions.Length; page++)
         {
             var tab = objects.Single(o => o.Name == "Tab" + page).GetRect().WorldCenter;
-            _test.Input.Press(tab);
-            window.RunFrames(2);
-            _test.Input.Release();
-            window.RunFrames(30);
+            game.X.Click(tab);
+            window.RunFrames(28);
             shots.Add(game.Shot("gallery-page-" + page));
         }
         // The middle of the screen differs from page to page.
         Assert.Equal(shots.Count, shots.Select(s => Fingerprint(s)).Distinct().Count());
 
         var button = objects.Single(o => o.Name == "WipeButton").GetRect().WorldCenter;
-        _test.Input.Press(button);
-        window.RunFrames(2);
-        _test.Input.Release();
-        window.RunFrames(24);
+        game.X.Click(button);
+        window.RunFrames(20);
         var closing = game.Shot("gallery-wipe");
         Assert.True(closing.IsNear(3, 3, (34, 54, 75), tolerance: 3), "the overlay covers the corner");
         Assert.False(closing.IsNear(270, 480, (34, 54, 75), tolerance: 3), "the hole shows the page");

@@ -1,19 +1,25 @@
 using System.Numerics;
+using VerseSearch.Engine;
+using VerseSearch.Engine.Input;
+using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
+using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Skills;
+using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Kit;
+using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// The real build driven through the X server with the mouse: swiping between the Progress pages,
-/// flipping a settings switch, and the circle wipe from the menu into a level.
+/// The toolkit in the real window, played through the X server with the mouse and the keyboard:
+/// swiping between the Progress pages, flipping a settings switch, typing a new name.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ToolkitXTests : IDisposable
 {
-    private static readonly Vector2 ChartCentre = new(540f, 720f);
     private readonly TestHost _test = new(seed: 3);
 
     public ToolkitXTests()
@@ -26,7 +32,10 @@ public sealed class ToolkitXTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
-    private XGame Start(params string[] args) => XGame.Start(_test.DataFolder, ["--language", "EN", .. args]);
+    private SceneObject Find(string name) => _test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
+
+    private static bool IsNear(ScreenCapture shot, Vector2 at, Color color, int tolerance = 6) =>
+        shot.IsNear((int)at.X, (int)at.Y, ((byte)MathF.Round(color.R * 255f), (byte)MathF.Round(color.G * 255f), (byte)MathF.Round(color.B * 255f)), tolerance);
 
     [WindowFact]
     public void A_mouse_drag_swipes_from_the_skills_chart_to_the_level_records()
@@ -34,73 +43,61 @@ public sealed class ToolkitXTests : IDisposable
         var skills = new PlayerSkills { FirstWordSeconds = [4f], LevelsCompleted = 2, LevelsCompletedWithoutHint = 2, WordsFound = 10, WordsFoundInTime = 8, Drags = 12, DragsFormingWord = 10, HardWordsOffered = 5, HardWordsFound = 3 };
         skills.Levels[1] = new LevelOutcome(61f, true, false);
         PlayerSkillsStore.Save(skills);
-        using var game = Start("--scene", "Progress");
-        Thread.Sleep(800);
+        using var game = new GameWindow(_test, SceneNames.Progress);
+        game.Window.RunFrames(40);
         var chart = game.Shot("x-progress-skills");
-        var inShape = ChartCentre + new Vector2(0f, -120f);
-        var (r, g, b) = chart.At(inShape);
-        Assert.True(b > r + 40, $"the radar shape is blue at its centre: {(r, g, b)}");
-        Assert.False(chart.IsNear(new Vector2(40f, 1700f), Palette.AccentLight));
+        var shape = Find("Shape").GetRect().WorldCenter + new Vector2(0f, -60f);
+        var (r, _, b) = chart.PixelAt((int)shape.X, (int)shape.Y);
+        Assert.True(b > r + 40, $"the radar shape is blue above its centre: {chart.PixelAt((int)shape.X, (int)shape.Y)}");
+        var records = Find("Records").GetRect();
 
-        game.Drag(new Vector2(900f, 1300f), new Vector2(200f, 1300f));
-        Thread.Sleep(800);
-        var records = game.Shot("x-progress-records");
-        Assert.True(records.IsNear(new Vector2(40f, 1700f), Palette.AccentLight), $"records page shows: {records.At(new Vector2(40f, 1700f))}");
-        Assert.NotEqual(chart.At(inShape), records.At(inShape));
+        game.X.Press(new Vector2(450f, 650f));
+        game.X.MoveBy(new Vector2(-350f, 0f));
+        game.X.Release();
+        game.Window.RunFrames(30);
+        var shown = game.Shot("x-progress-records");
+
+        var organizer = Find("SwipePages").GetComponent<Sp_ScreenOrganizer>()!;
+        Assert.Equal(1, organizer.ActualIndexPanel);
+        var margin = new Vector2(records.WorldBounds.X + 5f, records.WorldBounds.Bottom - 30f);
+        Assert.True(IsNear(shown, margin, Palette.AccentLight), $"the records page shows: {shown.PixelAt((int)margin.X, (int)margin.Y)}");
+        Assert.NotEqual(chart.PixelAt((int)shape.X, (int)shape.Y), shown.PixelAt((int)shape.X, (int)shape.Y));
     }
 
     [WindowFact]
     public void A_click_on_the_music_switch_slides_its_handle_off_and_stores_the_choice()
     {
-        using var game = Start("--scene", "Menu");
-        Thread.Sleep(700);
-        game.Click(new Vector2(1000f, 75f));
-        var handleOffPlace = new Vector2(800f, 705f);
-        var on = ShotWhen(game, "x-settings-music-on", s => s.IsNear(handleOffPlace, Palette.Accent));
-        Assert.True(on.IsNear(handleOffPlace, Palette.Accent), $"the track shows blue where the handle will go: {on.At(handleOffPlace)}");
+        using var game = new GameWindow(_test, SceneNames.Menu);
+        game.Window.RunFrames(40);
+        game.X.Click(Find("SettingsButton").GetRect().WorldCenter);
+        game.Window.RunFrames(40);
+        var music = Find("MusicRow").GetComponentInChildren<Toggle>()!;
+        var sw = music.GetComponent<DoAct_Toogle>()!;
+        var offPlace = music.Rect.WorldCenter - new Vector2(sw.handlePosition.X * 0.5f, 0f);
+        var on = game.Shot("x-settings-music-on");
+        Assert.True(IsNear(on, offPlace, Palette.Accent), $"the track is blue where the handle will go: {on.PixelAt((int)offPlace.X, (int)offPlace.Y)}");
 
-        game.Click(new Vector2(865f, 705f));
-        var off = ShotWhen(game, "x-settings-music-off", s => s.IsNear(handleOffPlace, Palette.Hex("#F4F6F8")));
-        Assert.True(off.IsNear(handleOffPlace, Palette.Hex("#F4F6F8")), $"the handle now stands left: {off.At(handleOffPlace)}");
-        Assert.Contains("\"MusicVolume\": 0", File.ReadAllText(Path.Combine(_test.DataFolder, "preferences.json")), StringComparison.Ordinal);
+        game.X.Click(music.Rect.WorldCenter);
+        game.Window.RunFrames(45);
+        var off = game.Shot("x-settings-music-off");
+        Assert.True(IsNear(off, offPlace, SettingsControls.SwitchOffHandle), $"the handle now stands left: {off.PixelAt((int)offPlace.X, (int)offPlace.Y)}");
+        Assert.Equal((false, 0), (music.IsOn, Preferences.GetInt(_CorePath._DataPPrefsMusic)));
     }
 
     [WindowFact]
-    public void Play_closes_a_circle_over_the_menu_and_the_level_opens_behind_it()
+    public void Clicking_the_name_and_typing_a_new_one_saves_it()
     {
-        using var game = Start("--scene", "Menu");
-        Thread.Sleep(700);
-        var inHole = new Vector2(540f, 700f);
-        // The menu fades in; on a loaded machine that can outlast the first wait, so wait until it holds still.
-        var menu = game.Shot("x-wipe-menu");
-        for (var i = 0; i < 10; i++)
-        {
-            Thread.Sleep(200);
-            var again = game.Shot("x-wipe-menu");
-            if (again.At(inHole) == menu.At(inHole)) break;
-            menu = again;
-        }
-        game.Click(new Vector2(540f, 870f));
-        XShot? seen = null;
-        for (var i = 0; i < 12 && seen is null; i++)
-        {
-            var shot = game.Shot("x-wipe-" + i);
-            if (shot.IsNear(new Vector2(20f, 20f), Palette.Ink) && shot.IsNear(new Vector2(1060f, 1900f), Palette.Ink) && shot.At(inHole) == menu.At(inHole)) seen = shot;
-        }
-        Assert.NotNull(seen);
-        game.WaitForLog("board seed", TimeSpan.FromSeconds(20));
-    }
-
-    // A panel slides in over a few tenths of a second, longer on a loaded machine: look until it is there (or give the last look).
-    private static XShot ShotWhen(XGame game, string name, Func<XShot, bool> done)
-    {
-        Thread.Sleep(900);
-        var shot = game.Shot(name);
-        for (var i = 0; i < 20 && !done(shot); i++)
-        {
-            Thread.Sleep(250);
-            shot = game.Shot(name);
-        }
-        return shot;
+        using var game = new GameWindow(_test, SceneNames.Menu);
+        game.Window.RunFrames(40);
+        game.X.Click(Find("SettingsButton").GetRect().WorldCenter);
+        game.Window.RunFrames(40);
+        game.X.Click(Find("NameRow").GetComponentInChildren<CP_TextEditable>()!.Node is LayoutRect box ? box.WorldCenter : default);
+        game.Window.RunFrames(3);
+        game.X.Type("Rute");
+        game.Window.RunFrames(3);
+        game.X.PressKey(Key.Enter);
+        game.Window.RunFrames(3);
+        game.Shot("x-settings-name");
+        Assert.Equal("Rute", _SaveLoad._Load<_PlayerSaveData?>(_CorePath._DataSaveCharacter, null)?._Name);
     }
 }

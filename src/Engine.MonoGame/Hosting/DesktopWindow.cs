@@ -37,6 +37,7 @@ public sealed class DesktopWindow : Game
     private bool _captureRequested;
     private ScreenCapture? _capture;
     private SteppedEventPump? _eventPump;
+    private readonly RedrawGate _redraw = new();
 
     public DesktopWindow(GameHost host, WindowOptions? options = null)
     {
@@ -66,6 +67,7 @@ public sealed class DesktopWindow : Game
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _graphics.DeviceReset += OnDeviceReset;
         // Stepped by a test: no frame limiter and no sleeping while unfocused, or frames crawl.
         IsFixedTimeStep = !IsStepped;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultRefreshRate);
@@ -84,6 +86,9 @@ public sealed class DesktopWindow : Game
     public FrameTimings Timings { get; } = new();
 
     public bool IsFullscreen => _graphics.IsFullScreen;
+
+    /// <summary>Frames whose picture did not change and were not drawn again.</summary>
+    public long SkippedFrames => _redraw.Skipped;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _renderer?.DrawCalls ?? 0;
@@ -143,6 +148,7 @@ public sealed class DesktopWindow : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _redraw.Watch();
         if (!IsStepped)
         {
             var hz = Math.Clamp(SdlDisplay.RefreshRate(Window.Handle) ?? DefaultRefreshRate, 30, 360);
@@ -172,18 +178,25 @@ public sealed class DesktopWindow : Game
     {
         var start = FrameTimings.Stamp();
         var delta = _options.SteppedFrameDelta ?? (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds;
+        var previousStart = _lastUpdate;
         _lastUpdate = start;
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         Host.RunFrame(delta);
         if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
         Timings.AddGame(start);
+        if (!_captureRequested && _redraw.CanSkip(DrawListSource?.DrawList))
+        {
+            SuppressDraw();
+            if (!IsStepped) RedrawGate.SleepOutFrame(start, previousStart, TargetElapsedTime);
+        }
     }
 
     protected override void Draw(XnaGameTime gameTime)
     {
         var start = FrameTimings.Stamp();
         _renderer?.Render(DrawListSource?.DrawList);
+        _redraw.Presented(DrawListSource?.DrawList);
         if (_captureRequested)
         {
             _captureRequested = false;
@@ -210,8 +223,11 @@ public sealed class DesktopWindow : Game
         base.OnExiting(sender, args);
     }
 
+    private void OnDeviceReset(object? sender, EventArgs e) => _redraw.Invalidate();
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
+        _redraw.Invalidate();
         if (_applyingSize || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
@@ -241,6 +257,8 @@ public sealed class DesktopWindow : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            _graphics.DeviceReset -= OnDeviceReset;
+            _redraw.Stop();
             _renderer?.Dispose();
             _renderer = null;
             _sound?.Dispose();

@@ -13,9 +13,18 @@ public sealed class FrameTimings
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _cpuAtFirstFrame;
 
+    /// <summary>Frames presented.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Game frames run, drawn or not (a frame that changed nothing is not drawn).</summary>
+    public long Updates { get; private set; }
+
     public TimeSpan Game { get; private set; }
+
+    /// <summary>The game's frames after the first <see cref="WarmUpFrames"/>, when code is compiled and caches are full.</summary>
+    public TimeSpan SteadyGame { get; private set; }
+
+    public const int WarmUpFrames = 120;
 
     /// <summary>Turning draw lists into draw calls, without the driver's part.</summary>
     public TimeSpan Drawing { get; private set; }
@@ -30,7 +39,13 @@ public sealed class FrameTimings
 
     internal static long Stamp() => Stopwatch.GetTimestamp();
 
-    internal void AddGame(long since) => Game += Elapsed(since);
+    internal void AddGame(long since)
+    {
+        var elapsed = Elapsed(since);
+        Game += elapsed;
+        if (Updates >= WarmUpFrames) SteadyGame += elapsed;
+        Updates++;
+    }
 
     internal void AddDrawing(long since, TimeSpan driver)
     {
@@ -55,10 +70,12 @@ public sealed class FrameTimings
         if (Frames == 0) return "no frames drawn";
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtFirstFrame;
         var n = (double)Frames;
+        var u = (double)Math.Max(1, Updates);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Frames} frames; per frame: game {Game.TotalMilliseconds / n:0.000} ms, drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
+            $"{Updates} frames, {Frames} drawn; game {Game.TotalMilliseconds / u:0.000} ms per frame " +
+            $"({SteadyGame.TotalMilliseconds / Math.Max(1, Updates - WarmUpFrames):0.000} ms after {WarmUpFrames}); per drawn frame: drawing {Drawing.TotalMilliseconds / n:0.000} ms, " +
             $"driver calls {Submit.TotalMilliseconds / n:0.000} ms, present {Present.TotalMilliseconds / n:0.000} ms; " +
-            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, n - 1):0.000} ms");
+            $"process CPU {cpu.TotalMilliseconds / Math.Max(1, u - 1):0.000} ms per frame");
     }
 
     private static TimeSpan Elapsed(long since) => Stopwatch.GetElapsedTime(since);

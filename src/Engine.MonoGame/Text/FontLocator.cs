@@ -18,8 +18,9 @@ public sealed record FontFiles(string Regular, string Bold, string Italic, strin
 }
 
 /// <summary>
-/// Finds DejaVu Sans: a folder named by the settings (or VERSESEARCH_FONT_DIR) first, then
-/// fontconfig, then the copy shipped under content/Fonts, so a machine without fontconfig works.
+/// Finds DejaVu Sans: a folder named by the settings (or VERSESEARCH_FONT_DIR) first, then the
+/// copy shipped under content/Fonts (no process to start), then fontconfig with one query for
+/// all four faces, for a build that ships without the copy.
 /// </summary>
 public static class FontLocator
 {
@@ -40,8 +41,8 @@ public static class FontLocator
             if (FromFolder(folder, "the font folder setting") is { } chosen) return chosen;
             Log.Warning($"Font folder '{folder}' does not hold {string.Join(", ", FileNames)}; looking elsewhere.");
         }
-        return FromFontconfig()
-            ?? FromFolder(shippedFolder ?? ShippedFolder, "the shipped copy")
+        return FromFolder(shippedFolder ?? ShippedFolder, "the shipped copy")
+            ?? FromFontconfig()
             ?? throw new FileNotFoundException($"{Family} was found neither through fontconfig nor in {shippedFolder ?? ShippedFolder}.");
     }
 
@@ -53,35 +54,36 @@ public static class FontLocator
 
     private static FontFiles? FromFontconfig()
     {
+        if (ListFontconfig() is not { } lines) return null;
         var paths = new string[FontconfigStyles.Length];
-        for (var i = 0; i < paths.Length; i++)
+        foreach (var line in lines)
         {
-            var match = MatchFontconfig($"{Family}:style={FontconfigStyles[i]}");
-            // fc-match answers every pattern with its nearest substitute: take only the family itself.
-            if (match is not { } m || m.Family != Family || m.Style != FontconfigStyles[i] || !File.Exists(m.File)) return null;
-            paths[i] = m.File;
+            // fc-list also lists the condensed and light faces under the family: take the four plain ones.
+            var fields = line.Split('\t');
+            if (fields.Length != 3 || fields[0] != Family || !File.Exists(fields[2])) continue;
+            var index = Array.IndexOf(FontconfigStyles, fields[1]);
+            if (index >= 0) paths[index] ??= fields[2];
         }
-        return new FontFiles(paths[0], paths[1], paths[2], paths[3], "fontconfig");
+        return paths.All(p => p is not null) ? new FontFiles(paths[0], paths[1], paths[2], paths[3], "fontconfig") : null;
     }
 
-    private static (string Family, string Style, string File)? MatchFontconfig(string pattern)
+    private static string[]? ListFontconfig()
     {
-        var start = new ProcessStartInfo("fc-match")
+        var start = new ProcessStartInfo("fc-list")
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{family[0]}\n%{style[0]}\n%{file}");
-        start.ArgumentList.Add(pattern);
+        start.ArgumentList.Add("%{family[0]}\t%{style[0]}\t%{file}\n");
+        start.ArgumentList.Add(Family);
         try
         {
             using var process = Process.Start(start);
             if (process is null) return null;
             var output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(2000) || process.ExitCode != 0) return null;
-            var lines = output.Split('\n');
-            return lines.Length == 3 ? (lines[0], lines[1], lines[2]) : null;
+            return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         }
         catch (Win32Exception)
         {

@@ -4,25 +4,29 @@ using VerseSearch.Engine.Rendering;
 namespace VerseSearch.Engine.MonoGame.Text;
 
 /// <summary>
-/// The text family loaded once: one glyph atlas system and one metrics table per style. Sizes
-/// given to the engine are em sizes (as in CSS); the rasteriser's own size is the line height.
+/// The text family: one glyph atlas system and one metrics table per style, each face read on
+/// its first use (most screens never show an italic). Sizes given to the engine are em sizes (as
+/// in CSS); the rasteriser's own size is the line height.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private readonly FontSystem[] _systems = new FontSystem[4];
-    private readonly TrueTypeInfo[] _info = new TrueTypeInfo[4];
+    private const int AtlasSize = 512;
 
+    private readonly Lazy<Face>[] _faces = new Lazy<Face>[4];
+
+    /// <exception cref="FileNotFoundException">A face's file is missing (checked at once, read on first use).</exception>
+    /// <exception cref="InvalidDataException">The regular face is not a usable TrueType file.</exception>
     public FontSet(FontFiles files)
     {
         Files = files;
         foreach (var style in AllStyles)
         {
-            var bytes = File.ReadAllBytes(files.For(style));
-            _info[(int)style] = TrueTypeInfo.Read(bytes);
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-            system.AddFont(bytes);
-            _systems[(int)style] = system;
+            var path = files.For(style);
+            if (!File.Exists(path)) throw new FileNotFoundException($"Font file '{path}' is missing.", path);
+            _faces[(int)style] = new Lazy<Face>(() => Face.Read(path));
         }
+        // The regular face is on every screen: read it now, so a broken file fails at start-up.
+        _ = _faces[(int)FontStyle.Normal].Value;
     }
 
     public static IReadOnlyList<FontStyle> AllStyles { get; } = [FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.BoldItalic];
@@ -32,10 +36,10 @@ public sealed class FontSet : IDisposable
     /// <summary>Finds the family (see <see cref="FontLocator"/>) and loads it.</summary>
     public static FontSet Load(string? folder = null) => new(FontLocator.Locate(folder));
 
-    public TrueTypeInfo Metrics(FontStyle style) => _info[(int)(style & FontStyle.BoldItalic)];
+    public TrueTypeInfo Metrics(FontStyle style) => FaceOf(style).Info;
 
     /// <summary>The rasteriser's font for a size in its own units (ascender to descender).</summary>
-    public DynamicSpriteFont Font(FontStyle style, float rasterSize) => _systems[(int)(style & FontStyle.BoldItalic)].GetFont(rasterSize);
+    public DynamicSpriteFont Font(FontStyle style, float rasterSize) => FaceOf(style).System.GetFont(rasterSize);
 
     /// <summary>Rasteriser size per em: the rasteriser scales ascender-to-descender to its size.</summary>
     public float RasterSizePerEm(FontStyle style)
@@ -47,11 +51,33 @@ public sealed class FontSet : IDisposable
     /// <summary>Drops every glyph atlas; the next draw rasterises again (a new graphics device).</summary>
     public void ResetAtlases()
     {
-        foreach (var system in _systems) system.Reset();
+        foreach (var face in _faces)
+        {
+            if (face.IsValueCreated) face.Value.System.Reset();
+        }
     }
 
     public void Dispose()
     {
-        foreach (var system in _systems) system.Dispose();
+        foreach (var face in _faces)
+        {
+            if (face.IsValueCreated) face.Value.System.Dispose();
+        }
+    }
+
+    private Face FaceOf(FontStyle style) => _faces[(int)(style & FontStyle.BoldItalic)].Value;
+
+    private sealed record Face(TrueTypeInfo Info, FontSystem System)
+    {
+        public static Face Read(string path)
+        {
+            var bytes = File.ReadAllBytes(path);
+            var info = TrueTypeInfo.Read(bytes);
+            // Atlases of 512² (1 MiB) instead of the library's 1024²: the game's glyphs fit in one or two,
+            // and another one is started only when a page is full.
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = AtlasSize, TextureHeight = AtlasSize });
+            system.AddFont(bytes);
+            return new Face(info, system);
+        }
     }
 }

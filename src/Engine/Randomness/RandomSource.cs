@@ -6,12 +6,12 @@ namespace VerseSearch.Engine.Randomness;
 /// </summary>
 public sealed class RandomSource
 {
-    private Random _random;
+    private SubtractiveGenerator _random;
 
     public RandomSource(int seed)
     {
         Seed = seed;
-        _random = new Random(seed);
+        _random = new SubtractiveGenerator(seed);
     }
 
     public int Seed { get; private set; }
@@ -20,7 +20,7 @@ public sealed class RandomSource
     public void Reseed(int seed)
     {
         Seed = seed;
-        _random = new Random(seed);
+        _random = new SubtractiveGenerator(seed);
     }
 
     /// <summary>An integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>

@@ -51,7 +51,7 @@ internal static class GalleryToolkitPages
     public static void Radar(Node page)
     {
         Heading(page, 40f, "Gráfico radar");
-        var chart = RadarChartView.Build(page, new Vector2(540f, 560f), 300f, ["Reflexo", "Memória", "Atenção", "Precisão", "Flexibilidade"], translate: false, Palette.Accent.WithAlpha(0.55f));
+        var chart = RadarChartView.Build(page, new Vector2(540f, 560f), 300f, ["Reflexo", "Memória", "Atenção", "Precisão", "Flexibilidade"], translate: false, Palette.Accent.WithAlpha(0.7f));
         var stats = new RadarChart_Stats(80, 55, 70, 90, 40);
         chart.SetStats(stats);
         var type = 0;

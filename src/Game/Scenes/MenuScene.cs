@@ -34,11 +34,12 @@ public static class MenuScene
         // The desktop's own way out; closing the window works everywhere too.
         var quit = Button("Quit", root.Find("TopBar")!, new Vector2(820f, 75f), new Vector2(220f, 90f), QuitTerm, Palette.AccentLight, Palette.Accent, Application.Quit, 40f);
         GameSceneOutcomes.OneLine(quit.GetComponentInChildren<TextLabel>()!);
+        var progress = Button("ProgressButton", root.Find("TopBar")!, new Vector2(590f, 75f), new Vector2(210f, 90f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 34f);
+        GameSceneOutcomes.OneLine(progress.GetComponentInChildren<TextLabel>()!);
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
-        Button("ProgressButton", root, new Vector2(614f, 75f), new Vector2(176f, 90f), "Progresso", Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Progress), 28f);
         var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
         locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
         map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;

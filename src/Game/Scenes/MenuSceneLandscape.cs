@@ -21,6 +21,7 @@ public static class MenuSceneLandscape
         layout.Place(Part("TopBar/Title"), new Vector2(40f, 10f), new Vector2(700f, 100f));
         layout.Place(Part("TopBar/SettingsButton"), new Vector2(1795f, 5f), new Vector2(110f, 110f));
         layout.Place(Part("TopBar/Quit"), new Vector2(1540f, 15f), new Vector2(220f, 90f));
+        layout.Place(Part("TopBar/ProgressButton"), new Vector2(1290f, 15f), new Vector2(220f, 90f));
         layout.Place(Part("Trophies"), new Vector2(35f, 150f), new Vector2(495f, 150f));
         layout.Place(Part("Clocks"), new Vector2(560f, 150f), new Vector2(495f, 150f));
         layout.Place(Part("VerseOfTheDay"), new Vector2(35f, 330f), new Vector2(1020f, 430f));

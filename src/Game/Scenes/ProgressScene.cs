@@ -49,7 +49,7 @@ public static class ProgressScene
     {
         var card = Rect("ChartCard", page, new Vector2(30f, 20f), new Vector2(1020f, 860f));
         Fill(card, Palette.Card, 40f, catchesPresses: false);
-        screen.Chart = RadarChartView.Build(page, ChartCentre, ChartRadius, Progress_Screen.AxisTerms, translate: true, Palette.Accent.WithAlpha(0.55f));
+        screen.Chart = RadarChartView.Build(page, ChartCentre, ChartRadius, Progress_Screen.AxisTerms, translate: true, Palette.Accent.WithAlpha(0.7f));
         screen.NoPlayText = Term(Rect("NoPlay", page, new Vector2(60f, 800f), new Vector2(960f, 70f)), Progress_Screen.NoPlayTerm, 32f, Palette.SoftInk, style: TextStyle.Italic);
 
         for (var i = 0; i < 5; i++)

@@ -120,4 +120,26 @@ public class MatchingTests
         }
         Assert.True(matcher.IsComplete);
     }
+
+    [Fact]
+    public void A_run_read_again_gives_the_same_string_and_a_new_run_a_new_one()
+    {
+        var text = new RunText();
+        string Read(string letters)
+        {
+            text.Clear();
+            foreach (var c in letters) text.Append(c);
+            return text.FinishAsString();
+        }
+
+        var ab = Read("AB");
+        var a = Read("A");
+        Assert.Same(ab, Read("AB"));
+        Assert.Same(a, Read("A"));
+        Assert.Equal("ABC", Read("ABC"));
+        text.Clear();
+        text.Append(RunText.HintOpenTag + "A" + RunText.HintCloseTag);
+        text.Append("B");
+        Assert.Same(ab, text.FinishAsString());
+    }
 }

@@ -36,6 +36,46 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_level_completed_after_a_hint_does_not_count_for_memory()
+    {
+        FlowHost.SaveRecord((false, false));
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        _app.Start(SceneNames.Game);
+        // As a taken hint leaves it (the hint tests check that): greyed out for the rest of the level.
+        _app.All<VerseSearch.Engine.UI.Button>().Single(b => b.SceneObject.Name == "TipTimer").Interactable = false;
+        _app.FindEveryWord();
+        _app.Wait(1f);
+
+        var skills = PlayerSkillsStore.Load();
+        Assert.Equal((1, 0), (skills.LevelsCompleted, skills.LevelsCompletedWithoutHint));
+        Assert.True(skills.Levels[1].UsedHint);
+    }
+
+    [Fact]
+    public void A_tap_is_no_drag_and_a_drag_that_spells_nothing_lowers_precision()
+    {
+        FlowHost.SaveRecord((false, false));
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        _app.Start(SceneNames.Game);
+        var a = Ws_Maze._!.CellAt(0, 0)!;
+        var bent = Ws_Maze._.CellAt(2, 1)!;
+        _app.ClickAt(At(a));
+        _app.Host.Input.Press(At(a));
+        _app.Host.RunFrames(2);
+        _app.Host.Input.MoveTo(At(bent));
+        _app.Host.RunFrames(3);
+        _app.Host.Input.Release();
+        _app.Host.RunFrames(2);
+        _app.Host.LoadNow(SceneNames.Menu);
+
+        var skills = PlayerSkillsStore.Load();
+        Assert.Equal((1, 0, 0), (skills.Drags, skills.DragsFormingWord, skills.WordsFound));
+        Assert.Empty(skills.FirstWordSeconds);
+    }
+
+    private static Vector2 At(WS_Cell cell) => new(cell.Node.Position.X, cell.Node.Position.Y);
+
+    [Fact]
     public void The_menus_progress_button_opens_the_chart_of_the_recorded_skills_and_a_drag_shows_the_records()
     {
         FlowHost.SaveRecord((true, true), (true, false), (false, false));
@@ -136,5 +176,9 @@ public sealed class ProgressTests : IDisposable
         Assert.False(File.Exists(PlayerSkillsStore.Path));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(PlayerSkillsStore.Path)!, PlayerSkillsStore.FileName + ".unreadable-*"));
         Assert.Equal(1, _app.Host.Log.Count("could not be read"));
+
+        File.WriteAllBytes(PlayerSkillsStore.Path, new byte[PlayerSkillsStore.MaximumBytes + 1]);
+        Assert.Equal(0, PlayerSkillsStore.Load().Drags);
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(PlayerSkillsStore.Path)!, PlayerSkillsStore.FileName + ".unreadable-*").Length);
     }
 }

@@ -11,7 +11,8 @@ public sealed class LetterBoard
 
     private char[] _letters = [];
     private int[] _owners = [];
-    private WordPlacement[] _placements = [];
+    // Sized on the first build: an empty array of a struct of ours would be compiled at run time on the first board.
+    private WordPlacement[] _placements = null!;
     private readonly List<string> _messages = [];
     private IReadOnlyList<string> _words = [];
 
@@ -61,7 +62,7 @@ public sealed class LetterBoard
             _letters = new char[cells];
             _owners = new int[cells];
         }
-        if (_placements.Length < words.Count)
+        if (_placements is null || _placements.Length < words.Count)
             _placements = new WordPlacement[words.Count];
         Rows = rows;
         Columns = columns;
@@ -69,7 +70,9 @@ public sealed class LetterBoard
         _messages.Clear();
         TotalAttempts = 0;
         FailedCount = 0;
-        Owners.Fill(Filler);
+        // A plain loop: the library's generic fill is compiled at run time on the first board of a process.
+        var owners = Owners;
+        for (var i = 0; i < owners.Length; i++) owners[i] = Filler;
     }
 
     internal void Record(int wordIndex, WordPlacement placement)

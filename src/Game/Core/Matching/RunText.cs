@@ -13,6 +13,8 @@ public sealed class RunText
 
     private char[] _buffer = new char[64];
     private int _length;
+    private readonly string?[] _recent = new string?[8];
+    private int _nextRecent;
 
     /// <summary>The text read so far, tags removed once <see cref="Finish"/> has run.</summary>
     public ReadOnlySpan<char> Text => _buffer.AsSpan(0, _length);
@@ -41,6 +43,23 @@ public sealed class RunText
         _length = RemoveAll(_buffer.AsSpan(0, _length), HintOpenTag);
         _length = RemoveAll(_buffer.AsSpan(0, _length), HintCloseTag);
         return Text;
+    }
+
+    /// <summary>
+    /// <see cref="Finish"/> as a string: one of the last few texts when it reads the same, so a drag
+    /// that goes back and forth over the same cells makes no new strings.
+    /// </summary>
+    public string FinishAsString()
+    {
+        var text = Finish();
+        foreach (var recent in _recent)
+        {
+            if (recent is not null && text.SequenceEqual(recent)) return recent;
+        }
+        var made = text.ToString();
+        _recent[_nextRecent] = made;
+        _nextRecent = (_nextRecent + 1) % _recent.Length;
+        return made;
     }
 
     /// <summary>Reads a straight run of a built board, origin first.</summary>

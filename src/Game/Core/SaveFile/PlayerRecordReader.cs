@@ -41,6 +41,20 @@ public static class PlayerRecordReader
             return false;
         }
 
+        // The form the game writes is read straight from the bytes; every other form goes through the decoder.
+        if (PlayerRecordFastReader.TryRead(bytes.Span, out record))
+        {
+            problem = "";
+            return true;
+        }
+
+        return TryDecode(bytes, out record, out problem);
+    }
+
+    /// <summary>The general decoder alone, for a file already within the size limit and with the header.</summary>
+    internal static bool TryDecode(ReadOnlyMemory<byte> bytes, [NotNullWhen(true)] out _PlayerSaveData? record, out string problem)
+    {
+        record = null;
         try
         {
             using var stream = AsStream(bytes);

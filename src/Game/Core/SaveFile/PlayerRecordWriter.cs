@@ -16,7 +16,7 @@ public static class PlayerRecordWriter
     private const int FirstFreeId = 3;
 
     // Header, library and the root's class description: the same in every file.
-    private static readonly byte[] Prologue = Block(static (ref w) =>
+    internal static readonly byte[] Prologue = Block(static (ref w) =>
     {
         w.WriteRecord(NrbfRecordType.SerializedStreamHeader);
         w.WriteInt32(RootId);
@@ -37,27 +37,27 @@ public static class PlayerRecordWriter
     });
 
     // The map's class description; the formatter leaves out the pairs of a map that never held any.
-    private static readonly byte[] MapWithPairs = MapDescription(withPairs: true);
-    private static readonly byte[] MapWithoutPairs = MapDescription(withPairs: false);
+    internal static readonly byte[] MapWithPairs = MapDescription(withPairs: true);
+    internal static readonly byte[] MapWithoutPairs = MapDescription(withPairs: false);
 
-    private static readonly byte[] ComparerDescription = Block(static (ref w) =>
+    internal static readonly byte[] ComparerDescription = Block(static (ref w) =>
     {
         w.WriteClassName(ComparerType);
     });
 
-    private static readonly byte[] ArrayShape = Block(static (ref w) =>
+    internal static readonly byte[] ArrayShape = Block(static (ref w) =>
     {
         w.WriteByte(0); // single-dimensional
         w.WriteInt32(1);
     });
 
-    private static readonly byte[] ArrayElementType = Block(static (ref w) =>
+    internal static readonly byte[] ArrayElementType = Block(static (ref w) =>
     {
         w.WriteByte((byte)NrbfBinaryType.SystemClass);
         w.WriteString(PairType);
     });
 
-    private static readonly byte[] PairDescription = Block(static (ref w) =>
+    internal static readonly byte[] PairDescription = Block(static (ref w) =>
     {
         w.WriteClassName(PairType, Key, Value);
         w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.Class, (byte)NrbfPrimitiveType.Int32]);
@@ -65,7 +65,7 @@ public static class PlayerRecordWriter
         w.WriteInt32(LibraryId);
     });
 
-    private static readonly byte[] LevelDescription = Block(static (ref w) =>
+    internal static readonly byte[] LevelDescription = Block(static (ref w) =>
     {
         w.WriteClassName(LevelClass, LevelComplete, HasClock);
         w.WriteBytes([(byte)NrbfBinaryType.Primitive, (byte)NrbfBinaryType.Primitive, (byte)NrbfPrimitiveType.Boolean, (byte)NrbfPrimitiveType.Boolean]);
@@ -73,7 +73,7 @@ public static class PlayerRecordWriter
     });
 
     // A pair after the first refers to the first one's description: ClassWithId, key, ClassWithId, two flags.
-    private const int RepeatedEntrySize = 1 + 4 + 4 + 4 + 1 + 4 + 4 + 1 + 1;
+    internal const int RepeatedEntrySize = 1 + 4 + 4 + 4 + 1 + 4 + 4 + 1 + 1;
     private const int RecordStart = 1 + 4;
 
     public static byte[] Write(_PlayerSaveData record)

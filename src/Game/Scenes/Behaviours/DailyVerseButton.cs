@@ -37,7 +37,7 @@ public sealed class DailyVerseButton : Behaviour
     {
         if (_level is not { } level || DailyVersePlay.IsDone(DailyVersePlay.Today)) return;
         DailyVersePlay.Begin(level);
-        // The level map covers the screen (the circle wipe, else the fade); its end loads the game scene.
+        // The way into a level from the menu covers the screen; its end loads the game scene (the level map hooked it).
         _GetCanvas._?._Get<Menu_LevelManager>()?.CoverScreen();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
@@ -27,7 +28,7 @@ public static class RadarChartView
             markers[i] = Centred("Marker" + i, chart.Node, new Vector2(rim.X, rim.Y), Vector2.Zero).Node;
             var at = Down(RadarChar_UIStats.RimPoint(i, radius + 70f, 1f));
             // Long names (German, French) take two lines rather than running off the card.
-            var box = Centred("AxisName" + i, chart.Node, new Vector2(at.X, at.Y), new Vector2(330f, 80f));
+            var box = Centred("AxisName" + i, chart.Node, new Vector2(at.X, at.Y), new Vector2(300f, 80f));
             if (translate) Term(box, axisNames[i], 28f, Palette.Ink, style: TextStyle.Bold);
             else Label(box, axisNames[i], 28f, Palette.Ink, style: TextStyle.Bold);
         }
@@ -37,8 +38,16 @@ public static class RadarChartView
         var view = chart.AddComponent<RadarChar_UIStats>();
         view.PointsChartMultipleScreen = markers;
         view.radarMeshCanvaRenderer = shape;
+        view.radarTexture = Shading.Value;
         return view;
     }
+
+    // The centre has texture coordinate (0, 0) and the rim (1, 1): a light-to-full ramp along the diagonal shades the shape outwards.
+    private static readonly Lazy<TextureRef> Shading = new(() =>
+    {
+        byte[] rgba = [255, 255, 255, 255, 225, 225, 225, 255, 225, 225, 225, 255, 190, 190, 190, 255];
+        return TextureRef.FromPixels(2, 2, rgba);
+    });
 
     private static LineRenderer Line(SceneObject chart, string name, Color color)
     {

@@ -44,8 +44,8 @@ internal static class SettingsControls
     public static CP_TextEditable EditableText(Node row, Vector2 position, Vector2 size, string text, Alignment alignment, int characterLimit)
     {
         var box = Rect("Name", row, position, size);
-        Label(Rect("Pencil", box.Node, new Vector2(alignment == Alignment.Right ? 0f : size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
-        var label = Label(Stretch("Text", box.Node), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
+        Label(Rect("Pencil", box.Node, new Vector2(size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
+        var label = Label(Rect("Text", box.Node, Vector2.Zero, new Vector2(size.X - 70f, size.Y)), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
         label.RichText = false;
         label.WordWrap = false;
         var fieldObject = Stretch("Field", box.Node);

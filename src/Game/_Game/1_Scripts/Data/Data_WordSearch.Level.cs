@@ -1,6 +1,4 @@
 using VerseSearch.Engine.Localization;
-using VerseSearch.Engine.Storage;
-using VerseSearch.Game.Core.Levels;
 
 /// <summary>The level being played: its number and its record in the current language's level file.</summary>
 public partial class Data_WordSearch
@@ -10,7 +8,7 @@ public partial class Data_WordSearch
     /// <summary>The stored level number, or 1 on a fresh install (which is then stored).</summary>
     public int _LevelHereNumber => _PPrefsExt._HasntKeyGetDefault(_CorePath._WordSearchLevel, 1);
 
-    /// <summary>The level's record, read afresh from the level file; none when it cannot be read.</summary>
+    /// <summary>The level's record from the level file (parsed again when the file changed); none when it cannot be read.</summary>
     public WS_CL_LevelData? _LevelHere_Data => TryLoadLevelHere(out var record, out _) ? record : null;
 
     /// <summary>The language of the current level file ("PT", "EN", …): the current-language translation of "PT".</summary>
@@ -24,12 +22,11 @@ public partial class Data_WordSearch
     {
         record = null;
         var path = LevelFilePath;
-        var file = TextResources.Find(path);
-        if (file is null)
+        if (KeptLevelFile.Read(path) is not { } file)
         {
             reason = $"Level file not found: {path}";
             return false;
         }
-        return LevelFile.Read(file).TryGetLevel(_LevelHereNumber, out record, out reason);
+        return file.TryGetLevel(_LevelHereNumber, out record, out reason);
     }
 }

@@ -53,18 +53,11 @@ public sealed class WS_Cell : Behaviour
     /// <summary>The pulse played when the selection reaches the cell.</summary>
     public void _ActivatedAnim()
     {
-        if (MyTMPRect is not null)
-        {
-            MyTMPRect.LocalScale *= 2f;
-            MyTMPRect.TweenScale(OriginalSize, 0.5f);
-        }
-        if (MyImageShine is null) return;
-        var shine = MyImageShine;
-        shine.SetActive(true);
-        shine.Node.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
-        shine.Node.TweenScale(3f, 0.1f).OnComplete(() =>
-            shine.Node.TweenScale(0.1f, 0.4f).OnComplete(() => shine.SetActive(false)));
+        if (MyTMPRect is not null) _pulse.PlayLetter(MyTMPRect, OriginalSize);
+        if (MyImageShine is not null) _pulse.PlayShine(MyImageShine);
     }
+
+    private readonly WS_CellPulse _pulse = new();
 
     /// <summary>A copy of the letter flies to a world position, shrinking, and is destroyed.</summary>
     public void _VoarLetra(Vector3 posicaoPalavra)

@@ -6,7 +6,8 @@ public static class WS_OrganizarPalavras
 {
     public const string StarsSound = "Stars SFX";
 
-    private static readonly RunText Reader = new();
+    // One per host: tests run hosts side by side.
+    private static readonly VerseSearch.Engine.Hosting.HostValue<RunText> Readers = new(static () => new RunText());
 
     /// <summary>The six directions, in the order the placement draws them.</summary>
     public static readonly Dictionary<string, WS_St_Directions> Dc_Directions = Enumerable.Range(0, PlacementDirections.Count)
@@ -47,9 +48,10 @@ public static class WS_OrganizarPalavras
     {
         var maze = Ws_Maze._!;
         var run = new BoardRun(cellOrigin._PosX, cellOrigin._PosY, cellTarget._PosX, cellTarget._PosY);
-        Reader.Clear();
-        for (var k = 0; k < run.Length; k++) Reader.Append(maze.CellAt(run.PosXAt(k), run.PosYAt(k))?.MyTMP?.Text);
-        var palavraFormada = Reader.Finish().ToString();
+        var reader = Readers.Value;
+        reader.Clear();
+        for (var k = 0; k < run.Length; k++) reader.Append(maze.CellAt(run.PosXAt(k), run.PosYAt(k))?.MyTMP?.Text);
+        var palavraFormada = reader.FinishAsString();
         if (Ws_Canvas._?._PreviewWord is { } preview) preview.Text = palavraFormada;
 
         var entry = maze.VerificarMatch(palavraFormada, run);

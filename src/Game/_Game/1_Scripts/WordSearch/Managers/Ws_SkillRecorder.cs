@@ -2,13 +2,16 @@ using VerseSearch.Game.Core.Skills;
 
 /// <summary>
 /// Watches a level being played and adds what it shows to the player's skill record: the time to
-/// the first word, the words found and whether the countdown still ran, the drags and whether they
-/// formed a word, the backward and diagonal words found, and at completion the level's outcome.
+/// the first word, the words found and whether the countdown still ran, the drags (presses that
+/// moved across cells) and whether they formed a word, the backward and diagonal words found, and at completion the level's outcome.
 /// It only reads the game's state; the board code does not know it.
 /// </summary>
 public sealed class Ws_SkillRecorder : Behaviour
 {
     public Ws_TouchController? Touch;
+
+    /// <summary>The hint buttons: a hint once taken leaves its button greyed out for the rest of the level.</summary>
+    public List<string> HintButtonNames = ["TipGosth", "TipTimer", "TipDiscover"];
 
     private readonly HashSet<Ws_Pb_Word> _found = [];
     private PlayerSkills? _skills;
@@ -16,12 +19,13 @@ public sealed class Ws_SkillRecorder : Behaviour
     private float _elapsed;
     private bool _firstWordSeen;
     private bool _dragging;
+    private bool _moved;
     private int _foundAtDragStart;
     private bool _usedHint;
     private bool _levelOver;
     private bool _dirty;
 
-    /// <summary>The hints call it when one is used in this level.</summary>
+    /// <summary>Marks this level as played with a hint (also read from the hint buttons at completion).</summary>
     public void NoteHintUsed() => _usedHint = true;
 
     protected override void Start()
@@ -59,8 +63,10 @@ public sealed class Ws_SkillRecorder : Behaviour
         }
         // The drag that completes the level ends with it: the board takes no more input.
         var dragging = !_levelOver && Touch is { DraggingNow: true, CellOrigin: not null };
-        if (dragging && !_dragging) _foundAtDragStart = _found.Count;
-        if (!dragging && _dragging)
+        if (dragging && !_dragging) (_foundAtDragStart, _moved) = (_found.Count, false);
+        // A press that never left its first cell is a tap (tap selection), not a drag.
+        if (dragging && Touch!.CellTarget is { } target && target != Touch.CellOrigin) _moved = true;
+        if (!dragging && _dragging && _moved)
         {
             skills.Drags++;
             if (_found.Count > _foundAtDragStart) skills.DragsFormingWord++;
@@ -88,6 +94,7 @@ public sealed class Ws_SkillRecorder : Behaviour
         Poll();
         _levelOver = true;
         Poll();
+        _usedHint |= _Func._GetAllCompInSceneOfType<VerseSearch.Engine.UI.Button>(true).Exists(b => !b.Interactable && HintButtonNames.Contains(b.SceneObject.Name));
         var level = Ws_DataManager._?._LevelHereNumber ?? 0;
         var finish = WS_Sn_FinishTime._;
         skills.LevelsCompleted++;

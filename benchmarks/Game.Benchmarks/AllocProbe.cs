@@ -1,0 +1,42 @@
+namespace VerseSearch.Game.Benchmarks;
+
+/// <summary>Bytes allocated by the parts of a drag step on the largest board (a cell's pulse, the run's check) and by whole frames.</summary>
+internal static class AllocProbe
+{
+    public static void Run()
+    {
+        using var player = new ScenePlayer();
+        player.Load(ScenePlayer.LargestLevel());
+        player.Host.RunFrames(80);
+        var cells = player.Cells();
+        var a = cells[0];
+        var b = cells.First(c => c._PosX == 0 && c._PosY == 1);
+        Console.WriteLine($"a cell's pulse: {PerCall(() => b._ActivatedAnim())} B");
+        Console.WriteLine($"checking a run: {PerCall(() => WS_OrganizarPalavras._CheckWordRealTime(a, b))} B");
+        var flip = false;
+        player.Host.Input.Press(ScenePlayer.At(a));
+        player.Host.RunFrames(3);
+        Console.WriteLine($"a drag frame onto the other of two cells: {PerCall(() =>
+        {
+            flip = !flip;
+            player.Host.Input.MoveTo(ScenePlayer.At(flip ? b : a));
+            player.Host.Host.RunFrame(1f / 60f);
+        })} B");
+        Console.WriteLine($"a steady frame: {PerCall(() => player.Host.Host.RunFrame(1f / 60f))} B");
+        player.Host.Input.Release();
+        var level = ScenePlayer.LargestLevel();
+        var (gen2, gen1, bytes) = (GC.CollectionCount(2), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
+        for (var i = 0; i < 20; i++) player.Load(level);
+        Console.WriteLine($"building the largest level: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 20 / 1024} KiB, " +
+            $"{(GC.CollectionCount(1) - gen1) / 20.0:0.00} gen-1 and {(GC.CollectionCount(2) - gen2) / 20.0:0.00} gen-2 collections a build");
+    }
+
+    private static long PerCall(Action action)
+    {
+        action();
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) action();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+    }
+}

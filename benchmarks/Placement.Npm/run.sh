@@ -1,0 +1,43 @@
+#!/usr/bin/env bash
+# The game's placer against word-search generators from npm, each in a fresh process per word
+# list, by one protocol: the first board alone (cold), then 50 warm-up boards, then the median of
+# 7 rounds of 200 boards (warm). Installs the generators with npm into node_modules here.
+#
+#   bash benchmarks/Placement.Npm/run.sh        (RUNS=5 fresh processes per figure by default)
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+RUNS=${RUNS:-5}
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+(cd "$here" && npm install --no-audit --no-fund --silent >/dev/null)
+dotnet publish "$here/../Placement.Protocol" -c Release -o "$out/placer" -nologo -v quiet >/dev/null
+
+for list in animals longest-level; do
+  for generator in verse-search wordsearch wordsearch-generator @blex41/word-search; do
+    for run in $(seq 1 "$RUNS"); do
+      if [ "$generator" = verse-search ]; then
+        "$out/placer/placement-protocol" "$here/lists.json" "$list" || echo '{"failed":true}'
+      else
+        (cd "$here" && node bench.js "$generator" "$list" 2>/dev/null) || echo "{\"generator\":\"$generator\",\"list\":\"$list\",\"failed\":true}"
+      fi
+    done
+  done
+done >"$out/results.jsonl"
+
+node -e '
+const rows = require("fs").readFileSync(process.argv[1], "utf8").trim().split("\n").map(l => JSON.parse(l));
+const median = v => { const s = [...v].sort((a, b) => a - b); return s.length % 2 ? s[(s.length - 1) / 2] : (s[s.length / 2 - 1] + s[s.length / 2]) / 2; };
+for (const list of ["animals", "longest-level"]) {
+  const by = {};
+  for (const r of rows.filter(r => r.list === list)) (by[r.generator] ??= []).push(r);
+  const ours = by["verse-search"];
+  const oc = median(ours.map(r => r.cold)), ow = median(ours.map(r => r.warm));
+  console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes`);
+  console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)}`);
+  for (const [name, rs] of Object.entries(by)) {
+    const ok = rs.filter(r => !r.failed);
+    if (ok.length === 0) { console.log(`${name.padEnd(22)} fails on this list`); continue; }
+    const c = median(ok.map(r => r.cold)), w = median(ok.map(r => r.warm));
+    console.log(`${name.padEnd(22)} ${c.toFixed(1).padStart(10)} ${w.toFixed(2).padStart(10)} ${(c / oc).toFixed(2).padStart(10)}x ${(w / ow).toFixed(2).padStart(10)}x`);
+  }
+}' "$out/results.jsonl"

@@ -1,0 +1,89 @@
+using VerseSearch.Engine.Rendering;
+
+namespace VerseSearch.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// Decides after each game frame whether it needs drawing: only when its draw list differs from
+/// the picture on the screen, or the window system asked for one (uncovered, resized, a new
+/// device). A skipped frame keeps the last picture, and the loop sleeps out the rest of the frame
+/// instead of spinning, so a still screen costs next to nothing while input and timers are still
+/// read every frame.
+/// </summary>
+internal sealed class RedrawGate
+{
+    private readonly DrawListSnapshot _shown = new();
+    // Frames drawn whatever they hold after the window appeared or the window system spoke: a
+    // picture presented while the window is still being mapped or moved to the front may not stay.
+    private const int SettleFrames = 30;
+
+    private long _windowEvents = -1;
+    private int _mustDraw = SettleFrames;
+
+    private bool _watching;
+
+    public long Skipped { get; private set; }
+
+    /// <summary>The next frames are drawn whatever they hold.</summary>
+    public void Invalidate()
+    {
+        _shown.Forget();
+        _mustDraw = SettleFrames;
+    }
+
+    /// <summary>
+    /// Whether the frame just built shows what is on the screen already. The loop may run several
+    /// game frames before it draws once (catching up after a slow one): the last one decides, and
+    /// the picture counts as shown only once <see cref="Presented"/> says it was drawn.
+    /// </summary>
+    public bool CanSkip(DrawList? list)
+    {
+        var events = SdlWindowEvents.Count;
+        if (events != _windowEvents)
+        {
+            _windowEvents = events;
+            Invalidate();
+        }
+        if (_mustDraw > 0)
+        {
+            _mustDraw--;
+            return false;
+        }
+        if (list is null || !_shown.Matches(list)) return false;
+        Skipped++;
+        return true;
+    }
+
+    /// <summary>The list was drawn and presented: it is what the screen shows now.</summary>
+    public void Presented(DrawList? list)
+    {
+        if (list is null) _shown.Forget();
+        else _shown.Take(list);
+    }
+
+    /// <summary>
+    /// Sleeps until one frame after <paramref name="frameStart"/>, when the loop runs the next; not
+    /// while the loop catches up (game frames back to back), which sleeping would never let end.
+    /// </summary>
+    public static void SleepOutFrame(long frameStart, long previousFrameStart, TimeSpan frame)
+    {
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(previousFrameStart, frameStart) < frame / 2) return;
+        var left = frame - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
+        if (left > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
+    }
+
+    /// <summary>Starts watching the window system's events (once SDL has started, or it forgets the watch).</summary>
+    public void Watch()
+    {
+        if (_watching) return;
+        _watching = true;
+        SdlLibrary.EnsureResolver();
+        SdlWindowEvents.Start();
+    }
+
+    public void Stop()
+    {
+        if (!_watching) return;
+        _watching = false;
+        SdlWindowEvents.Stop();
+    }
+}
