@@ -20,7 +20,7 @@ public sealed class CircleWipeWindowTests : IDisposable
         var record = _PlayerSaveData._Create();
         record._WordSearch[1] = new _St_WordSearch();
         _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
-        using var game = new GameWindow(_test, SceneNames.Menu, scriptedInput: true);
+        using var game = new GameWindow(_test, SceneNames.Menu);
         var window = game.Window;
         window.RunFrames(45);
         var before = game.Shot("wipe-before");

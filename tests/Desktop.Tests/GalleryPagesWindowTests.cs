@@ -15,7 +15,7 @@ public sealed class GalleryPagesWindowTests : IDisposable
     [WindowFact]
     public void Every_tab_shows_its_page_and_the_circle_button_closes_a_circle_over_it()
     {
-        using var game = new GameWindow(_test, SceneNames.Gallery, scriptedInput: true);
+        using var game = new GameWindow(_test, SceneNames.Gallery);
         var window = game.Window;
         window.RunFrames(60);
         var objects = _test.Host.Scenes.ActiveScene!.AllObjects();
