@@ -5,12 +5,13 @@ namespace VerseSearch.Engine.Rendering;
 /// <summary>
 /// A copy of the last draw list that was put on the screen, so the window can tell a frame that
 /// would draw exactly the same picture and skip drawing it. Line points are copied, since their
-/// owners refill the same arrays.
+/// owners refill the same arrays; a mesh is refilled in place too, so its version is kept.
 /// </summary>
 public sealed class DrawListSnapshot
 {
     private DrawCommand[] _commands = new DrawCommand[256];
     private int[] _pointStarts = new int[256];
+    private int[] _meshVersions = new int[256];
     private Vector2[] _points = new Vector2[256];
     private int _count;
     private Color _background;
@@ -37,7 +38,7 @@ public sealed class DrawListSnapshot
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
-            if (!Same(commands[i], _commands[i], _points.AsSpan(_pointStarts[i]))) return false;
+            if (!Same(commands[i], _commands[i], _points.AsSpan(_pointStarts[i]), _meshVersions[i])) return false;
         }
         return true;
     }
@@ -50,6 +51,7 @@ public sealed class DrawListSnapshot
         {
             _commands = new DrawCommand[commands.Length];
             _pointStarts = new int[commands.Length];
+            _meshVersions = new int[commands.Length];
         }
         var used = 0;
         for (var i = 0; i < commands.Length; i++)
@@ -57,6 +59,7 @@ public sealed class DrawListSnapshot
             ref readonly var c = ref commands[i];
             _commands[i] = c;
             _pointStarts[i] = used;
+            _meshVersions[i] = c.Mesh?.Version ?? 0;
             var n = PointCount(c);
             if (n == 0) continue;
             if (used + n > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, used + n));
@@ -70,7 +73,7 @@ public sealed class DrawListSnapshot
 
     private static int PointCount(in DrawCommand c) => c.Points is null ? 0 : Math.Clamp(c.PointCount, 0, c.Points.Length);
 
-    private static bool Same(in DrawCommand a, in DrawCommand kept, ReadOnlySpan<Vector2> keptPoints) =>
+    private static bool Same(in DrawCommand a, in DrawCommand kept, ReadOnlySpan<Vector2> keptPoints, int keptMeshVersion) =>
         a.Kind == kept.Kind
         && a.Transform == kept.Transform
         && a.Size == kept.Size
@@ -87,5 +90,9 @@ public sealed class DrawListSnapshot
         && a.PointCount == kept.PointCount
         && a.Points.AsSpan(0, PointCount(a)).SequenceEqual(keptPoints[..PointCount(kept)])
         && a.LineWidth == kept.LineWidth
-        && a.Clip == kept.Clip;
+        && a.Clip == kept.Clip
+        && ReferenceEquals(a.Mesh, kept.Mesh)
+        && (a.Mesh?.Version ?? 0) == keptMeshVersion
+        && a.StencilCompare == kept.StencilCompare
+        && a.StencilRef == kept.StencilRef;
 }

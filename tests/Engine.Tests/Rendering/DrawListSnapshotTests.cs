@@ -60,6 +60,22 @@ public class DrawListSnapshotTests
     }
 
     [Fact]
+    public void A_mesh_refilled_in_place_is_a_change_of_the_picture()
+    {
+        var snapshot = new DrawListSnapshot();
+        var mesh = new Mesh();
+        mesh.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        var command = Sample();
+        command.Mesh = mesh;
+        snapshot.MatchesOrTake(ListOf(command));
+        Assert.True(snapshot.MatchesOrTake(ListOf(command)));
+
+        mesh.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.One]);
+
+        Assert.False(snapshot.MatchesOrTake(ListOf(command)));
+    }
+
+    [Fact]
     public void A_change_of_any_field_of_a_command_is_a_change_of_the_picture()
     {
         foreach (var field in Fields)
@@ -84,6 +100,8 @@ public class DrawListSnapshotTests
         Matrix3x2 m => m * Matrix3x2.CreateScale(2f),
         Color c => c with { G = c.G / 2f },
         TextureRef => TextureRef.FromContent("a.png"),
+        Mesh => new Mesh(),
+        null when type == typeof(Mesh) => new Mesh(),
         Vector2[] points => points.Select(p => p + Vector2.One).ToArray(),
         Enum e => Enum.ToObject(type, Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) ^ 1),
         _ => throw new InvalidOperationException($"Teach this test how to change a {type.Name}, and {nameof(DrawListSnapshot)} how to compare it."),
