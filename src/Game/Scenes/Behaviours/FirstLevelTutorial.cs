@@ -22,7 +22,8 @@ public sealed class FirstLevelTutorial : Behaviour
         _wordsAtStart = words._RestWords.Count;
         Notice.Seconds = 0f;
         Notice.Show(HintTerm);
-        Notice.Pill?.Node.TweenScale(1.05f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        // Three pulses draw the eye; after them the hint rests, so a level left alone draws nothing new.
+        Notice.Pill?.Node.TweenScale(1.05f, 0.7f).SetLoops(6, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
 
     protected override void LateUpdate()
