@@ -1,4 +1,3 @@
-
 namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>A message that shows for a few seconds of real time and hides itself.</summary>

@@ -1,4 +1,3 @@
-
 namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
