@@ -4,7 +4,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads.House;
 using VerseSearch.Game.Services.Settings;

@@ -3,7 +3,7 @@ using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
 using VerseSearch.Game.Testing;
 using States = Ws_GameState_Manager.States;

@@ -58,7 +58,7 @@ public sealed class ScreenTourTests : IDisposable
         Assert.Equal(Canvas.DefaultReferenceResolution, GameCanvas().ReferenceResolution);
         game.X.Resize(1200, 700);
         game.Window.RunFrames(5);
-        Assert.Equal(VerseSearch.Game.Scenes.Support.OrientationLayout.LandscapeResolution, GameCanvas().ReferenceResolution);
+        Assert.Equal(VerseSearch.Game.Scenes.Behaviours.OrientationLayout.LandscapeResolution, GameCanvas().ReferenceResolution);
         var shot = game.Shot("tour-resized-1200x700");
         Assert.Equal((1200, 700), (shot.Width, shot.Height));
         Assert.Equal(0, shot.CountNear(0, 0, shot.Width, shot.Height, (0, 0, 0), tolerance: 6));

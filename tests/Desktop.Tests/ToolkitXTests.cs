@@ -9,7 +9,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Skills;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Desktop.Tests;
 

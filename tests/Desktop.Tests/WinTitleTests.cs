@@ -4,7 +4,7 @@ using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Levels;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Desktop.Tests;
 

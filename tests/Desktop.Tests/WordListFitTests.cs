@@ -6,7 +6,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Core.Levels;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Desktop.Tests;
 

@@ -5,7 +5,7 @@ using VerseSearch.Engine.UI;
 using FitType = Sc_FlexibleGridLayout.FitType;
 
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Scenes;
 

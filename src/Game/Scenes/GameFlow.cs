@@ -1,6 +1,6 @@
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Scenes;
 

@@ -5,7 +5,8 @@ using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Builders;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

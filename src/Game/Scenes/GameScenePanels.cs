@@ -16,7 +16,7 @@ internal static class GameScenePanels
     {
         var group = Stretch(id + "Group", parent);
         group.GetRect().Pivot = Centre;
-        if (dim) Backdrop("Dim", group.Node, Palette.Dim).AddComponent<Support.DimLayer>();
+        if (dim) Backdrop("Dim", group.Node, Palette.Dim).AddComponent<Behaviours.DimLayer>();
         group.AddComponent<FadeGroup>();
         group.AddComponent<Panel_Zoom>().duration = 0.35f;
         var master = group.AddComponent<Panel_ZoomMaster>();
@@ -42,7 +42,7 @@ internal static class GameScenePanels
         Fill(card, Palette.Card, 48f);
         var box = Centred("EndTextBox", card.Node, new Vector2(480f, 490f), new Vector2(860f, 860f));
         var text = Label(Stretch("EndText", box.Node), "", 40f, Palette.Ink, Alignment.Center);
-        var fitter = box.AddComponent<Support.TextFitter>();
+        var fitter = box.AddComponent<Behaviours.TextFitter>();
         fitter.Box = new Vector2(860f, 860f);
         fitter.Label = text;
         Button("Next", card.Node, new Vector2(480f, 1040f), new Vector2(700f, 120f), "Próximo nível", Palette.Accent, Color.White, GameFlow.NextLevel);
@@ -83,7 +83,7 @@ internal static class GameScenePanels
     public static (SceneObject Panel, TextLabel Text) LevelError(Node parent)
     {
         var panel = Stretch("LevelError", parent);
-        Backdrop("Backdrop", panel.Node, Palette.Background).AddComponent<Support.DimLayer>();
+        Backdrop("Backdrop", panel.Node, Palette.Background).AddComponent<Behaviours.DimLayer>();
         var card = Centred("Card", panel.Node, new Vector2(540f, 860f), new Vector2(920f, 700f));
         Fill(card, Palette.Card, 48f);
         var text = Label(Rect("Message", card.Node, new Vector2(50f, 60f), new Vector2(820f, 420f)), "", 48f, Palette.Danger);

@@ -3,7 +3,7 @@ using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.Physics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

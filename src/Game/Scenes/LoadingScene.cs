@@ -4,7 +4,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes;
 
 /// <summary>The loading screen: a bar and a percentage while the scene that <see cref="SceneChange"/> asked for loads behind it.</summary>
 public static class LoadingScene

@@ -4,7 +4,8 @@ using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Builders;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Scenes;
 

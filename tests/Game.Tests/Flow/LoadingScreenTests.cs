@@ -1,6 +1,5 @@
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
 
 namespace VerseSearch.Game.Tests.Flow;
 

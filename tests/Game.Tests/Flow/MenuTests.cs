@@ -35,7 +35,7 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(("02/" + levels, "01/" + levels), (Menu_StartManager._!.TP_TrophiesNumber!.Text, Menu_StartManager._.TP_ClockiesNumber!.Text));
         Assert.Equal(["01", "02", "03", "04"], buttons.Take(4).Select(b => b._TP_Level!.Text));
         var (first, second, third, fourth) = (buttons[0], buttons[1], buttons[2], buttons[3]);
-        Assert.Equal((White, Scenes.Support.LevelButtonTemplate.Unearned), (first.TrophyIcon!.Color, first.Clock!.Color));
+        Assert.Equal((White, Scenes.Builders.LevelButtonTemplate.Unearned), (first.TrophyIcon!.Color, first.Clock!.Color));
         Assert.Equal((White, White), (second.TrophyIcon!.Color, second.Clock!.Color));
         Assert.All(new[] { first, second }, b => Assert.Equal((false, true, true), (b.Lock!.SceneObject.ActiveSelf, b.TrophyIcon!.SceneObject.ActiveSelf, b.Clock!.SceneObject.ActiveSelf)));
         Assert.Equal(first.ColorPassed, first.GetComponent<Image>()!.Color);

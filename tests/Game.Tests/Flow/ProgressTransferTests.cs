@@ -2,7 +2,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.SaveFile;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Tests.Flow;
 

@@ -4,7 +4,8 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Tests.Flow;
 

@@ -68,5 +68,5 @@ public class FairClockTests
     }
 
     private static Panel_ZoomMaster PausePanel() =>
-        Ws_GameState_Manager._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<VerseSearch.Game.Scenes.Support.FairClock>()).Single().PausePanel!;
+        Ws_GameState_Manager._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<VerseSearch.Game.Scenes.Behaviours.FairClock>()).Single().PausePanel!;
 }

@@ -1,4 +1,4 @@
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Tests.GameScene;
 

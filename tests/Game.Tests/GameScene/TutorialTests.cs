@@ -1,5 +1,5 @@
 using VerseSearch.Engine.Storage;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Tests.GameScene;
 

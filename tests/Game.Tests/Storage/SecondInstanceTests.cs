@@ -1,7 +1,8 @@
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Tests.Flow;
 
 namespace VerseSearch.Game.Tests.Storage;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Tests.Toolkit;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Tests.Toolkit;
 

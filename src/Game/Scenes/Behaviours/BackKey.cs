@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Escape, the desktop's back key: raises its listener list once per press.</summary>
 public sealed class BackKey : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Keeps the board's cells square: sizes the board container to the largest grid of square cells

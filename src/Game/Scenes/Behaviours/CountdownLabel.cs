@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Shows a countdown's text in a label.</summary>
 public sealed class CountdownLabel : Behaviour

@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>The verse-of-the-day panel's button: plays the day's verse as a level, or says it is done for today.</summary>
 public sealed class DailyVerseButton : Behaviour

@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Timing;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Keeps the level countdown fair: the level pauses (its pause panel waiting on return) when the

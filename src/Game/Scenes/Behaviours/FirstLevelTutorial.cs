@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Until the player has found a first word, a level opens with a one-line hint on how to pick one;

@@ -1,6 +1,6 @@
 using VerseSearch.Engine.Localization;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>A behaviour that refreshes what it shows when it is enabled and whenever the interface language changes.</summary>
 public abstract class FollowsLanguage : Behaviour

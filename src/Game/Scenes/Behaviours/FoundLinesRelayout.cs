@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Carries the found-word lines along when the board is laid out again at another cell size: a

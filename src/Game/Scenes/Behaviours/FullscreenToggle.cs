@@ -2,7 +2,7 @@ using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Binds the toggle on its object to the remembered fullscreen choice: it shows it, and a press asks the window for it.</summary>
 public sealed class FullscreenToggle : Behaviour

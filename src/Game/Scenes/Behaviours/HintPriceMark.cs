@@ -1,6 +1,6 @@
 using VerseSearch.Game.Services;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Shows what a hint costs: the advertisement mark, or the free mark when advertising is off.</summary>
 public sealed class HintPriceMark : Behaviour

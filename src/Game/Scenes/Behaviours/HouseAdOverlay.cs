@@ -3,8 +3,9 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
+using VerseSearch.Game.Scenes.Builders;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Mirrors what the house-ad view has on screen onto the overlay's objects each frame, after the ad

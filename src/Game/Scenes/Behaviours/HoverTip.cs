@@ -1,6 +1,6 @@
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Shows a tooltip while the pointer rests on its control, as desktop buttons do.</summary>
 public sealed class HoverTip : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler

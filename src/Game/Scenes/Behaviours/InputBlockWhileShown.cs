@@ -1,6 +1,6 @@
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Lets the image on its object catch presses only while it shows: a covering fade keeps the

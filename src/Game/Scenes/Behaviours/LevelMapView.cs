@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// The level map's content: keeps its height to the rows of its grid as buttons are added, lets

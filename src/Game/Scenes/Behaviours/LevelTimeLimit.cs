@@ -1,6 +1,6 @@
 using VerseSearch.Engine.Timing;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Sets the level countdown from the size of the level: more and longer words give more time.</summary>
 public sealed class LevelTimeLimit : Behaviour

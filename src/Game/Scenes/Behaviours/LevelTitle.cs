@@ -2,7 +2,7 @@ using System.Globalization;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Shows "Nível N" in the current language.</summary>
 public sealed class LevelTitle : Behaviour

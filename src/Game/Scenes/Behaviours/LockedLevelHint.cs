@@ -1,6 +1,6 @@
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>A click on a locked level shakes its button and says, in one line, why it does not open.</summary>
 public sealed class LockedLevelHint : UiBehaviour, IPointerClickHandler

@@ -1,6 +1,6 @@
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Shakes the board when a drag across two or more letters ends without finding a word.</summary>
 public sealed class MissedDragFeedback : Behaviour

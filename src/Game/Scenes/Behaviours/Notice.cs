@@ -1,4 +1,4 @@
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>A message that shows for a few seconds of real time and hides itself.</summary>
 public sealed class Notice : Behaviour

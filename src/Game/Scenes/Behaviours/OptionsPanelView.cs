@@ -4,7 +4,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// The options page: the two display settings, and progress export and import. An import is

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Lays a scene out for the window's shape: the portrait design (1080 × 1920) for a tall window,

@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// The Left and Right arrow keys turn the pages of a swipe organizer, as its tabs do (wrapping in a

@@ -1,4 +1,4 @@
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// The player's name in the settings: when its editing ends the label takes the typed name, which

@@ -1,7 +1,8 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Builders;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Shows the saving problem of the moment, once: a problem the player has closed (or played on

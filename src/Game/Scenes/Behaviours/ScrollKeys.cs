@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Scrolls a vertical scroll view with the keyboard: the arrows by a step, PageUp and PageDown by

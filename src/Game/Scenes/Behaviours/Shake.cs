@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>A short sideways shake that says "no": relative moves that add up to nothing, so a layout change during it is kept.</summary>
 public static class Shake

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Sends the burst's star children outwards while they fade.</summary>
 public sealed class StarBurst : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Shrinks a box uniformly until the wrapped text of the label stretched inside it fits, so texts

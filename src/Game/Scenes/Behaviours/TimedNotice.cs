@@ -4,7 +4,7 @@ using VerseSearch.Engine.Routines;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// A one-line notice that fades in, stays a few seconds and fades out, without taking a press:

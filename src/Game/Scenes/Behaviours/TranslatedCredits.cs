@@ -1,8 +1,9 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Builders;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Keeps the credits label in the current language: the resource named by the prefix and the language

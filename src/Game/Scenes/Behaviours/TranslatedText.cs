@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>Keeps a label showing the current language's translation of its term.</summary>
 public sealed class TranslatedText : FollowsLanguage

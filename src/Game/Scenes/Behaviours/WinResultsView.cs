@@ -3,7 +3,7 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>The level-complete panel's results: the trophy, whether the clock was earned, and the time left or over.</summary>
 public sealed class WinResultsView : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// Fits a word-list entry to its cell: the largest font size up to the design size at which the

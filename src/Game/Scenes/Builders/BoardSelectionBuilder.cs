@@ -2,7 +2,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>Adds the two-step selections beside the drag: by taps and from the keyboard, with the keyboard's cursor mark.</summary>
 public static class BoardSelectionBuilder

@@ -3,7 +3,7 @@ using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
 /// The circle wipe: a round masking hole in the middle of the canvas with an overlay inside it that

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
 /// The credits file made fit for a label that wraps by itself: a line that the file's own hard

@@ -4,8 +4,9 @@ using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
 /// The house advertisements' overlay, laid out as the scene editor would: a canvas of its own, the

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Game.Scenes.Kit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
 /// The map's icons as small textures drawn once in code: a padlock, a badge with a star and a

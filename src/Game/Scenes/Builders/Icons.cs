@@ -3,7 +3,7 @@ using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.UI;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>Small icons, one image each; the image's colour marks the icon's state.</summary>
 internal static class Icons

@@ -2,8 +2,9 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>The line the menu shows where the level map would be when the level file cannot be used: what failed, and which file.</summary>
 public static class LevelFileProblemLine

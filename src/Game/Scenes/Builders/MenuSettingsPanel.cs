@@ -3,8 +3,9 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>The menu's settings page (name, sound, fullscreen, language, credits) and its credits page.</summary>
 internal static class MenuSettingsPanel

@@ -3,8 +3,9 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>The settings' second page: colour-blind-safe lines, high contrast, and progress export and import.</summary>
 internal static class OptionsPanel

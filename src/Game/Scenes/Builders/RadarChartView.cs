@@ -4,7 +4,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>A radar chart of five axes: its web (rings at half and full score, the axes), the axis names, and the filled shape.</summary>
 public static class RadarChartView

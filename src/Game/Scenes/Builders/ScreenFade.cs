@@ -2,8 +2,9 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>The full-screen fade of a scene: opaque at start, cleared by a forward run, covering again on a backward run.</summary>
 internal static class ScreenFade

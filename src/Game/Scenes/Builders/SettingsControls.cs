@@ -2,8 +2,9 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>The controls of a settings page: a captioned row, an on/off switch, an editable name, and the language list.</summary>
 internal static class SettingsControls

@@ -2,8 +2,9 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
+using VerseSearch.Game.Scenes.Behaviours;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
 /// Swipe pages across the canvas: a bar of tabs, then a row of full-width pages below it of which

@@ -111,7 +111,7 @@ public static class SceneKit
     public static TextLabel Term(SceneObject o, string term, float size, Color color, Alignment alignment = Alignment.Center, TextStyle style = TextStyle.Normal)
     {
         var label = Label(o, LocalizationManager.Translate(term), size, color, alignment, style);
-        o.AddComponent<Support.TranslatedText>().Term = term;
+        o.AddComponent<Behaviours.TranslatedText>().Term = term;
         return label;
     }
 

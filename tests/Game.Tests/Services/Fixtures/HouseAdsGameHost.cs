@@ -1,7 +1,8 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads.House;
 using VerseSearch.Game.Tests.GameScene;
