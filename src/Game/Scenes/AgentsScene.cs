@@ -5,7 +5,7 @@ using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
-using VerseSearch.Game.Scenes.Support;
+using VerseSearch.Game.Scenes.Behaviours;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

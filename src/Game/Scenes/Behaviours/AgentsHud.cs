@@ -2,7 +2,7 @@ using System.Globalization;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
 
-namespace VerseSearch.Game.Scenes.Support;
+namespace VerseSearch.Game.Scenes.Behaviours;
 
 /// <summary>
 /// The Agents scene's heads-up display: the generation, the best fitness so far, the agents still
