@@ -18,7 +18,9 @@ internal static class CommandLine
                              (default: VERSESEARCH_DATA_DIR, else $XDG_DATA_HOME/VerseSearch)
           --scene NAME       start in the scene NAME: {string.Join(", ", SceneNames.Startable)}
                              ({SceneNames.Initialize}: profile creation, {SceneNames.Menu}: menu and level map,
-                             {SceneNames.Game}: a level, {SceneNames.Gallery}: the widget gallery)
+                             {SceneNames.Game}: a level, {SceneNames.Gallery}: the widget gallery,
+                             {SceneNames.Progress}: the skills chart and records,
+                             {SceneNames.Agents}: neural agents learning to fly through gaps)
           --level N          open level N (from 1) when the game scene starts
           --seed N           seed of the random generator (default: from the clock)
           --fullscreen       this run fullscreen

@@ -41,5 +41,6 @@ public static class GameApp
         GameScene.Register(host.Scenes);
         GalleryScene.Register(host.Scenes);
         ProgressScene.Register(host.Scenes);
+        AgentsScene.Register(host.Scenes);
     }
 }

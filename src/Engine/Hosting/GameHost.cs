@@ -115,6 +115,7 @@ public sealed class GameHost : IDisposable
         try
         {
             RunCalls(scene, scene.FixedUpdaters, static b => b.FixedUpdate());
+            Physics.PhysicsWorld2D.Step(Time.FixedDeltaTime * Time.TimeScale);
         }
         finally
         {
@@ -169,6 +170,7 @@ public sealed class GameHost : IDisposable
     internal void NotifySceneUnloading()
     {
         Routines.StopAll();
+        MainCamera.ResetView();
         for (var i = 0; i < _systems.Count; i++) _systems[i].OnSceneUnloading();
     }
 

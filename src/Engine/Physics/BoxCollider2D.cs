@@ -3,10 +3,11 @@ using System.Numerics;
 namespace VerseSearch.Engine.Physics;
 
 /// <summary>
-/// A rectangular touch area on a node: <see cref="Size"/> and <see cref="Offset"/> are in the
-/// node's local units, centred on the node's origin plus the offset.
+/// A rectangle on a node: <see cref="Size"/> and <see cref="Offset"/> are in the node's local
+/// units, centred on the node's origin plus the offset. It answers point queries (touch areas, any
+/// turn of the node) and takes part in contacts with bodies (axis-aligned).
 /// </summary>
-public sealed class BoxCollider2D : Objects.Behaviour
+public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size = new(1f, 1f);
 
@@ -20,7 +21,36 @@ public sealed class BoxCollider2D : Objects.Behaviour
         return MathF.Abs(local.X) <= Size.X * 0.5f && MathF.Abs(local.Y) <= Size.Y * 0.5f;
     }
 
-    protected internal override void OnEnable() => Physics2D.Register(this);
+    public override Vector2 WorldCentre
+    {
+        get
+        {
+            var p = Node.Position;
+            var s = Node.LossyScale;
+            return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
+        }
+    }
 
-    protected internal override void OnDisable() => Physics2D.Unregister(this);
+    public override (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var s = Node.LossyScale;
+            var half = new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
+            var c = WorldCentre;
+            return (c - half, c + half);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Physics2D.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Physics2D.Unregister(this);
+    }
 }

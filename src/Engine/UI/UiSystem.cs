@@ -9,7 +9,7 @@ namespace VerseSearch.Engine.UI;
 /// The UI of the host. In the layout stage of each frame it fits the canvases to the screen,
 /// dispatches the pointer to the UI (against the layout the player saw), then runs the layout
 /// groups of dirty containers; in the draw stage it fills <see cref="DrawList"/> with everything
-/// visible, in hierarchy order, front-most last.
+/// visible, in hierarchy order, front-most last: the world sprites through the main camera, then the canvases.
 /// </summary>
 public sealed class UiSystem : IFrameSystem, IDrawListSource
 {
@@ -115,6 +115,9 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     {
         DrawList.Clear();
         _drawContext.Time = _host.Time.UnscaledTime;
+        // The world through the main camera first, so every canvas draws over it.
+        CameraRig.Sync(_host.MainCamera);
+        WorldSpritePass.Run(Roots, DrawList, _host.MainCamera);
         var visitor = new DrawVisitor(_drawContext);
         UiTraversal.Walk(Roots, ref visitor);
     }

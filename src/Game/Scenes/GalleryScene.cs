@@ -94,10 +94,12 @@ public static class GalleryScene
 
     private static (Button Zoom, Button Fade) AddButtons(LayoutRect root)
     {
-        var zoom = TextButton(root, "ZoomButton", 40f, 390f, 320f, 100f, "Abrir painel");
-        var fade = TextButton(root, "FadeButton", 380f, 390f, 320f, 100f, "Transição");
-        var plain = TextButton(root, "DisabledButton", 720f, 390f, 320f, 100f, "Desativado");
+        var zoom = TextButton(root, "ZoomButton", 40f, 390f, 235f, 100f, "Abrir painel");
+        var fade = TextButton(root, "FadeButton", 295f, 390f, 235f, 100f, "Transição");
+        var plain = TextButton(root, "DisabledButton", 550f, 390f, 235f, 100f, "Desativado");
         plain.Interactable = false;
+        var agents = TextButton(root, "AgentsButton", 805f, 390f, 235f, 100f, "Agentes");
+        agents.OnClick.Add(() => AgentsScene.Open(Name));
         return (zoom, fade);
     }
 

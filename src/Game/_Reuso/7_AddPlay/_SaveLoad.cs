@@ -11,6 +11,7 @@ public static class _SaveLoad
     private static readonly Dictionary<Type, object> Codecs = new()
     {
         [typeof(_PlayerSaveData)] = new PlayerSaveDataCodec(),
+        [typeof(_IA_DNA)] = new IaDnaCodec(),
     };
 
     /// <summary>Makes another type savable (the neural agents register their network this way).</summary>

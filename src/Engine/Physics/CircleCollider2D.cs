@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace VerseSearch.Engine.Physics;
+
+/// <summary>A circle of <see cref="Radius"/> local units around the node's origin plus <see cref="Offset"/>.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius = 0.5f;
+
+    public Vector2 Offset;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var scale = Node.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        }
+    }
+
+    public override Vector2 WorldCentre
+    {
+        get
+        {
+            var p = Node.Position;
+            var s = Node.LossyScale;
+            return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
+        }
+    }
+
+    public override (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var c = WorldCentre;
+            var r = new Vector2(WorldRadius);
+            return (c - r, c + r);
+        }
+    }
+}

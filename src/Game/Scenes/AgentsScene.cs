@@ -1,0 +1,198 @@
+using System.Numerics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Physics;
+using VerseSearch.Engine.Rendering;
+using VerseSearch.Engine.Scenes;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using VerseSearch.Game.Scenes.Behaviours;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes;
+
+/// <summary>
+/// The "Agents" scene: a side view where a generation of agents learns to fly through the gaps of
+/// a wall series. The camera follows the best living agent over two parallax layers, at a fixed
+/// view of 17.5 × 10 world units; a swipe speeds the simulation up or slows it down; a HUD shows
+/// the generation, the best fitness and a plot of the best fitness by generation.
+/// </summary>
+public static class AgentsScene
+{
+    public const int DefaultAgents = 30;
+    public const float AgentRadius = 0.3f;
+    public const float MutationRate = 0.1f;
+    public const int AgentGroup = 1;
+    public const int PlotBars = 20;
+    public static readonly Vector2 HudResolution = new(1750f, 1000f);
+
+    private static readonly HostValue<string?> ReturnScene = new();
+    private static readonly Color Sky = Color.FromBytes(178, 214, 236);
+    private static readonly Color FarHills = Color.FromBytes(140, 178, 196);
+    private static readonly Color NearHills = Color.FromBytes(104, 150, 120);
+    private static readonly Color Ground = Color.FromBytes(120, 92, 64);
+    private static readonly Color Wall = Color.FromBytes(70, 82, 96);
+    private static readonly Color AgentColor = Color.FromBytes(227, 166, 47);
+    private static readonly Color HudInk = Color.White;
+    private static readonly Color HudPanel = new(0.08f, 0.1f, 0.14f, 0.6f);
+
+    /// <summary>How many agents a generation has (a test may make it smaller).</summary>
+    public static int Agents { get; set; } = DefaultAgents;
+
+    public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Agents, Build);
+
+    /// <summary>Opens the scene; Escape or the back button returns to <paramref name="from"/>.</summary>
+    public static void Open(string from)
+    {
+        ReturnScene.Value = from;
+        GameFlow.LeaveTo(SceneNames.Agents);
+    }
+
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Node.Position = new Vector3(FlyerCourse.StartX + 5f, 5f, -10f);
+        Sprite(camera.Node, "Sky", Vector2.Zero, new Vector2(19f, 11f), Sky);
+        var follow = camera.AddComponent<G2D_CameraFollowPlayer>();
+        follow.FollowY = false;
+        follow.offsetX = 5f;
+        camera.AddComponent<CameraRig>();
+        camera.AddComponent<Sc_WorldSizeCamAjust>();
+
+        ParallaxLayer("FarHills", 0.75f, 3.2f, 2.6f, FarHills);
+        ParallaxLayer("NearHills", 0.4f, 1.6f, 1.6f, NearHills);
+        BuildCourse();
+
+        var agents = new SceneObject("Agents");
+        var spawn = new SceneObject("Spawn");
+        spawn.Node.Position = new Vector3(FlyerCourse.StartX, FlyerCourse.StartY, 0f);
+        var managers = new SceneObject("Managers");
+        var manager = managers.AddComponent<FlyerManager>();
+        manager.Pb_IA = AgentTemplate(manager);
+        manager.Point2Born = spawn.Node;
+        manager.TR_Parent = agents.Node;
+        manager.NumberOfSons = Agents;
+        manager.MutationTaxOfSons = MutationRate;
+        manager.Follow = follow;
+
+        var swipe = managers.AddComponent<Sc_TouchDetector>();
+        swipe.OnSwipeRight.Add(() => FlyerManager.ChangeSpeed(+1));
+        swipe.OnSwipeUp.Add(() => FlyerManager.ChangeSpeed(+1));
+        swipe.OnSwipeLeft.Add(() => FlyerManager.ChangeSpeed(-1));
+        swipe.OnSwipeDown.Add(() => FlyerManager.ChangeSpeed(-1));
+
+        var back = BuildHud(manager);
+        back.OnClick.Add(() =>
+        {
+            var to = ReturnScene.Value ?? SceneNames.Menu;
+            ReturnScene.Value = null;
+            GameTime.TimeScale = 1f;
+            GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(to) ? to : SceneNames.Menu);
+        });
+        managers.AddComponent<BackKey>().OnBack.Add(back.OnClick.Invoke);
+    }
+
+    private static SceneObject AgentTemplate(FlyerManager manager)
+    {
+        var template = SceneObject.CreateTemplate("Agent");
+        template.SetActive(false);
+        var body = template.AddComponent<Rigidbody2D>();
+        var collider = template.AddComponent<CircleCollider2D>();
+        collider.Radius = AgentRadius;
+        collider.Group = AgentGroup;
+        var sprite = template.AddComponent<WorldSprite>();
+        sprite.Size = new Vector2(AgentRadius * 2f);
+        sprite.CornerRadius = AgentRadius;
+        sprite.Color = AgentColor;
+        template.AddComponent<Sc_ContactEmitter>();
+        var agent = template.AddComponent<FlyerAgent>();
+        agent.Manager = manager;
+        agent.Body = body;
+        agent.Sprite = sprite;
+        return template;
+    }
+
+    // Two tiles a repeat length apart, each jumping two lengths ahead once the camera passes it.
+    private static void ParallaxLayer(string name, float effect, float hillWidth, float hillHeight, Color color)
+    {
+        const float tile = 20f;
+        for (var i = 0; i < 2; i++)
+        {
+            var o = new SceneObject(name + i);
+            o.Node.Position = new Vector3(i * tile, 1f, 0f);
+            var band = o.AddComponent<WorldSprite>();
+            band.Size = new Vector2(tile, 2f);
+            band.Color = color;
+            for (var h = 0; h < 4; h++)
+            {
+                var x = (-tile * 0.5f) + (tile / 8f) + (h * tile / 4f);
+                Sprite(o.Node, "Hill" + h, new Vector2(x, 1f + (hillHeight * 0.5f) - 0.2f), new Vector2(hillWidth, hillHeight * (1f + (0.3f * (h % 2)))), color, hillWidth * 0.5f);
+            }
+            var parallax = o.AddComponent<Sc_Parallax>();
+            parallax.parallaxEffect = effect;
+        }
+    }
+
+    private static void BuildCourse()
+    {
+        var course = new SceneObject("Course");
+        var length = FlyerCourse.WallX(FlyerCourse.WallCount) + 40f;
+        Solid(course.Node, "Floor", new Vector2(length * 0.5f - 20f, FlyerCourse.Floor - 0.5f), new Vector2(length, 1f), Ground);
+        Solid(course.Node, "Ceiling", new Vector2(length * 0.5f - 20f, FlyerCourse.Ceiling + 0.5f), new Vector2(length, 1f), Wall);
+        var half = FlyerCourse.GapHeight * 0.5f;
+        for (var i = 0; i < FlyerCourse.WallCount; i++)
+        {
+            var x = FlyerCourse.WallX(i);
+            var bottom = FlyerCourse.GapCentre(i) - half;
+            var top = FlyerCourse.GapCentre(i) + half;
+            Solid(course.Node, "WallLow" + i, new Vector2(x, bottom * 0.5f), new Vector2(FlyerCourse.WallWidth, bottom), Wall);
+            Solid(course.Node, "WallHigh" + i, new Vector2(x, (top + FlyerCourse.Ceiling) * 0.5f), new Vector2(FlyerCourse.WallWidth, FlyerCourse.Ceiling - top), Wall);
+        }
+    }
+
+    private static void Solid(Node parent, string name, Vector2 centre, Vector2 size, Color color)
+    {
+        var o = Sprite(parent, name, centre, size, color, 0.1f);
+        o.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    private static SceneObject Sprite(Node parent, string name, Vector2 position, Vector2 size, Color color, float corner = 0f)
+    {
+        var o = new SceneObject(name, parent);
+        o.Node.LocalPosition = new Vector3(position, 0f);
+        var sprite = o.AddComponent<WorldSprite>();
+        sprite.Size = size;
+        sprite.Color = color;
+        sprite.CornerRadius = corner;
+        return o;
+    }
+
+    private static Button BuildHud(FlyerManager manager)
+    {
+        var canvas = UiObject.CreateCanvas("Hud");
+        canvas.ReferenceResolution = HudResolution;
+        canvas.SceneObject.AddComponent<_GetCanvas>();
+        var root = canvas.SceneObject.Node;
+        var panel = Rect("Panel", root, new Vector2(20f, 20f), new Vector2(560f, 250f));
+        Fill(panel, HudPanel, 24f, catchesPresses: false);
+        var hud = canvas.SceneObject.AddComponent<AgentsHud>();
+        hud.Manager = manager;
+        hud.GenerationText = Label(Rect("Generation", panel.Node, new Vector2(30f, 20f), new Vector2(500f, 60f)), "", 44f, HudInk, Alignment.Left, TextStyle.Bold);
+        hud.BestText = Label(Rect("Best", panel.Node, new Vector2(30f, 85f), new Vector2(500f, 50f)), "", 34f, HudInk, Alignment.Left);
+        hud.LivingText = Label(Rect("Living", panel.Node, new Vector2(30f, 135f), new Vector2(500f, 50f)), "", 34f, HudInk, Alignment.Left);
+        hud.SpeedText = Label(Rect("Speed", panel.Node, new Vector2(30f, 185f), new Vector2(500f, 50f)), "", 34f, HudInk, Alignment.Left);
+
+        var plot = Rect("Plot", root, new Vector2(1170f, 20f), new Vector2(560f, 250f));
+        Fill(plot, HudPanel, 24f, catchesPresses: false);
+        Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 10f), new Vector2(520f, 50f)), "Melhor aptidão por geração", 30f, HudInk);
+        hud.BarHeight = 160f;
+        hud.Bars = new Image[PlotBars];
+        const float step = 520f / PlotBars;
+        for (var i = 0; i < PlotBars; i++)
+        {
+            var bar = Rect("Bar" + i, plot.Node, new Vector2(20f + (i * step) + 3f, 230f - 160f), new Vector2(step - 6f, 160f), new Vector2(0f, 1f));
+            hud.Bars[i] = Fill(bar, Palette.Gold, 4f, catchesPresses: false);
+        }
+        Term(Rect("Hint", root, new Vector2(600f, 930f), new Vector2(1130f, 50f)), "Deslize para mudar a velocidade", 30f, HudInk, Alignment.Right, TextStyle.Italic);
+        return Button("Back", root, new Vector2(700f, 70f), new Vector2(200f, 90f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 38f);
+    }
+}

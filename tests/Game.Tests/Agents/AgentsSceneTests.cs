@@ -1,0 +1,55 @@
+using System.Numerics;
+using VerseSearch.Engine.Input;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
+using Xunit.Abstractions;
+
+namespace VerseSearch.Game.Tests.Agents;
+
+public sealed class AgentsSceneTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Twenty_generations_learn_and_the_same_seed_learns_the_same()
+    {
+        List<float> Run()
+        {
+            using var game = new GameTestHost(seed: 15);
+            return AgentsRun.Generations(game, 20);
+        }
+
+        var first = Run();
+        output.WriteLine(string.Join(" ", first.Select(v => v.ToString("0.0"))));
+        Assert.Equal(20, first.Count);
+        Assert.True(first.Max() > first[0] * 2f, $"generation 1 best {first[0]}, best of 20 {first.Max()}");
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
+    public void A_swipe_speeds_the_flight_up_for_the_next_generations_and_escape_returns_to_the_gallery()
+    {
+        using var game = new GameTestHost(seed: 3);
+        game.Start(SceneNames.Gallery);
+        AgentsScene.Open(SceneNames.Gallery);
+        game.Wait(1.5f);
+        Assert.Equal(SceneNames.Agents, game.Scene);
+
+        var input = game.Test.Input;
+        input.Press(new Vector2(100f, 500f));
+        game.RunFrames(1);
+        input.MoveTo(new Vector2(300f, 510f));
+        game.RunFrames(1);
+        input.Release();
+        game.RunFrames(1);
+        Assert.Equal(2f, GameTime.TimeScale);
+
+        game.Test.RunUntil(() => FlyerManager.History().Count == 1, maxFrames: 2000, dt: 0.1f);
+        game.RunFrames(2);
+        Assert.Equal(2f, GameTime.TimeScale);
+        Assert.Equal(2, FlyerManager.Generation);
+
+        input.PressKey(Key.Escape);
+        game.Wait(2f);
+        Assert.Equal(SceneNames.Gallery, game.Scene);
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+}
