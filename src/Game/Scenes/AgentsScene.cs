@@ -35,9 +35,6 @@ public static class AgentsScene
     private static readonly Color HudInk = Color.White;
     private static readonly Color HudPanel = new(0.08f, 0.1f, 0.14f, 0.6f);
 
-    /// <summary>How many agents a generation has (a test may make it smaller).</summary>
-    public static int Agents { get; set; } = DefaultAgents;
-
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Agents, Build);
 
     /// <summary>Opens the scene; Escape or the back button returns to <paramref name="from"/>.</summary>
@@ -70,7 +67,7 @@ public static class AgentsScene
         manager.Pb_IA = AgentTemplate(manager);
         manager.Point2Born = spawn.Node;
         manager.TR_Parent = agents.Node;
-        manager.NumberOfSons = Agents;
+        manager.NumberOfSons = DefaultAgents;
         manager.MutationTaxOfSons = MutationRate;
         manager.Follow = follow;
 

@@ -85,9 +85,9 @@ internal sealed class TypeReferences
                 AddType(_md.GetMemberReference((MemberReferenceHandle)handle).Parent, found, provider);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddToken(MetadataTokens.GetToken(spec.Method), found, provider);
-                spec.DecodeSignature(provider, null);
+                var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddToken(MetadataTokens.GetToken(instantiation.Method), found, provider);
+                instantiation.DecodeSignature(provider, null);
                 break;
         }
     }
