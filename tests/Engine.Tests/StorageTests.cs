@@ -39,6 +39,17 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_removed_while_the_game_runs_is_made_again_by_the_next_write()
+    {
+        _ = DataFolder.Path;
+        Directory.Delete(_host.DataFolder, recursive: true);
+
+        Assert.True(SavingStatus.TryWrite("note", () => File.WriteAllText(DataFolder.Combine("note.txt"), "kept")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_host.DataFolder, "note.txt")));
+        Assert.Equal(SaveProblem.None, SavingStatus.Problem);
+    }
+
+    [Fact]
     public void An_atomic_write_replaces_the_whole_file_and_leaves_no_temporary_file()
     {
         var path = Path.Combine(_host.DataFolder, "f.txt");

@@ -21,7 +21,8 @@ public static class DataFolder
         {
             var state = Slot.Value;
             state.Path ??= Resolve(null);
-            TryCreate(state.Path);
+            // Every setting read goes through here: once the folder is made, no more system calls.
+            if (state.Created != state.Path) TryCreate(state);
             return state.Path;
         }
     }
@@ -31,15 +32,26 @@ public static class DataFolder
     {
         var path = System.IO.Path.GetFullPath(folder);
         SavingStatus.Reset();
-        TryCreate(path);
-        Slot.Value.Path = path;
+        var state = Slot.Value;
+        state.Path = path;
+        TryCreate(state);
     }
 
-    private static void TryCreate(string folder)
+    /// <summary>Makes the folder again when it went away while the game ran (a write found it missing); true when it exists now.</summary>
+    public static bool Recreate()
+    {
+        var state = Slot.Value;
+        state.Created = null;
+        _ = Path;
+        return state.Created is not null;
+    }
+
+    private static void TryCreate(Holder state)
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(state.Path!);
+            state.Created = state.Path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,5 +79,6 @@ public static class DataFolder
     private sealed class Holder
     {
         public string? Path;
+        public string? Created;
     }
 }

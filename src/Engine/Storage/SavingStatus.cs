@@ -60,7 +60,7 @@ public static class SavingStatus
         if (state.HeldElsewhere) return false;
         try
         {
-            write();
+            WriteMakingFolder(write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -76,6 +76,19 @@ public static class SavingStatus
             Update();
         }
         return true;
+    }
+
+    // The folder is made once, on first use; one removed while the game runs is made again here.
+    private static void WriteMakingFolder(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (DirectoryNotFoundException) when (DataFolder.Recreate())
+        {
+            write();
+        }
     }
 
     /// <summary>

@@ -14,9 +14,9 @@ internal static class IconTextures
     private const int Size = 96;
     private const int Samples = 4;
 
-    private static readonly Lazy<TextureRef> LockTexture = new(() => Draw(LockShape));
-    private static readonly Lazy<TextureRef> TrophyTexture = new(() => Draw(TrophyShape));
-    private static readonly Lazy<TextureRef> ClockTexture = new(() => Draw(ClockShape));
+    private static readonly Lazy<TextureRef> LockTexture = new(() => Draw(LockShape, Color.White));
+    private static readonly Lazy<TextureRef> TrophyTexture = new(() => Draw(TrophyShape, Palette.Gold));
+    private static readonly Lazy<TextureRef> ClockTexture = new(() => Draw(ClockShape, Palette.Accent));
     private static readonly Vector2[] Star = StarPoints(new Vector2(0.5f, 0.52f), 0.34f, 0.15f);
 
     public static TextureRef Lock => LockTexture.Value;
@@ -25,30 +25,31 @@ internal static class IconTextures
 
     public static TextureRef Clock => ClockTexture.Value;
 
-    // Each shape gives the colour of a point of the unit square, or none outside it.
-    private static Color? LockShape(Vector2 p)
+    // Each shape gives the colour of a point of the unit square, or none outside it; its mark colour
+    // is read once per image, as the palette is a setting and a sample is taken 147,456 times.
+    private static Color? LockShape(Vector2 p, Color mark)
     {
         var body = RoundedBox(p, new Vector2(0.5f, 0.68f), new Vector2(0.3f, 0.23f), 0.08f) <= 0f;
         var ring = MathF.Abs(Vector2.Distance(p, new Vector2(0.5f, 0.42f)) - 0.19f) <= 0.055f && p.Y <= 0.5f;
-        return body || ring ? Color.White : null;
+        return body || ring ? mark : null;
     }
 
-    private static Color? TrophyShape(Vector2 p)
+    private static Color? TrophyShape(Vector2 p, Color mark)
     {
         if (Vector2.Distance(p, new Vector2(0.5f)) > 0.48f) return null;
-        return Inside(Star, p) ? Palette.Gold : Color.White;
+        return Inside(Star, p) ? mark : Color.White;
     }
 
-    private static Color? ClockShape(Vector2 p)
+    private static Color? ClockShape(Vector2 p, Color mark)
     {
         var centre = new Vector2(0.5f);
         if (Vector2.Distance(p, centre) > 0.48f) return null;
         var hour = RoundedBox(p, new Vector2(0.5f, 0.37f), new Vector2(0.045f, 0.16f), 0.04f) <= 0f;
         var minute = RoundedBox(p, new Vector2(0.62f, 0.5f), new Vector2(0.15f, 0.045f), 0.04f) <= 0f;
-        return hour || minute || Vector2.Distance(p, centre) < 0.07f ? Palette.Accent : Color.White;
+        return hour || minute || Vector2.Distance(p, centre) < 0.07f ? mark : Color.White;
     }
 
-    private static TextureRef Draw(Func<Vector2, Color?> shape)
+    private static TextureRef Draw(Func<Vector2, Color, Color?> shape, Color mark)
     {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
@@ -63,7 +64,7 @@ internal static class IconTextures
                     for (var sx = 0; sx < Samples; sx++)
                     {
                         var p = new Vector2((x + ((sx + 0.5f) / Samples)) / Size, (y + ((sy + 0.5f) / Samples)) / Size);
-                        if (shape(p) is not { } c) continue;
+                        if (shape(p, mark) is not { } c) continue;
                         sum += new Vector4(c.R, c.G, c.B, 1f);
                         covered++;
                     }
