@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace VerseSearch.Engine.Objects;
 
@@ -16,6 +15,7 @@ internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<object, object>>> CopiersByType = new();
+    private static readonly ConcurrentDictionary<Type, bool> HoldsReferences = new();
     private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static SceneObject Copy(SceneObject template, Node? parent) => Copy(template, parent, out _);
@@ -93,8 +93,12 @@ internal static class ObjectCopier
     private static bool IsPlainData(Type type) =>
         type.IsPrimitive || type.IsEnum || type == typeof(string) || (type.IsValueType && !ContainsReferences(type));
 
-    private static bool ContainsReferences(Type type) =>
-        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!.MakeGenericMethod(type).Invoke(null, null)!;
+    // What RuntimeHelpers.IsReferenceOrContainsReferences<T> says, found from the fields, so no
+    // generic method is made at run time (a natively compiled build cannot make one over a struct).
+    internal static bool ContainsReferences(Type type) => HoldsReferences.GetOrAdd(type, static t =>
+        !t.IsValueType
+        || (!t.IsPrimitive && !t.IsEnum && !t.IsPointer
+            && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => ContainsReferences(f.FieldType))));
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
