@@ -6,6 +6,10 @@ cd "$(dirname "$0")"
 export ALSOFT_DRIVERS=null
 export LP_NUM_THREADS=2
 dotnet build VerseSearch.slnx -c Release -nologo -v quiet
+# The release build as players get it (native code for this system), for the tests that run it.
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish src/Game.Desktop -c Release -r "$rid" --self-contained -o artifacts/release -nologo -v quiet
+export VERSESEARCH_RELEASE_BUILD="$PWD/artifacts/release"
 run() {
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
     xvfb-run -a -s "-screen 0 1280x1024x24" "$@"

@@ -1,30 +1,33 @@
 #!/usr/bin/env bash
 # Start-up, memory and idle CPU of the game against an empty MonoGame DesktopGL window of the same
-# back-buffer size, both published the same way and run side by side under one virtual X screen.
+# back-buffer size, run side by side under one virtual X screen.
 #
-#   bash benchmarks/startup-idle.sh            (PAIRS=5 IDLE=8 by default; JIT=1 adds a build without ReadyToRun;
-#                                               SC=1 publishes both self-contained, compiled into one composite image)
+#   bash benchmarks/startup-idle.sh            (PAIRS=5 IDLE=8 by default; R2R=1 adds the game as a
+#                                               framework-dependent ReadyToRun build, JIT=1 without it)
 #
-# Each pair runs the empty window, then the game on the menu, on a running level (the largest)
-# and on that level paused (Escape), in turn. Printed: medians, and the game's figures as ratios of
-# the empty window's. Needs Xvfb and xdotool.
+# The game is its release build (dotnet publish -r RID --self-contained: compiled to native code).
+# The empty window is published twice: the same way (native code), and framework-dependent with
+# ReadyToRun, as a MonoGame project publishes by default. Each pair runs both empty windows, then the
+# game on the menu, on a running level (the largest) and on that level paused (Escape), in turn.
+# Printed: medians, and the game's figures as ratios of each empty window's. Needs Xvfb and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 PAIRS=${PAIRS:-5}
 IDLE=${IDLE:-8}
 SETTLE=${SETTLE:-3}
-LEVEL=${LEVEL:-249}
+LEVEL=${LEVEL:-507}
 out=$(mktemp -d)
 export ALSOFT_DRIVERS=null LP_NUM_THREADS=2
 tick=$(getconf CLK_TCK)
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 
 echo "building (release, published) ..."
-form=()
-if [ "${SC:-0}" = 1 ]; then
-  form=(-r "$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')" --self-contained -p:PublishReadyToRunComposite=true)
+dotnet publish src/Game.Desktop -c Release -r "$rid" --self-contained -o "$out/game" -nologo -v quiet >/dev/null
+dotnet publish benchmarks/EmptyWindow -c Release -r "$rid" --self-contained -p:PublishAot=true -o "$out/empty-native" -nologo -v quiet >/dev/null
+dotnet publish benchmarks/EmptyWindow -c Release -p:PublishReadyToRun=true -o "$out/empty" -nologo -v quiet >/dev/null
+if [ "${R2R:-0}" = 1 ]; then
+  dotnet publish src/Game.Desktop -c Release -o "$out/game-r2r" -nologo -v quiet >/dev/null
 fi
-dotnet publish src/Game.Desktop -c Release "${form[@]}" -o "$out/game" -nologo -v quiet >/dev/null
-dotnet publish benchmarks/EmptyWindow -c Release -p:PublishReadyToRun=true "${form[@]}" -o "$out/empty" -nologo -v quiet >/dev/null
 if [ "${JIT:-0}" = 1 ]; then
   dotnet publish src/Game.Desktop -c Release -p:PublishReadyToRun=false -o "$out/game-jit" -nologo -v quiet >/dev/null
 fi
@@ -91,9 +94,15 @@ for pair in $(seq 1 "$PAIRS"); do
   size=$(sed -n 's/.*Window \([0-9]*\)×\([0-9]*\).*/\1 \2/p' "$out/menu.log" | head -1)
   # shellcheck disable=SC2086
   run empty "$out/empty.log" "$out/empty/empty-window" $size
+  # shellcheck disable=SC2086
+  run native "$out/empty-native.log" "$out/empty-native/empty-window" $size
   run level "$out/level.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"
   sed -n 's/.*game [0-9.]* ms per frame (\([0-9.]*\) ms after.*/window \1/p' "$out/level.log" >>"$out/results"
   run paused "$out/paused.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"
+  if [ -d "$out/game-r2r" ]; then
+    rm -rf "$data"
+    run menu-r2r "$out/r2r.log" "$out/game-r2r/verse-search" --data-dir "$data" --scene Menu
+  fi
   if [ -d "$out/game-jit" ]; then
     rm -rf "$data"
     run menu-jit "$out/jit.log" "$out/game-jit/verse-search" --data-dir "$data" --scene Menu
@@ -115,16 +124,20 @@ awk '
   }
   { rows++; kind[rows] = $1; for (c = 2; c <= NF; c++) field[rows, c] = $c }
   END {
-    ef = median("empty", 2); em = median("empty", 3); ec = median("empty", 4)
-    printf "\nmedians of %d pairs (empty window: first frame %d ms, %.1f MiB, %.1f %% CPU)\n", rows_of("empty"), ef, em / 1024, ec
+    table("empty", "empty window, framework-dependent ReadyToRun")
+    table("native", "empty window, native code like the game")
+    w = median("window", 2); h = median("headless", 2)
+    printf "\ngame frame on level (after warm-up): window %.3f ms, headless at the same pace %.3f ms: %.2fx\n", w, h, w / h
+  }
+  function table(base, title,   ef, em, ec, names, k, m) {
+    ef = median(base, 2); em = median(base, 3); ec = median(base, 4)
+    printf "\nagainst the %s (%d runs: first frame %d ms, %.1f MiB, %.1f %% CPU)\n", title, rows_of(base), ef, em / 1024, ec
     printf "%-8s %10s %8s %10s %8s %9s %8s\n", "", "first ms", "ratio", "MiB", "ratio", "CPU %", "ratio"
-    split("menu level paused menu-jit", names, " ")
-    for (k = 1; k <= 4; k++) {
+    split("menu level paused menu-r2r menu-jit", names, " ")
+    for (k = 1; k <= 5; k++) {
       m = median(names[k], 2); if (m < 0) continue
       printf "%-8s %10d %7.2fx %10.1f %7.2fx %9.2f %7.2fx\n", names[k], m, m / ef, median(names[k], 3) / 1024, median(names[k], 3) / em, median(names[k], 4), median(names[k], 4) / ec
     }
-    w = median("window", 2); h = median("headless", 2)
-    printf "game frame on level (after warm-up): window %.3f ms, headless at the same pace %.3f ms: %.2fx\n", w, h, w / h
   }
   function rows_of(name,   i, n) { for (i = 1; i <= rows; i++) if (kind[i] == name) n++; return n }
 ' "$out/results"

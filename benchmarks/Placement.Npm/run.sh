@@ -10,7 +10,8 @@ RUNS=${RUNS:-5}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 (cd "$here" && npm install --no-audit --no-fund --silent >/dev/null)
-dotnet publish "$here/../Placement.Protocol" -c Release -o "$out/placer" -nologo -v quiet >/dev/null
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish "$here/../Placement.Protocol" -c Release -r "$rid" --self-contained -o "$out/placer" -nologo -v quiet >/dev/null
 
 for list in animals longest-level; do
   for generator in verse-search wordsearch wordsearch-generator @blex41/word-search; do

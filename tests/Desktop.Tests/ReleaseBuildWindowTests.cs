@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using VerseSearch.Engine.Input;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Game;
+using VerseSearch.Game.Core.SaveFile;
+using VerseSearch.Game.Testing;
+using VerseSearch.Game.Tests.SaveFile.Fixtures;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>
+/// The release build, compiled to native code, played through the X server on a screen of its own:
+/// a level won from the keyboard, the record it saved read back, and the menu opened on that record.
+/// The keys are worked out on a headless copy of the same level (same seed, same window size),
+/// so this also shows that both builds make the same board.
+/// </summary>
+public sealed partial class ReleaseBuildWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("vs-release-data-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [WindowFact]
+    public void The_release_build_plays_a_level_through_saves_it_and_shows_it_on_the_menu()
+    {
+        if (!File.Exists("/usr/bin/xdotool")) return;
+        var executable = ReleaseBuild.Executable;
+        using var screen = VirtualScreen.Start();
+
+        using (var level = Started(executable, screen.Display, "--scene", "Game_1", "--level", "1", "--seed", "7", "--language", "en"))
+        {
+            var size = WindowSize(level.Output);
+            var keys = KeysThatWinLevelOne(size);
+            var window = Xdotool(screen.Display, "search", "--sync", "--pid", level.Process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+            Xdotool(screen.Display, "windowfocus", "--sync", window);
+            Thread.Sleep(1500); // the level's opening
+            foreach (var key in keys)
+            {
+                Xdotool(screen.Display, "key", key);
+                Thread.Sleep(60);
+            }
+            Thread.Sleep(2500);
+            Shoot(screen.Display, "release-level-won");
+            level.QuitCleanly();
+        }
+
+        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(Path.Combine(_data, "SaveChar.dat")), out var record, out var problem), problem);
+        Assert.True(record._WordSearch[1]._LevelComplete, "level 1 is not complete in the saved record");
+
+        using var menu = Started(executable, screen.Display, "--scene", "Menu");
+        Thread.Sleep(1500);
+        var shot = Shoot(screen.Display, "release-menu");
+        Assert.True(Colours(shot) > 50, "the menu shows next to nothing");
+        menu.QuitCleanly();
+    }
+
+    public static TheoryData<string> Scenes => new() { "Gallery", "Progress", "Agents", "older runtime's save" };
+
+    // The scenes a player can open, each of which reaches the engine's reflection (component copies,
+    // settings, records) by its own way; a save from the phone's older runtime goes through the general decoder.
+    [WindowTheory]
+    [MemberData(nameof(Scenes))]
+    public void The_release_build_opens_each_scene_without_an_error(string scene)
+    {
+        if (!File.Exists("/usr/bin/xdotool")) return;
+        var older = PlayerFileFixture.OlderRuntime;
+        if (scene == "older runtime's save") File.WriteAllBytes(Path.Combine(_data, "SaveChar.dat"), older.Build());
+        using var screen = VirtualScreen.Start();
+
+        using (var game = Started(ReleaseBuild.Executable, screen.Display, "--scene", scene == "older runtime's save" ? "Menu" : scene))
+        {
+            Thread.Sleep(2000);
+            Assert.True(Colours(Shoot(screen.Display, "release-" + scene.Replace(' ', '-').Replace("'", ""))) > 20, "the scene shows next to nothing");
+            game.QuitCleanly();
+        }
+
+        if (scene != "older runtime's save") return;
+        Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(Path.Combine(_data, "SaveChar.dat")), out var record, out var problem), problem);
+        RecordAssert.Same(older.ExpectedRecord, record);
+    }
+
+    // Plays level 1 headless at the window's size with the keyboard: arrows to each word's first
+    // letter, Enter, arrows to its last, Space; returns those keys as the X server names them.
+    private static List<string> KeysThatWinLevelOne(Vector2 size)
+    {
+        using var twin = new GameTestHost(seed: 7, screenSize: size);
+        LocalizationManager.SetCurrent(GameLanguages.List.FindByCode("en")!);
+        twin.StartLevel(1);
+        var keys = new List<string>();
+        var hand = new BoardHand(new KeyRecorder(new ScriptedBoardDriver(twin.Test), keys));
+        foreach (var entry in WS_Words._!._TP_AllWords.ToList()) hand.SelectByKeys(entry.Word);
+        Assert.Empty(WS_Words._._RestWords);
+        return keys;
+    }
+
+    private sealed class KeyRecorder(IBoardDriver inner, List<string> keys) : IBoardDriver
+    {
+        public void Press(Vector2 screen) => inner.Press(screen);
+
+        public void MoveTo(Vector2 screen) => inner.MoveTo(screen);
+
+        public void Release() => inner.Release();
+
+        public void PressKey(Key key)
+        {
+            keys.Add(key switch { Key.Enter => "Return", Key.Space => "space", _ => key.ToString() });
+            inner.PressKey(key);
+        }
+
+        public void Type(string text) => inner.Type(text);
+
+        public void Frames(int count) => inner.Frames(count);
+    }
+
+    private sealed class Running(Process process, StringBuilder output) : IDisposable
+    {
+        public Process Process => process;
+
+        public string Output
+        {
+            get
+            {
+                lock (output) return output.ToString();
+            }
+        }
+
+        /// <summary>Ends the game as the desktop does (SIGTERM): status 0, and nothing went wrong on the way.</summary>
+        public void QuitCleanly()
+        {
+            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+            Assert.True(process.WaitForExit(20_000), "the game did not quit on SIGTERM:\n" + Output);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"status {process.ExitCode}:\n{Output}");
+            Assert.DoesNotContain("[Error]", Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled", Output, StringComparison.Ordinal);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    private Running Started(string executable, string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "--data-dir", _data, "--windowed" }.Concat(args)) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["LP_NUM_THREADS"] = "2";
+        var process = Process.Start(start)!;
+        var output = new StringBuilder();
+        var firstFrame = new ManualResetEventSlim();
+        void OnLine(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data is null) return;
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data.Contains("First frame drawn", StringComparison.Ordinal)) firstFrame.Set();
+        }
+        process.OutputDataReceived += OnLine;
+        process.ErrorDataReceived += OnLine;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var running = new Running(process, output);
+        if (!firstFrame.Wait(TimeSpan.FromSeconds(60)))
+        {
+            running.Dispose();
+            Assert.Fail("the release build drew no first frame:\n" + running.Output);
+        }
+        return running;
+    }
+
+    private static Vector2 WindowSize(string log)
+    {
+        var match = WindowLine().Match(log);
+        Assert.True(match.Success, "no window size in the log:\n" + log);
+        return new Vector2(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex(@"Window (\d+)×(\d+)")]
+    private static partial Regex WindowLine();
+
+    private static string Shoot(string display, string name)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".png");
+        Tool(display, "import", "-window", "root", path);
+        return path;
+    }
+
+    private static int Colours(string shot) => int.Parse(Tool("", "convert", shot, "-format", "%k", "info:").Trim(), CultureInfo.InvariantCulture);
+
+    private static string Xdotool(string display, params string[] args) => Tool(display, "xdotool", args);
+
+    private static string Tool(string display, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display.Length > 0) start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
