@@ -14,7 +14,7 @@ namespace VerseSearch.Game.Scenes.Behaviours;
 /// cancelled, as a covered phone game loses its touch): it reads the pointer itself, so the
 /// overlay's backdrop, which stops every UI press, would not stop it.
 /// </summary>
-public sealed class HouseAdOverlay : Behaviour
+public sealed class HouseAdOverlay : Behaviour, IFrontRoot
 {
     public DrawnHouseAdView? View;
 
@@ -123,10 +123,9 @@ public sealed class HouseAdOverlay : Behaviour
     }
 
     // A root made after the overlay (a copy put at the top level) would otherwise be drawn over it.
-    private void KeepInFront()
-    {
-        if (SceneObject.Scene is { } scene && Node.GetSiblingIndex() != scene.Roots.Count - 1) Node.SetAsLastSibling();
-    }
+    public int FrontRank => FrontRoots.AdvertisementRank;
+
+    private void KeepInFront() => FrontRoots.Keep(this, FrontRank);
 
     private void HoldTouch()
     {

@@ -8,7 +8,7 @@ namespace VerseSearch.Game.Scenes.Behaviours;
 /// Shows the saving problem of the moment, once: a problem the player has closed (or played on
 /// past) stays closed in every later scene until it ends or turns into another.
 /// </summary>
-public sealed class SavingNotice : Behaviour
+public sealed class SavingNotice : Behaviour, IFrontRoot
 {
     public SceneObject? OtherInstance;
 
@@ -30,11 +30,10 @@ public sealed class SavingNotice : Behaviour
 
     protected override void OnDisable() => SavingStatus.Changed -= Refresh;
 
-    protected override void LateUpdate()
-    {
-        // Drawn over every other root of the scene, and hit first.
-        if (SceneObject.Scene is { } scene && Node.GetSiblingIndex() != scene.Roots.Count - 1) Node.SetAsLastSibling();
-    }
+    public int FrontRank => FrontRoots.SavingNoticeRank;
+
+    // Drawn over the scene's other roots, and hit first.
+    protected override void LateUpdate() => FrontRoots.Keep(this, FrontRank);
 
     public void PlayOn() => CloseProblem();
 
