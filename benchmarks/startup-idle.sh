@@ -96,6 +96,9 @@ for pair in $(seq 1 "$PAIRS"); do
   run empty "$out/empty.log" "$out/empty/empty-window" $size
   # shellcheck disable=SC2086
   run native "$out/empty-native.log" "$out/empty-native/empty-window" $size
+  # A level as every player meets it after their first word: the first level's hint (which pulses
+  # for four seconds) is done, so the countdown is all that moves.
+  mkdir -p "$data" && printf '{ "TutorialDone": 1 }\n' >"$data/preferences.json"
   run level "$out/level.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"
   sed -n 's/.*game [0-9.]* ms per frame (\([0-9.]*\) ms after.*/window \1/p' "$out/level.log" >>"$out/results"
   run paused "$out/paused.log" "$out/game/verse-search" --data-dir "$data" --scene Game_1 --level "$LEVEL"

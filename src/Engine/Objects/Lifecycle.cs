@@ -33,7 +33,7 @@ internal static class Lifecycle
 
     public static void OnBecameActive(SceneObject o)
     {
-        var components = o.Components;
+        var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour b && !b.IsDestroyed) WakeAndEnable(b);
@@ -42,7 +42,7 @@ internal static class Lifecycle
 
     public static void OnBecameInactive(SceneObject o)
     {
-        var components = o.Components;
+        var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b) continue;

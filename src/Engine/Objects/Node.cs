@@ -32,6 +32,9 @@ public class Node
 
     public IReadOnlyList<Node> Children => _children;
 
+    // For the engine's per-frame walks: indexing the list itself costs no interface call.
+    internal List<Node> ChildList => _children;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

@@ -49,6 +49,10 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The engine's per-frame walks index the list itself: through the read-only interface every
+    // element costs an interface call, and they visit every component of every object each frame.
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }

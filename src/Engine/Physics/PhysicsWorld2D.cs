@@ -127,7 +127,7 @@ public static class PhysicsWorld2D
 
     private static void TellSide(World world, Collider2D own, Collider2D other, Vector2 normal, Phase phase, bool trigger)
     {
-        var components = own.SceneObject.Components;
+        var components = own.SceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not IContactReceiver2D receiver || components[i] is Behaviour { IsActiveAndEnabled: false }) continue;

@@ -64,12 +64,12 @@ internal static class WorldSpritePass
     {
         var so = node.SceneObject;
         if (!so.ActiveSelf || so.IsDestroyed) return;
-        var components = so.Components;
+        var components = so.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is WorldSprite { Enabled: true } sprite) sprite.Populate(list, camera);
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Walk(children[i], list, camera);
     }
 }

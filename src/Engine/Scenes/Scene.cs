@@ -98,7 +98,7 @@ public sealed class Scene
     private void AddCalls(SceneObject o)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
-        var components = o.Components;
+        var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { EnableCalled: true } b || b.IsDestroyed) continue;
@@ -109,7 +109,7 @@ public sealed class Scene
             if ((calls & FrameCalls.LateUpdate) != 0) LateUpdaters.Add(b);
             if ((calls & FrameCalls.FixedUpdate) != 0) FixedUpdaters.Add(b);
         }
-        var children = o.Node.Children;
+        var children = o.Node.ChildList;
         for (var i = 0; i < children.Count; i++) AddCalls(children[i].SceneObject);
     }
 

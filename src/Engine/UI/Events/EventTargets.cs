@@ -11,7 +11,7 @@ internal static class EventTargets
 {
     public static bool Handles<T>(SceneObject o) where T : class
     {
-        var components = o.Components;
+        var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T && Hears(components[i])) return true;
@@ -34,7 +34,7 @@ internal static class EventTargets
     {
         if (o is null || o.IsDestroyed) return false;
         var any = false;
-        var components = o.Components;
+        var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !Hears(components[i])) continue;

@@ -34,7 +34,7 @@ public sealed class FadeGroup : UiBehaviour, IAlphaTarget
     {
         for (var so = o; so is not null; so = so.Parent)
         {
-            var components = so.Components;
+            var components = so.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not FadeGroup { Enabled: true } g || g.IsDestroyed) continue;

@@ -103,7 +103,7 @@ public abstract class LayoutGroup : UiBehaviour
     // may place all its cells there); a change then shows in the next frame's fingerprint.
     private static float ChildPreferredSize(LayoutRect child, int axis, bool recalculate)
     {
-        var components = child.SceneObject.Components;
+        var components = child.SceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutElement { Enabled: true } e && e.Preferred(axis) >= 0f) return e.Preferred(axis);

@@ -18,7 +18,7 @@ internal static class UiLayoutPass
     {
         var so = node.SceneObject;
         if (!so.ActiveSelf || so.IsDestroyed) return;
-        var components = so.Components;
+        var components = so.ComponentList;
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
         for (var i = 0; i < components.Count; i++)

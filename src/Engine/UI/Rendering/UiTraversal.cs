@@ -56,7 +56,7 @@ internal static class UiTraversal
         var rect = node as LayoutRect;
         if (cullable && state.Clip is { } cull && rect is not null && !Bounds(rect, state.World).Overlaps(cull)) return;
 
-        var components = so.Components;
+        var components = so.ComponentList;
         Mask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
