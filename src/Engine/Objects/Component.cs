@@ -10,6 +10,9 @@ public abstract class Component : EngineObject
 
     internal SceneObject? SceneObjectOrNull => _sceneObject;
 
+    /// <summary>The per-frame passes this kind of component takes part in.</summary>
+    internal virtual ComponentKinds Kinds => ComponentKinds.None;
+
     public Node Node => SceneObject.Node;
 
     public string Name => _sceneObject?.Name ?? GetType().Name;

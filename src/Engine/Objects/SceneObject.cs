@@ -53,6 +53,11 @@ public sealed class SceneObject : EngineObject
     // element costs an interface call, and they visit every component of every object each frame.
     internal List<Component> ComponentList => _components;
 
+    /// <summary>The union of the components' kinds (a superset while a destroyed one is still listed).</summary>
+    internal ComponentKinds Kinds => _kinds;
+
+    private ComponentKinds _kinds;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }
@@ -75,6 +80,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        _kinds |= component.Kinds;
         component.OnAttached();
         HierarchyChanged();
         if (IsLive && ActiveInHierarchy && component is Behaviour b) Lifecycle.WakeAndEnable(b);
@@ -183,7 +189,12 @@ public sealed class SceneObject : EngineObject
         GameHost.CurrentOrNull.Scenes.QueueDelayedDestroy(target, seconds);
     }
 
-    internal void RemoveComponentWithoutNotify(Component c) => _components.Remove(c);
+    internal void RemoveComponentWithoutNotify(Component c)
+    {
+        _components.Remove(c);
+        _kinds = ComponentKinds.None;
+        foreach (var left in _components) _kinds |= left.Kinds;
+    }
 
     internal void RefreshActiveInHierarchy()
     {
@@ -241,6 +252,7 @@ public sealed class SceneObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        _kinds |= c.Kinds;
     }
 
     /// <summary>Puts a finished copy into the hierarchy, then wakes it when its scene is live.</summary>

@@ -10,6 +10,8 @@ namespace VerseSearch.Engine.Rendering;
 /// </summary>
 public sealed class WorldSprite : Behaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.WorldSprite;
+
     /// <summary>Width and height in world units, before the node's scale.</summary>
     public Vector2 Size = Vector2.One;
 
@@ -65,7 +67,7 @@ internal static class WorldSpritePass
         var so = node.SceneObject;
         if (!so.ActiveSelf || so.IsDestroyed) return;
         var components = so.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; (so.Kinds & ComponentKinds.WorldSprite) != 0 && i < components.Count; i++)
         {
             if (components[i] is WorldSprite { Enabled: true } sprite) sprite.Populate(list, camera);
         }

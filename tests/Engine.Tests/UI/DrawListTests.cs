@@ -34,6 +34,22 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_added_removed_or_copied_is_drawn_exactly_then()
+    {
+        Assert.Equal(3, Frame().Length);
+        var added = _panel.AddComponent<Image>();
+        Assert.Equal(4, Frame().Length);
+        var copy = SceneObject.Instantiate(_panel, _panel.Node.Parent);
+        Assert.Equal(8, Frame().Length);
+        SceneObject.Destroy(added);
+        _ui.Host.RunFrames(1);
+        Assert.Equal(7, Frame().Length);
+        SceneObject.Destroy(copy);
+        _ui.Host.RunFrames(1);
+        Assert.Equal(3, Frame().Length);
+    }
+
+    [Fact]
     public void Elements_are_drawn_in_hierarchy_order_front_most_last_with_their_rectangles_in_screen_pixels()
     {
         var commands = Frame();

@@ -10,6 +10,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class FadeGroup : UiBehaviour, IAlphaTarget
 {
+    internal override ComponentKinds Kinds => ComponentKinds.FadeGroup;
+
     [SerializeField]
     private float _alpha = 1f;
 

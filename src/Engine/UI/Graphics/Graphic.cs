@@ -13,6 +13,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public abstract class Graphic : UiBehaviour, IColorTarget, IAlphaTarget
 {
+    internal override ComponentKinds Kinds => ComponentKinds.Graphic;
+
     [SerializeField]
     private Color _color = Color.White;
 

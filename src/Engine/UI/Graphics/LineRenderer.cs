@@ -13,6 +13,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class LineRenderer : Behaviour, IColorTarget, IAlphaTarget
 {
+    internal override ComponentKinds Kinds => ComponentKinds.Line;
+
     [SerializeField]
     private readonly List<Vector3> _points = [];
 

@@ -9,6 +9,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class Mask : UiBehaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.Mask;
+
     /// <summary>Whether the masking image itself is drawn too.</summary>
     [field: SerializeField]
     public bool ShowMaskGraphic { get; set; } = true;

@@ -11,6 +11,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.Canvas;
+
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     [SerializeField]

@@ -9,6 +9,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class ContentSizeFitter : UiBehaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.SizeFitter;
+
     [field: SerializeField]
     public bool FitWidth { get; set; }
 

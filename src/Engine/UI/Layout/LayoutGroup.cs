@@ -15,6 +15,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : UiBehaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.LayoutGroup;
+
     [SerializeField]
     private Padding _padding;
 

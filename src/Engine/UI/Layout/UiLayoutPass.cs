@@ -18,6 +18,11 @@ internal static class UiLayoutPass
     {
         var so = node.SceneObject;
         if (!so.ActiveSelf || so.IsDestroyed) return;
+        if ((so.Kinds & ComponentKinds.Layout) == 0)
+        {
+            for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), groupsInteractable);
+            return;
+        }
         var components = so.ComponentList;
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;

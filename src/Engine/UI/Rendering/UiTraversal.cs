@@ -57,8 +57,9 @@ internal static class UiTraversal
         if (cullable && state.Clip is { } cull && rect is not null && !Bounds(rect, state.World).Overlaps(cull)) return;
 
         var components = so.ComponentList;
+        var kinds = so.Kinds;
         Mask? mask = null;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; (kinds & ComponentKinds.DrawState) != 0 && i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -95,7 +96,7 @@ internal static class UiTraversal
             maskShape = null;
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; (kinds & ComponentKinds.Drawn) != 0 && i < components.Count; i++)
         {
             var c = components[i];
             if (c is Graphic { Enabled: true } graphic && !graphic.IsDestroyed)

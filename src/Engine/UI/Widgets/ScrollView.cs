@@ -13,6 +13,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    internal override ComponentKinds Kinds => ComponentKinds.ScrollView;
+
     [SerializeField]
     private readonly ListenerList<Vector2> _onValueChanged = new();
 

@@ -10,6 +10,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    internal override ComponentKinds Kinds => ComponentKinds.Selectable;
+
     public static readonly Color DefaultPressedColor = new(0.78f, 0.78f, 0.78f);
     public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
