@@ -19,6 +19,7 @@ internal enum ComponentKinds
     Graphic = 1 << 8,
     Line = 1 << 9,
     WorldSprite = 1 << 10,
+    LayoutElement = 1 << 11,
 
     /// <summary>What the layout pass looks at.</summary>
     Layout = FadeGroup | LayoutGroup | SizeFitter | Selectable,

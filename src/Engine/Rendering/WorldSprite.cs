@@ -12,6 +12,9 @@ public sealed class WorldSprite : Behaviour
 {
     internal override ComponentKinds Kinds => ComponentKinds.WorldSprite;
 
+    // How many are enabled on this host: most scenes have none, and then the world pass walks nothing.
+    internal static readonly VerseSearch.Engine.Hosting.HostValue<int> EnabledCount = new();
+
     /// <summary>Width and height in world units, before the node's scale.</summary>
     public Vector2 Size = Vector2.One;
 
@@ -22,6 +25,18 @@ public sealed class WorldSprite : Behaviour
 
     /// <summary>Corner radius in world units; half the shorter side draws a circle or a pill.</summary>
     public float CornerRadius;
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        EnabledCount.Value++;
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        EnabledCount.Value--;
+    }
 
     /// <summary>The drawn size in world units (the node's scale included).</summary>
     public Vector2 WorldSize
@@ -59,6 +74,7 @@ internal static class WorldSpritePass
 {
     public static void Run(IReadOnlyList<SceneObject> roots, DrawList list, Camera camera)
     {
+        if (WorldSprite.EnabledCount.Value <= 0) return;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i].Node, list, camera);
     }
 

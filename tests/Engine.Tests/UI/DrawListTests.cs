@@ -50,6 +50,20 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void World_sprites_are_drawn_while_enabled_under_the_canvas()
+    {
+        var sprite = new SceneObject("body").AddComponent<WorldSprite>();
+        Assert.Equal([DrawKind.Rectangle, DrawKind.Rectangle, DrawKind.Texture, DrawKind.Text], Frame().Select(c => c.Kind));
+        sprite.Enabled = false;
+        Assert.Equal(3, Frame().Length);
+        sprite.Enabled = true;
+        Assert.Equal(4, Frame().Length);
+        SceneObject.Destroy(sprite.SceneObject);
+        _ui.Host.RunFrames(1);
+        Assert.Equal(3, Frame().Length);
+    }
+
+    [Fact]
     public void Elements_are_drawn_in_hierarchy_order_front_most_last_with_their_rectangles_in_screen_pixels()
     {
         var commands = Frame();

@@ -5,6 +5,8 @@ namespace VerseSearch.Engine.UI;
 /// <summary>What a child asks of the layout group it sits in: to be left alone, or a preferred size (negative: none).</summary>
 public sealed class LayoutElement : UiBehaviour
 {
+    internal override ComponentKinds Kinds => ComponentKinds.LayoutElement;
+
     [field: SerializeField]
     public bool IgnoreLayout { get; set; }
 

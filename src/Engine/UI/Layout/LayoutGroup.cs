@@ -106,7 +106,7 @@ public abstract class LayoutGroup : UiBehaviour
     private static float ChildPreferredSize(LayoutRect child, int axis, bool recalculate)
     {
         var components = child.SceneObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; (child.SceneObject.Kinds & ComponentKinds.LayoutElement) != 0 && i < components.Count; i++)
         {
             if (components[i] is LayoutElement { Enabled: true } e && e.Preferred(axis) >= 0f) return e.Preferred(axis);
         }
@@ -145,7 +145,7 @@ public abstract class LayoutGroup : UiBehaviour
     {
         var so = child.SceneObject;
         if (!so.ActiveSelf || so.IsDestroyed) return false;
-        var element = so.GetComponent<LayoutElement>();
+        var element = (so.Kinds & ComponentKinds.LayoutElement) == 0 ? null : so.GetComponent<LayoutElement>();
         return element is not { Enabled: true, IgnoreLayout: true };
     }
 
