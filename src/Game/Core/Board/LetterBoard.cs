@@ -7,13 +7,15 @@ namespace VerseSearch.Game.Core.Board;
 /// </summary>
 public sealed class LetterBoard
 {
-    private const int Filler = -1;
+    /// <summary>The owner of a cell that holds a filler letter.</summary>
+    internal const int Filler = -1;
 
     private char[] _letters = [];
     private int[] _owners = [];
     // Sized on the first build: an empty array of a struct of ours would be compiled at run time on the first board.
     private WordPlacement[] _placements = null!;
-    private readonly List<string> _messages = [];
+    // Made on the first word that finds no place: most boards have none.
+    private List<string>? _messages;
     private IReadOnlyList<string> _words = [];
 
     /// <summary>Number of screen rows (the grid's second dimension).</summary>
@@ -26,7 +28,7 @@ public sealed class LetterBoard
     public IReadOnlyList<string> Words => _words;
 
     /// <summary>One "Estouro de tentativas" per word that found no place, in placement order.</summary>
-    public IReadOnlyList<string> Messages => _messages;
+    public IReadOnlyList<string> Messages => _messages ?? (IReadOnlyList<string>)[];
 
     /// <summary>Attempts spent by all words of the build, failed ones included.</summary>
     public int TotalAttempts { get; private set; }
@@ -50,9 +52,13 @@ public sealed class LetterBoard
 
     public bool IsInside(int posY, int posX) => posX >= 0 && posY >= 0 && posX < Rows && posY < Columns;
 
+    /// <summary>The cells row by row: [posX × <see cref="Columns"/> + posY].</summary>
     internal Span<char> Letters => _letters.AsSpan(0, Rows * Columns);
 
+    /// <summary>Each cell's owner, in the order of <see cref="Letters"/>.</summary>
     internal Span<int> Owners => _owners.AsSpan(0, Rows * Columns);
+
+    // The cells are left as they are: the placer writes every one before it places a word.
 
     internal void Reset(int rows, int columns, IReadOnlyList<string> words)
     {
@@ -67,12 +73,9 @@ public sealed class LetterBoard
         Rows = rows;
         Columns = columns;
         _words = words;
-        _messages.Clear();
+        _messages?.Clear();
         TotalAttempts = 0;
         FailedCount = 0;
-        // A plain loop: the library's generic fill is compiled at run time on the first board of a process.
-        var owners = Owners;
-        for (var i = 0; i < owners.Length; i++) owners[i] = Filler;
     }
 
     internal void Record(int wordIndex, WordPlacement placement)
@@ -82,7 +85,7 @@ public sealed class LetterBoard
         if (!placement.IsPlaced)
         {
             FailedCount++;
-            _messages.Add(WordPlacer.OverflowMessage);
+            (_messages ??= []).Add(WordPlacer.OverflowMessage);
         }
     }
 
@@ -90,6 +93,6 @@ public sealed class LetterBoard
     {
         if (!IsInside(posY, posX))
             throw new ArgumentOutOfRangeException(nameof(posY), $"cell [{posY}, {posX}] is outside a board of {Rows} rows and {Columns} columns");
-        return (posY * Rows) + posX;
+        return (posX * Columns) + posY;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VerseSearch.Engine.Randomness;
 
 namespace VerseSearch.Game.Core.Board;
@@ -12,11 +13,19 @@ public sealed class WordPlacer
     public const int MaxAttempts = 100_000;
     public const string OverflowMessage = "Estouro de tentativas";
 
+    // An attempt draws its direction, then its start's column, then its start's row.
+    private const int DrawsPerAttempt = 3;
+
+    // Attempts read ahead at once for a word: most words fit within a few, and samples read but not
+    // used stay with the source for the next word; a crowded word reads ever more at a time.
+    private const int FirstBatch = 8;
+    private const int LargestBatch = 512;
+
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
     private readonly LetterBoard _board = new();
-    private readonly DirectionPlan[] _plans = new DirectionPlan[PlacementDirections.Count];
     private int[] _order = [];
+    private int[] _lengths = [];
 
     public WordPlacer(RandomSource random, string fillerLetters = FillerAlphabet.Default)
     {
@@ -36,73 +45,90 @@ public sealed class WordPlacer
         ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         ArgumentNullException.ThrowIfNull(words);
-        for (var i = 0; i < words.Count; i++)
-        {
-            if (string.IsNullOrEmpty(words[i]))
-                throw new ArgumentException($"word {i} is empty; the word list drops empty words", nameof(words));
-        }
+        var count = ReadLengths(words);
 
         _board.Reset(rows, columns, words);
-        DrawFiller(rows, columns);
-        var count = SortLongestFirst(words);
+        var letters = _board.Letters;
+        var owners = _board.Owners;
+        DrawFiller(letters, owners);
+        SortLongestFirst(count);
         for (var k = 0; k < count; k++)
-            PlaceWord(_order[k], rows, columns);
+        {
+            var wordIndex = _order[k];
+            PlaceWord(letters, owners, wordIndex, words[wordIndex], rows, columns);
+        }
         return _board;
     }
 
-    // Cells are created row by row, and each gets its filler letter in that order.
-    private void DrawFiller(int rows, int columns)
-    {
-        var letters = _board.Letters;
-        var random = _random;
-        var alphabet = _fillerLetters;
-        for (var posX = 0; posX < rows; posX++)
-        {
-            for (int posY = 0, cell = posX; posY < columns; posY++, cell += rows)
-                letters[cell] = alphabet[random.Range(0, alphabet.Length)];
-        }
-    }
-
-    // Stable: among words of equal length the earlier in the list goes first.
-    private int SortLongestFirst(IReadOnlyList<string> words)
+    // Each word is read once through the list: the sort then compares plain lengths.
+    private int ReadLengths(IReadOnlyList<string> words)
     {
         var count = words.Count;
-        if (_order.Length < count)
-            _order = new int[count];
+        if (_lengths.Length < count)
+            (_lengths, _order) = (new int[count], new int[count]);
         for (var i = 0; i < count; i++)
         {
-            var length = words[i].Length;
-            var j = i;
-            while (j > 0 && words[_order[j - 1]].Length < length)
-            {
-                _order[j] = _order[j - 1];
-                j--;
-            }
-            _order[j] = i;
+            var word = words[i];
+            if (string.IsNullOrEmpty(word))
+                throw new ArgumentException($"word {i} is empty; the word list drops empty words", nameof(words));
+            _lengths[i] = word.Length;
         }
         return count;
     }
 
-    private void PlaceWord(int wordIndex, int rows, int columns)
+    // Cells are stored row by row, the order in which each gets its filler letter.
+    private void DrawFiller(Span<char> letters, Span<int> owners)
     {
-        var word = _board.Words[wordIndex];
-        PlanDirections(word.Length - 1, rows, columns);
-        var random = _random;
-        var plans = _plans;
-        var owners = _board.Owners;
-        for (var attempt = 1; attempt <= MaxAttempts; attempt++)
+        _random.Pick(letters, _fillerLetters);
+        for (var cell = 0; cell < owners.Length; cell++)
+            owners[cell] = LetterBoard.Filler;
+    }
+
+    // Stable: among words of equal length the earlier in the list goes first.
+    private void SortLongestFirst(int count)
+    {
+        var (order, lengths) = (_order, _lengths);
+        for (var i = 0; i < count; i++)
         {
-            var direction = random.Range(0, PlacementDirections.Count);
-            ref readonly var plan = ref plans[direction];
-            var posY = random.Range(plan.MinPosY, plan.EndPosY);
-            var posX = random.Range(plan.MinPosX, plan.EndPosX);
-            if ((uint)(posX + plan.SpanX) < (uint)rows && (uint)(posY + plan.SpanY) < (uint)columns
-                && IsFree(owners, (posY * rows) + posX, plan.CellStep, word.Length))
+            var length = lengths[i];
+            var j = i;
+            while (j > 0 && lengths[order[j - 1]] < length)
             {
-                Write(wordIndex, word, (posY * rows) + posX, plan.CellStep);
-                _board.Record(wordIndex, new WordPlacement(word, true, posX, posY, direction, attempt));
-                return;
+                order[j] = order[j - 1];
+                j--;
             }
+            order[j] = i;
+        }
+    }
+
+    private void PlaceWord(Span<char> letters, Span<int> owners, int wordIndex, string word, int rows, int columns)
+    {
+        Span<DirectionPlan> plans = stackalloc DirectionPlan[PlacementDirections.Count];
+        PlanDirections(plans, word.Length - 1, rows, columns);
+        var attempt = 0;
+        var batch = FirstBatch;
+        while (attempt < MaxAttempts)
+        {
+            var samples = _random.Upcoming(DrawsPerAttempt * Math.Min(batch, MaxAttempts - attempt));
+            for (var draw = 0; draw < samples.Length; draw += DrawsPerAttempt)
+            {
+                attempt++;
+                // Each coordinate as the source's Range(min, end) draws it: every range is non-empty.
+                var direction = (int)(samples[draw] * PlacementDirections.Count);
+                ref readonly var plan = ref plans[direction];
+                var posY = plan.MinPosY + (int)(samples[draw + 1] * plan.RangeY);
+                var posX = plan.MinPosX + (int)(samples[draw + 2] * plan.RangeX);
+                if ((uint)(posX + plan.SpanX) < (uint)rows && (uint)(posY + plan.SpanY) < (uint)columns
+                    && IsFree(owners, (posX * columns) + posY, plan.CellStep, word.Length))
+                {
+                    _random.Skip(draw + DrawsPerAttempt);
+                    Write(letters, owners, wordIndex, word, (posX * columns) + posY, plan.CellStep);
+                    _board.Record(wordIndex, new WordPlacement(word, true, posX, posY, direction, attempt));
+                    return;
+                }
+            }
+            _random.Skip(samples.Length);
+            batch = Math.Min(2 * batch, LargestBatch);
         }
         _board.Record(wordIndex, WordPlacement.Failed(word, MaxAttempts));
     }
@@ -112,24 +138,25 @@ public sealed class WordPlacer
     // length clear of both edges instead, which crowded straight words into the middle and left small
     // boards with no room, so words were counted as found without ever being shown. When a word cannot
     // fit along an axis at all, the whole axis is drawn and the fit test rejects every start.
-    private void PlanDirections(int span, int rows, int columns)
+    private static void PlanDirections(Span<DirectionPlan> plans, int span, int rows, int columns)
     {
-        for (var direction = 0; direction < PlacementDirections.Count; direction++)
+        for (var direction = 0; direction < plans.Length; direction++)
         {
-            var step = PlacementDirections.Get(direction);
-            ref var plan = ref _plans[direction];
-            (plan.MinPosY, plan.EndPosY) = StartRange(step._VertDir, span, columns);
-            (plan.MinPosX, plan.EndPosX) = StartRange(step._HoriDir, span, rows);
-            plan.SpanX = span * step._HoriDir;
-            plan.SpanY = span * step._VertDir;
-            plan.CellStep = (step._VertDir * rows) + step._HoriDir;
+            var (stepX, stepY) = (PlacementDirections.RowSteps[direction], PlacementDirections.ColumnSteps[direction]);
+            ref var plan = ref plans[direction];
+            (plan.MinPosY, plan.RangeY) = StartRange(stepY, span, columns);
+            (plan.MinPosX, plan.RangeX) = StartRange(stepX, span, rows);
+            plan.SpanX = span * stepX;
+            plan.SpanY = span * stepY;
+            plan.CellStep = (stepX * columns) + stepY;
         }
     }
 
-    private static (int Min, int End) StartRange(int step, int span, int size)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (int Min, int Range) StartRange(int step, int span, int size)
     {
         if (step == 0 || span >= size) return (0, size);
-        return step > 0 ? (0, size - span) : (span, size);
+        return (step > 0 ? 0 : span, size - span);
     }
 
     // Words never cross, not even on a shared letter.
@@ -137,16 +164,14 @@ public sealed class WordPlacer
     {
         for (int i = 0, cell = start; i < length; i++, cell += cellStep)
         {
-            if (owners[cell] >= 0)
+            if (owners[cell] != LetterBoard.Filler)
                 return false;
         }
         return true;
     }
 
-    private void Write(int wordIndex, string word, int start, int cellStep)
+    private static void Write(Span<char> letters, Span<int> owners, int wordIndex, string word, int start, int cellStep)
     {
-        var owners = _board.Owners;
-        var letters = _board.Letters;
         for (int i = 0, cell = start; i < word.Length; i++, cell += cellStep)
         {
             owners[cell] = wordIndex;
@@ -154,10 +179,10 @@ public sealed class WordPlacer
         }
     }
 
-    // Per direction, for the word being placed: its start's draw ranges (end exclusive), the offset from
-    // its first letter to its last, and the step between its cells in the board's storage.
+    // Per direction, for the word being placed: its start's draw ranges, the offset from its first
+    // letter to its last, and the step between its cells in the board's storage.
     private struct DirectionPlan
     {
-        public int MinPosY, EndPosY, MinPosX, EndPosX, SpanX, SpanY, CellStep;
+        public int MinPosY, RangeY, MinPosX, RangeX, SpanX, SpanY, CellStep;
     }
 }
