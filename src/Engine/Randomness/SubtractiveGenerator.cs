@@ -13,14 +13,15 @@ internal sealed class SubtractiveGenerator
     private const int Big = int.MaxValue;
     private const int SeedBase = 161_803_398;
     private const double SampleScale = 1.0 / Big;
+    private const int InitialAhead = 64;
 
     private readonly int[] _state = new int[56];
     private int _next;
     private int _nextP;
 
     // Steps taken ahead of the sequence for Upcoming, handed out before any new step; each with its sample.
-    private int[] _aheadValues = [];
-    private double[] _aheadSamples = [];
+    private int[] _aheadValues = new int[InitialAhead];
+    private double[] _aheadSamples = new double[InitialAhead];
     private int _aheadStart;
     private int _aheadEnd;
 
@@ -92,7 +93,8 @@ internal sealed class SubtractiveGenerator
         var missing = count - (_aheadEnd - _aheadStart);
         if (missing > 0)
             StepAhead(missing);
-        return _aheadSamples.AsSpan(_aheadStart, count);
+        // Not AsSpan: its instance for doubles would be compiled at run time on the first board of a process.
+        return new ReadOnlySpan<double>(_aheadSamples, _aheadStart, count);
     }
 
     /// <summary>Consumes <paramref name="count"/> steps, as that many calls of <see cref="Next()"/> would.</summary>
@@ -128,13 +130,12 @@ internal sealed class SubtractiveGenerator
         if (_aheadEnd + count > _aheadValues.Length)
             MakeRoom(_aheadEnd - _aheadStart, count);
         var (state, next, nextP) = (_state, _next, _nextP);
-        var newValues = _aheadValues.AsSpan(_aheadEnd, count);
-        var newSamples = _aheadSamples.AsSpan(_aheadEnd, newValues.Length);
-        for (var i = 0; i < newValues.Length; i++)
+        var (values, samples) = (_aheadValues, _aheadSamples);
+        for (int i = _aheadEnd, end = _aheadEnd + count; i < end; i++)
         {
             var value = Step(state, ref next, ref nextP);
-            newValues[i] = value;
-            newSamples[i] = value * SampleScale;
+            values[i] = value;
+            samples[i] = value * SampleScale;
         }
         (_next, _nextP) = (next, nextP);
         _aheadEnd += count;

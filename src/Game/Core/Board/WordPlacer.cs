@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using VerseSearch.Engine.Randomness;
 
 namespace VerseSearch.Game.Core.Board;
@@ -23,9 +22,11 @@ public sealed class WordPlacer
 
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
+    // Scratch on the stack up to these sizes, so that a build allocates nothing but its board.
+    private const int MaxStackWords = 256;
+    private const int MaxStackCells = 1 << 14;
+
     private readonly LetterBoard _board = new();
-    private int[] _order = [];
-    private int[] _lengths = [];
 
     public WordPlacer(RandomSource random, string fillerLetters = FillerAlphabet.Default)
     {
@@ -45,52 +46,32 @@ public sealed class WordPlacer
         ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         ArgumentNullException.ThrowIfNull(words);
-        var count = ReadLengths(words);
+        var count = words.Count;
+        Span<int> order = count <= MaxStackWords ? stackalloc int[count] : new int[count];
+        SortLongestFirst(words, order);
 
         _board.Reset(rows, columns, words);
         var letters = _board.Letters;
-        var owners = _board.Owners;
-        DrawFiller(letters, owners);
-        SortLongestFirst(count);
-        for (var k = 0; k < count; k++)
-        {
-            var wordIndex = _order[k];
-            PlaceWord(letters, owners, wordIndex, words[wordIndex], rows, columns);
-        }
+        _random.Pick(letters, _fillerLetters);
+        // One bit per cell, set once a word holds it.
+        var takenLength = (letters.Length + 63) / 64;
+        Span<ulong> taken = letters.Length <= MaxStackCells ? stackalloc ulong[takenLength] : new ulong[takenLength];
+        foreach (var wordIndex in order)
+            PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns);
         return _board;
     }
 
-    // Each word is read once through the list: the sort then compares plain lengths.
-    private int ReadLengths(IReadOnlyList<string> words)
+    // Stable: among words of equal length the earlier in the list goes first. Each word is read once
+    // through the list, and the sort compares plain lengths.
+    private static void SortLongestFirst(IReadOnlyList<string> words, Span<int> order)
     {
-        var count = words.Count;
-        if (_lengths.Length < count)
-            (_lengths, _order) = (new int[count], new int[count]);
-        for (var i = 0; i < count; i++)
+        Span<int> lengths = order.Length <= MaxStackWords ? stackalloc int[order.Length] : new int[order.Length];
+        for (var i = 0; i < order.Length; i++)
         {
             var word = words[i];
             if (string.IsNullOrEmpty(word))
                 throw new ArgumentException($"word {i} is empty; the word list drops empty words", nameof(words));
-            _lengths[i] = word.Length;
-        }
-        return count;
-    }
-
-    // Cells are stored row by row, the order in which each gets its filler letter.
-    private void DrawFiller(Span<char> letters, Span<int> owners)
-    {
-        _random.Pick(letters, _fillerLetters);
-        for (var cell = 0; cell < owners.Length; cell++)
-            owners[cell] = LetterBoard.Filler;
-    }
-
-    // Stable: among words of equal length the earlier in the list goes first.
-    private void SortLongestFirst(int count)
-    {
-        var (order, lengths) = (_order, _lengths);
-        for (var i = 0; i < count; i++)
-        {
-            var length = lengths[i];
+            var length = lengths[i] = word.Length;
             var j = i;
             while (j > 0 && lengths[order[j - 1]] < length)
             {
@@ -101,10 +82,9 @@ public sealed class WordPlacer
         }
     }
 
-    private void PlaceWord(Span<char> letters, Span<int> owners, int wordIndex, string word, int rows, int columns)
+    private void PlaceWord(Span<char> letters, Span<ulong> taken, int wordIndex, string word, int rows, int columns)
     {
-        Span<DirectionPlan> plans = stackalloc DirectionPlan[PlacementDirections.Count];
-        PlanDirections(plans, word.Length - 1, rows, columns);
+        var span = word.Length - 1;
         var attempt = 0;
         var batch = FirstBatch;
         while (attempt < MaxAttempts)
@@ -113,24 +93,27 @@ public sealed class WordPlacer
             for (var draw = 0; draw < samples.Length; draw += DrawsPerAttempt)
             {
                 attempt++;
-                // Each coordinate as the source's Range(min, end) draws it: every range is non-empty.
+                // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
                 var direction = (int)(samples[draw] * PlacementDirections.Count);
-                ref readonly var plan = ref plans[direction];
-                var posY = plan.MinPosY + (int)(samples[draw + 1] * plan.RangeY);
-                var posX = plan.MinPosX + (int)(samples[draw + 2] * plan.RangeX);
-                if ((uint)(posX + plan.SpanX) < (uint)rows && (uint)(posY + plan.SpanY) < (uint)columns
-                    && IsFree(owners, (posX * columns) + posY, plan.CellStep, word.Length))
+                var stepX = PlacementDirections.RowSteps[direction];
+                var stepY = PlacementDirections.ColumnSteps[direction];
+                var posY = StartMin(stepY, span, columns) + (int)(samples[draw + 1] * StartRange(stepY, span, columns));
+                var posX = StartMin(stepX, span, rows) + (int)(samples[draw + 2] * StartRange(stepX, span, rows));
+                var start = (posX * columns) + posY;
+                var cellStep = (stepX * columns) + stepY;
+                if ((uint)(posX + (span * stepX)) < (uint)rows && (uint)(posY + (span * stepY)) < (uint)columns
+                    && IsFree(taken, start, cellStep, word.Length))
                 {
                     _random.Skip(draw + DrawsPerAttempt);
-                    Write(letters, owners, wordIndex, word, (posX * columns) + posY, plan.CellStep);
-                    _board.Record(wordIndex, new WordPlacement(word, true, posX, posY, direction, attempt));
+                    Write(letters, taken, word, start, cellStep);
+                    _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
                     return;
                 }
             }
             _random.Skip(samples.Length);
             batch = Math.Min(2 * batch, LargestBatch);
         }
-        _board.Record(wordIndex, WordPlacement.Failed(word, MaxAttempts));
+        _board.RecordFailed(wordIndex, MaxAttempts);
     }
 
     // Each start coordinate is drawn from the range in which the word stays on the board along that axis
@@ -138,51 +121,27 @@ public sealed class WordPlacer
     // length clear of both edges instead, which crowded straight words into the middle and left small
     // boards with no room, so words were counted as found without ever being shown. When a word cannot
     // fit along an axis at all, the whole axis is drawn and the fit test rejects every start.
-    private static void PlanDirections(Span<DirectionPlan> plans, int span, int rows, int columns)
-    {
-        for (var direction = 0; direction < plans.Length; direction++)
-        {
-            var (stepX, stepY) = (PlacementDirections.RowSteps[direction], PlacementDirections.ColumnSteps[direction]);
-            ref var plan = ref plans[direction];
-            (plan.MinPosY, plan.RangeY) = StartRange(stepY, span, columns);
-            (plan.MinPosX, plan.RangeX) = StartRange(stepX, span, rows);
-            plan.SpanX = span * stepX;
-            plan.SpanY = span * stepY;
-            plan.CellStep = (stepX * columns) + stepY;
-        }
-    }
+    private static int StartMin(int step, int span, int size) => step < 0 && span < size ? span : 0;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (int Min, int Range) StartRange(int step, int span, int size)
-    {
-        if (step == 0 || span >= size) return (0, size);
-        return (step > 0 ? 0 : span, size - span);
-    }
+    private static int StartRange(int step, int span, int size) => step != 0 && span < size ? size - span : size;
 
     // Words never cross, not even on a shared letter.
-    private static bool IsFree(Span<int> owners, int start, int cellStep, int length)
+    private static bool IsFree(Span<ulong> taken, int start, int cellStep, int length)
     {
         for (int i = 0, cell = start; i < length; i++, cell += cellStep)
         {
-            if (owners[cell] != LetterBoard.Filler)
+            if ((taken[cell >> 6] & (1UL << cell)) != 0)
                 return false;
         }
         return true;
     }
 
-    private static void Write(Span<char> letters, Span<int> owners, int wordIndex, string word, int start, int cellStep)
+    private static void Write(Span<char> letters, Span<ulong> taken, string word, int start, int cellStep)
     {
         for (int i = 0, cell = start; i < word.Length; i++, cell += cellStep)
         {
-            owners[cell] = wordIndex;
+            taken[cell >> 6] |= 1UL << cell;
             letters[cell] = word[i];
         }
-    }
-
-    // Per direction, for the word being placed: its start's draw ranges, the offset from its first
-    // letter to its last, and the step between its cells in the board's storage.
-    private struct DirectionPlan
-    {
-        public int MinPosY, RangeY, MinPosX, RangeX, SpanX, SpanY, CellStep;
     }
 }
