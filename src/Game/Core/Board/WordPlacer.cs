@@ -15,10 +15,11 @@ public sealed class WordPlacer
     // An attempt draws its direction, then its start's column, then its start's row.
     private const int DrawsPerAttempt = 3;
 
-    // Attempts read ahead at once for a word: most words fit within a few, and samples read but not
-    // used stay with the source for the next word; a crowded word reads ever more at a time.
-    private const int FirstBatch = 8;
-    private const int LargestBatch = 512;
+    // Attempts whose samples are read ahead at once: a few per word for the whole list (most words fit
+    // within a few), then more at a time for a crowded board. Samples read but not used stay with the
+    // source: the build consumes exactly those its attempts drew.
+    private const int AttemptsReadPerWord = 4;
+    private const int AttemptsReadAgain = 64;
 
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
@@ -56,8 +57,11 @@ public sealed class WordPlacer
         // One bit per cell, set once a word holds it.
         var takenLength = (letters.Length + 63) / 64;
         Span<ulong> taken = letters.Length <= MaxStackCells ? stackalloc ulong[takenLength] : new ulong[takenLength];
+        var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * count);
+        var used = 0;
         foreach (var wordIndex in order)
-            PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns);
+            PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns, ref samples, ref used);
+        _random.Skip(used);
         return _board;
     }
 
@@ -82,36 +86,36 @@ public sealed class WordPlacer
         }
     }
 
-    private void PlaceWord(Span<char> letters, Span<ulong> taken, int wordIndex, string word, int rows, int columns)
+    private void PlaceWord(
+        scoped Span<char> letters, scoped Span<ulong> taken, int wordIndex, string word, int rows, int columns,
+        ref ReadOnlySpan<double> samples, ref int used)
     {
         var span = word.Length - 1;
-        var attempt = 0;
-        var batch = FirstBatch;
-        while (attempt < MaxAttempts)
+        for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
-            var samples = _random.Upcoming(DrawsPerAttempt * Math.Min(batch, MaxAttempts - attempt));
-            for (var draw = 0; draw < samples.Length; draw += DrawsPerAttempt)
+            if (used > samples.Length - DrawsPerAttempt)
             {
-                attempt++;
-                // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
-                var direction = (int)(samples[draw] * PlacementDirections.Count);
-                var stepX = PlacementDirections.RowSteps[direction];
-                var stepY = PlacementDirections.ColumnSteps[direction];
-                var posY = StartMin(stepY, span, columns) + (int)(samples[draw + 1] * StartRange(stepY, span, columns));
-                var posX = StartMin(stepX, span, rows) + (int)(samples[draw + 2] * StartRange(stepX, span, rows));
-                var start = (posX * columns) + posY;
-                var cellStep = (stepX * columns) + stepY;
-                if ((uint)(posX + (span * stepX)) < (uint)rows && (uint)(posY + (span * stepY)) < (uint)columns
-                    && IsFree(taken, start, cellStep, word.Length))
-                {
-                    _random.Skip(draw + DrawsPerAttempt);
-                    Write(letters, taken, word, start, cellStep);
-                    _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
-                    return;
-                }
+                _random.Skip(used);
+                samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadAgain);
+                used = 0;
             }
-            _random.Skip(samples.Length);
-            batch = Math.Min(2 * batch, LargestBatch);
+            var draw = used;
+            used += DrawsPerAttempt;
+            // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
+            var direction = (int)(samples[draw] * PlacementDirections.Count);
+            var stepX = PlacementDirections.RowSteps[direction];
+            var stepY = PlacementDirections.ColumnSteps[direction];
+            var posY = StartMin(stepY, span, columns) + (int)(samples[draw + 1] * StartRange(stepY, span, columns));
+            var posX = StartMin(stepX, span, rows) + (int)(samples[draw + 2] * StartRange(stepX, span, rows));
+            var start = (posX * columns) + posY;
+            var cellStep = (stepX * columns) + stepY;
+            if ((uint)(posX + (span * stepX)) < (uint)rows && (uint)(posY + (span * stepY)) < (uint)columns
+                && IsFree(taken, start, cellStep, word.Length))
+            {
+                Write(letters, taken, word, start, cellStep);
+                _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
+                return;
+            }
         }
         _board.RecordFailed(wordIndex, MaxAttempts);
     }
