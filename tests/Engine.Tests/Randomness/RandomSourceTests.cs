@@ -65,6 +65,27 @@ public class RandomSourceTests
         Assert.Equal(expected.Next(), source.NextSeed());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 3)]
+    [InlineData(20_240_601, 500)]
+    public void Picks_are_the_choices_that_range_draws_give_samples_looked_ahead_first(int seed, int lookedAhead)
+    {
+#pragma warning disable RS0030 // the platform's seeded generator is the reference here
+        var expected = new Random(seed);
+#pragma warning restore RS0030
+        var source = new RandomSource(seed);
+        const string choices = "ABCDEFGHIJKLMNOPQRSTUVWXYZÇÁÉÃ";
+        source.Upcoming(lookedAhead);
+        var picked = new char[437];
+
+        source.Pick(picked, choices);
+
+        Assert.Equal(picked.Select(_ => choices[expected.Next(0, choices.Length)]), picked);
+        Assert.Equal(expected.Next(), source.NextSeed());
+        Assert.Throws<ArgumentException>(() => source.Pick(picked, ""));
+    }
+
     [Fact]
     public void A_reseed_forgets_the_samples_looked_ahead()
     {

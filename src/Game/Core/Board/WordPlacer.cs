@@ -21,12 +21,12 @@ public sealed class WordPlacer
     private const int AttemptsReadPerWord = 4;
     private const int AttemptsReadAgain = 64;
 
-    private readonly RandomSource _random;
-    private readonly string _fillerLetters;
     // Scratch on the stack up to these sizes, so that a build allocates nothing but its board.
     private const int MaxStackWords = 256;
     private const int MaxStackCells = 1 << 14;
 
+    private readonly RandomSource _random;
+    private readonly string _fillerLetters;
     private readonly LetterBoard _board = new();
 
     public WordPlacer(RandomSource random, string fillerLetters = FillerAlphabet.Default)
@@ -57,7 +57,7 @@ public sealed class WordPlacer
         // One bit per cell, set once a word holds it.
         var takenLength = (letters.Length + 63) / 64;
         Span<ulong> taken = letters.Length <= MaxStackCells ? stackalloc ulong[takenLength] : new ulong[takenLength];
-        var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * count);
+        var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * Math.Min(count, MaxStackWords));
         var used = 0;
         foreach (var wordIndex in order)
             PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns, ref samples, ref used);
