@@ -62,24 +62,11 @@ public class PlacementReproductionTests
         var dump = new StringBuilder();
         foreach (var (rows, columns, words) in builds)
         {
-            Dump((reuse ? placer : new WordPlacer(random, filler)).Build(rows, columns, words), dump);
+            BoardDump.Append((reuse ? placer : new WordPlacer(random, filler)).Build(rows, columns, words), dump);
         }
         for (var i = 0; i < 3; i++)
             dump.Append(random.NextSeed()).Append(' ');
 
         Assert.Equal(hash, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(dump.ToString())))[..16]);
-    }
-
-    private static void Dump(LetterBoard board, StringBuilder dump)
-    {
-        for (var posX = 0; posX < board.Rows; posX++)
-        {
-            for (var posY = 0; posY < board.Columns; posY++)
-                dump.Append(board.LetterAt(posY, posX)).Append(board.WordIndexAt(posY, posX));
-            dump.Append('\n');
-        }
-        for (var i = 0; i < board.Words.Count; i++)
-            dump.Append(board.PlacementOf(i)).Append('\n');
-        dump.Append(board.TotalAttempts).Append(' ').Append(board.FailedCount).Append(' ').Append(string.Join('|', board.Messages)).Append('\n');
     }
 }
