@@ -77,9 +77,12 @@ internal sealed class SubtractiveGenerator
     public void Pick(Span<char> destination, ReadOnlySpan<char> choices)
     {
         double range = choices.Length;
+        var ahead = Math.Min(destination.Length, _aheadEnd - _aheadStart);
+        var samples = _aheadSamples;
         var i = 0;
-        for (; i < destination.Length && _aheadStart < _aheadEnd; i++)
-            destination[i] = choices[(int)(_aheadSamples[_aheadStart++] * range)];
+        for (; i < ahead; i++)
+            destination[i] = choices[(int)(samples[_aheadStart + i] * range)];
+        Skip(ahead);
         // The rest straight from the steps, with the indices in locals: a board's filler is hundreds of picks.
         var (state, next, nextP) = (_state, _next, _nextP);
         for (; i < destination.Length; i++)
