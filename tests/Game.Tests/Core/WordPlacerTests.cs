@@ -36,9 +36,9 @@ public class WordPlacerTests
     {
         string[] words = ["PALAVRA", "DEUS", "AMOR", "LUZ", "FÉ", "CORAÇÃO"];
 
-        var first = Dump(new WordPlacer(new RandomSource(2024)).Build(11, 12, words));
-        var again = Dump(new WordPlacer(new RandomSource(2024)).Build(11, 12, words));
-        var other = Dump(new WordPlacer(new RandomSource(2025)).Build(11, 12, words));
+        var first = BoardDump.Of(new WordPlacer(new RandomSource(2024)).Build(11, 12, words));
+        var again = BoardDump.Of(new WordPlacer(new RandomSource(2024)).Build(11, 12, words));
+        var other = BoardDump.Of(new WordPlacer(new RandomSource(2025)).Build(11, 12, words));
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
 
@@ -47,7 +47,7 @@ public class WordPlacerTests
         var reused = new WordPlacer(random);
         reused.Build(23, 19, ["OUTRAS", "PALAVRAS", "ANTES", "DELAS", "E", "MAIS"]);
         random.Reseed(2024);
-        Assert.Equal(first, Dump(reused.Build(11, 12, words)));
+        Assert.Equal(first, BoardDump.Of(reused.Build(11, 12, words)));
     }
 
     [Fact]
@@ -141,19 +141,5 @@ public class WordPlacerTests
             used += length;
         }
         return [.. words];
-    }
-
-    private static string Dump(LetterBoard board)
-    {
-        var text = new System.Text.StringBuilder();
-        for (var posX = 0; posX < board.Rows; posX++)
-        {
-            for (var posY = 0; posY < board.Columns; posY++)
-                text.Append(board.LetterAt(posY, posX)).Append(board.WordIndexAt(posY, posX));
-            text.Append('\n');
-        }
-        for (var i = 0; i < board.Words.Count; i++)
-            text.Append(board.PlacementOf(i)).Append('\n');
-        return text.ToString();
     }
 }

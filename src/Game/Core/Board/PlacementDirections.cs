@@ -11,14 +11,25 @@ public static class PlacementDirections
     private static readonly string[] Names =
         ["Horizontal", "Vertical", "Diagonal", "HorizontalInv", "VerticalInv", "DiagonalInv"];
 
-    // _HoriDir steps the screen row (down), _VertDir the screen column (right).
-    private static readonly WS_St_Directions[] Steps =
-        [new(1, 0), new(0, 1), new(1, 1), new(-1, 0), new(0, -1), new(-1, -1)];
+    // Constant data rather than an array of structs, so the placer reads a step with no static field access.
+    /// <summary>Each direction's <c>_HoriDir</c>: its step along the screen rows (down).</summary>
+    internal static ReadOnlySpan<int> RowSteps => [1, 0, 1, -1, 0, -1];
 
-    public static WS_St_Directions Get(int index) => Steps[index];
+    /// <summary>Each direction's <c>_VertDir</c>: its step along the screen columns (right).</summary>
+    internal static ReadOnlySpan<int> ColumnSteps => [0, 1, 1, 0, -1, -1];
+
+    public static WS_St_Directions Get(int index) => new(RowSteps[index], ColumnSteps[index]);
 
     public static string NameOf(int index) => Names[index];
 
     /// <summary>The position of a direction in the order, or −1 when it is not a placement direction.</summary>
-    public static int IndexOf(WS_St_Directions direction) => Array.IndexOf(Steps, direction);
+    public static int IndexOf(WS_St_Directions direction)
+    {
+        for (var index = 0; index < Count; index++)
+        {
+            if (Get(index) == direction)
+                return index;
+        }
+        return -1;
+    }
 }

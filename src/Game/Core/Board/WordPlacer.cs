@@ -12,11 +12,22 @@ public sealed class WordPlacer
     public const int MaxAttempts = 100_000;
     public const string OverflowMessage = "Estouro de tentativas";
 
+    // An attempt draws its direction, then its start's column, then its start's row.
+    private const int DrawsPerAttempt = 3;
+
+    // Attempts whose samples are read ahead at once: a few per word for the whole list (most words fit
+    // within a few), then more at a time for a crowded board. Samples read but not used stay with the
+    // source: the build consumes exactly those its attempts drew.
+    private const int AttemptsReadPerWord = 4;
+    private const int AttemptsReadAgain = 64;
+
+    // Scratch on the stack up to these sizes, so that a build allocates nothing but its board.
+    private const int MaxStackWords = 256;
+    private const int MaxStackCells = 1 << 14;
+
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
     private readonly LetterBoard _board = new();
-    private readonly DirectionPlan[] _plans = new DirectionPlan[PlacementDirections.Count];
-    private int[] _order = [];
 
     public WordPlacer(RandomSource random, string fillerLetters = FillerAlphabet.Default)
     {
@@ -36,75 +47,77 @@ public sealed class WordPlacer
         ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         ArgumentNullException.ThrowIfNull(words);
-        for (var i = 0; i < words.Count; i++)
-        {
-            if (string.IsNullOrEmpty(words[i]))
-                throw new ArgumentException($"word {i} is empty; the word list drops empty words", nameof(words));
-        }
+        var count = words.Count;
+        Span<int> order = count <= MaxStackWords ? stackalloc int[count] : new int[count];
+        SortLongestFirst(words, order);
 
         _board.Reset(rows, columns, words);
-        DrawFiller(rows, columns);
-        var count = SortLongestFirst(words);
-        for (var k = 0; k < count; k++)
-            PlaceWord(_order[k], rows, columns);
+        var letters = _board.Letters;
+        _random.Pick(letters, _fillerLetters);
+        // One bit per cell, set once a word holds it.
+        var takenLength = (letters.Length + 63) / 64;
+        Span<ulong> taken = letters.Length <= MaxStackCells ? stackalloc ulong[takenLength] : new ulong[takenLength];
+        var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * Math.Min(count, MaxStackWords));
+        var used = 0;
+        foreach (var wordIndex in order)
+            PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns, ref samples, ref used);
+        _random.Skip(used);
         return _board;
     }
 
-    // Cells are created row by row, and each gets its filler letter in that order.
-    private void DrawFiller(int rows, int columns)
+    // Stable: among words of equal length the earlier in the list goes first. Each word is read once
+    // through the list, and the sort compares plain lengths.
+    private static void SortLongestFirst(IReadOnlyList<string> words, Span<int> order)
     {
-        var letters = _board.Letters;
-        var random = _random;
-        var alphabet = _fillerLetters;
-        for (var posX = 0; posX < rows; posX++)
+        Span<int> lengths = order.Length <= MaxStackWords ? stackalloc int[order.Length] : new int[order.Length];
+        for (var i = 0; i < order.Length; i++)
         {
-            for (int posY = 0, cell = posX; posY < columns; posY++, cell += rows)
-                letters[cell] = alphabet[random.Range(0, alphabet.Length)];
-        }
-    }
-
-    // Stable: among words of equal length the earlier in the list goes first.
-    private int SortLongestFirst(IReadOnlyList<string> words)
-    {
-        var count = words.Count;
-        if (_order.Length < count)
-            _order = new int[count];
-        for (var i = 0; i < count; i++)
-        {
-            var length = words[i].Length;
+            var word = words[i];
+            if (string.IsNullOrEmpty(word))
+                throw new ArgumentException($"word {i} is empty; the word list drops empty words", nameof(words));
+            var length = lengths[i] = word.Length;
             var j = i;
-            while (j > 0 && words[_order[j - 1]].Length < length)
+            while (j > 0 && lengths[order[j - 1]] < length)
             {
-                _order[j] = _order[j - 1];
+                order[j] = order[j - 1];
                 j--;
             }
-            _order[j] = i;
+            order[j] = i;
         }
-        return count;
     }
 
-    private void PlaceWord(int wordIndex, int rows, int columns)
+    private void PlaceWord(
+        scoped Span<char> letters, scoped Span<ulong> taken, int wordIndex, string word, int rows, int columns,
+        ref ReadOnlySpan<double> samples, ref int used)
     {
-        var word = _board.Words[wordIndex];
-        PlanDirections(word.Length - 1, rows, columns);
-        var random = _random;
-        var plans = _plans;
-        var owners = _board.Owners;
+        var span = word.Length - 1;
         for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
-            var direction = random.Range(0, PlacementDirections.Count);
-            ref readonly var plan = ref plans[direction];
-            var posY = random.Range(plan.MinPosY, plan.EndPosY);
-            var posX = random.Range(plan.MinPosX, plan.EndPosX);
-            if ((uint)(posX + plan.SpanX) < (uint)rows && (uint)(posY + plan.SpanY) < (uint)columns
-                && IsFree(owners, (posY * rows) + posX, plan.CellStep, word.Length))
+            if (used > samples.Length - DrawsPerAttempt)
             {
-                Write(wordIndex, word, (posY * rows) + posX, plan.CellStep);
-                _board.Record(wordIndex, new WordPlacement(word, true, posX, posY, direction, attempt));
+                _random.Skip(used);
+                samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadAgain);
+                used = 0;
+            }
+            var draw = used;
+            used += DrawsPerAttempt;
+            // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
+            var direction = (int)(samples[draw] * PlacementDirections.Count);
+            var stepX = PlacementDirections.RowSteps[direction];
+            var stepY = PlacementDirections.ColumnSteps[direction];
+            var posY = StartMin(stepY, span, columns) + (int)(samples[draw + 1] * StartRange(stepY, span, columns));
+            var posX = StartMin(stepX, span, rows) + (int)(samples[draw + 2] * StartRange(stepX, span, rows));
+            var start = (posX * columns) + posY;
+            var cellStep = (stepX * columns) + stepY;
+            if ((uint)(posX + (span * stepX)) < (uint)rows && (uint)(posY + (span * stepY)) < (uint)columns
+                && IsFree(taken, start, cellStep, word.Length))
+            {
+                Write(letters, taken, word, start, cellStep);
+                _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
                 return;
             }
         }
-        _board.Record(wordIndex, WordPlacement.Failed(word, MaxAttempts));
+        _board.RecordFailed(wordIndex, MaxAttempts);
     }
 
     // Each start coordinate is drawn from the range in which the word stays on the board along that axis
@@ -112,52 +125,27 @@ public sealed class WordPlacer
     // length clear of both edges instead, which crowded straight words into the middle and left small
     // boards with no room, so words were counted as found without ever being shown. When a word cannot
     // fit along an axis at all, the whole axis is drawn and the fit test rejects every start.
-    private void PlanDirections(int span, int rows, int columns)
-    {
-        for (var direction = 0; direction < PlacementDirections.Count; direction++)
-        {
-            var step = PlacementDirections.Get(direction);
-            ref var plan = ref _plans[direction];
-            (plan.MinPosY, plan.EndPosY) = StartRange(step._VertDir, span, columns);
-            (plan.MinPosX, plan.EndPosX) = StartRange(step._HoriDir, span, rows);
-            plan.SpanX = span * step._HoriDir;
-            plan.SpanY = span * step._VertDir;
-            plan.CellStep = (step._VertDir * rows) + step._HoriDir;
-        }
-    }
+    private static int StartMin(int step, int span, int size) => step < 0 && span < size ? span : 0;
 
-    private static (int Min, int End) StartRange(int step, int span, int size)
-    {
-        if (step == 0 || span >= size) return (0, size);
-        return step > 0 ? (0, size - span) : (span, size);
-    }
+    private static int StartRange(int step, int span, int size) => step != 0 && span < size ? size - span : size;
 
     // Words never cross, not even on a shared letter.
-    private static bool IsFree(Span<int> owners, int start, int cellStep, int length)
+    private static bool IsFree(Span<ulong> taken, int start, int cellStep, int length)
     {
         for (int i = 0, cell = start; i < length; i++, cell += cellStep)
         {
-            if (owners[cell] >= 0)
+            if ((taken[cell >> 6] & (1UL << cell)) != 0)
                 return false;
         }
         return true;
     }
 
-    private void Write(int wordIndex, string word, int start, int cellStep)
+    private static void Write(Span<char> letters, Span<ulong> taken, string word, int start, int cellStep)
     {
-        var owners = _board.Owners;
-        var letters = _board.Letters;
         for (int i = 0, cell = start; i < word.Length; i++, cell += cellStep)
         {
-            owners[cell] = wordIndex;
+            taken[cell >> 6] |= 1UL << cell;
             letters[cell] = word[i];
         }
-    }
-
-    // Per direction, for the word being placed: its start's draw ranges (end exclusive), the offset from
-    // its first letter to its last, and the step between its cells in the board's storage.
-    private struct DirectionPlan
-    {
-        public int MinPosY, EndPosY, MinPosX, EndPosX, SpanX, SpanY, CellStep;
     }
 }
