@@ -3,7 +3,8 @@
 # list, by one protocol: the first board alone (cold), then 50 warm-up boards, then the median of
 # 7 rounds of 200 boards (warm). Installs the generators with npm into node_modules here.
 #
-#   bash benchmarks/Placement.Npm/run.sh        (RUNS=5 fresh processes per figure by default)
+#   bash benchmarks/Placement.Npm/run.sh        (RUNS=5 fresh processes per figure by default;
+#                                                GENERATORS="verse-search wordsearch" runs only those)
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 RUNS=${RUNS:-5}
@@ -14,7 +15,7 @@ rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 dotnet publish "$here/../Placement.Protocol" -c Release -r "$rid" --self-contained -o "$out/placer" -nologo -v quiet >/dev/null
 
 for list in animals longest-level; do
-  for generator in verse-search wordsearch wordsearch-generator @blex41/word-search; do
+  for generator in ${GENERATORS:-verse-search wordsearch wordsearch-generator @blex41/word-search}; do
     for run in $(seq 1 "$RUNS"); do
       if [ "$generator" = verse-search ]; then
         "$out/placer/placement-protocol" "$here/lists.json" "$list" || echo '{"failed":true}'
