@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.RegularExpressions;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Localization;
@@ -45,7 +44,7 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
             }
             Thread.Sleep(2500);
             Shoot(screen.Display, "release-level-won");
-            level.QuitCleanly();
+            QuitCleanly(level);
         }
 
         Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(Path.Combine(_data, "SaveChar.dat")), out var record, out var problem), problem);
@@ -55,7 +54,7 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         Thread.Sleep(1500);
         var shot = Shoot(screen.Display, "release-menu");
         Assert.True(Colours(shot) > 50, "the menu shows next to nothing");
-        menu.QuitCleanly();
+        QuitCleanly(menu);
     }
 
     public static TheoryData<string> Scenes => new() { "Gallery", "Progress", "Agents", "older runtime's save" };
@@ -75,7 +74,7 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         {
             Thread.Sleep(2000);
             Assert.True(Colours(Shoot(screen.Display, "release-" + scene.Replace(' ', '-').Replace("'", ""))) > 20, "the scene shows next to nothing");
-            game.QuitCleanly();
+            QuitCleanly(game);
         }
 
         if (scene != "older runtime's save") return;
@@ -116,64 +115,16 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         public void Frames(int count) => inner.Frames(count);
     }
 
-    private sealed class Running(Process process, StringBuilder output) : IDisposable
+    private WindowProcess Started(string executable, string display, params string[] args) =>
+        WindowProcess.Start(executable, ["--data-dir", _data, "--windowed", .. args], display, TimeSpan.FromSeconds(60));
+
+    // Ends the game as the desktop does (SIGTERM): status 0, and nothing went wrong on the way.
+    private static void QuitCleanly(WindowProcess game)
     {
-        public Process Process => process;
-
-        public string Output
-        {
-            get
-            {
-                lock (output) return output.ToString();
-            }
-        }
-
-        /// <summary>Ends the game as the desktop does (SIGTERM): status 0, and nothing went wrong on the way.</summary>
-        public void QuitCleanly()
-        {
-            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
-            Assert.True(process.WaitForExit(20_000), "the game did not quit on SIGTERM:\n" + Output);
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"status {process.ExitCode}:\n{Output}");
-            Assert.DoesNotContain("[Error]", Output, StringComparison.Ordinal);
-            Assert.DoesNotContain("Unhandled", Output, StringComparison.Ordinal);
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) process.Kill();
-            process.WaitForExit();
-            process.Dispose();
-        }
-    }
-
-    private Running Started(string executable, string display, params string[] args)
-    {
-        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "--data-dir", _data, "--windowed" }.Concat(args)) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment["LP_NUM_THREADS"] = "2";
-        var process = Process.Start(start)!;
-        var output = new StringBuilder();
-        var firstFrame = new ManualResetEventSlim();
-        void OnLine(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data.Contains("First frame drawn", StringComparison.Ordinal)) firstFrame.Set();
-        }
-        process.OutputDataReceived += OnLine;
-        process.ErrorDataReceived += OnLine;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var running = new Running(process, output);
-        if (!firstFrame.Wait(TimeSpan.FromSeconds(60)))
-        {
-            running.Dispose();
-            Assert.Fail("the release build drew no first frame:\n" + running.Output);
-        }
-        return running;
+        game.Terminate();
+        Assert.True(game.Process.ExitCode == 0, $"status {game.Process.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", game.Output, StringComparison.Ordinal);
     }
 
     private static Vector2 WindowSize(string log)

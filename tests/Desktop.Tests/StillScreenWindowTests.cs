@@ -30,39 +30,16 @@ public partial class StillScreenWindowTests
     private static (int Frames, int Drawn) Play(string display, string[] scene, bool drag)
     {
         var data = Directory.CreateTempSubdirectory("vs-still-");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "verse-search.dll"), "--data-dir", data.FullName, "--windowed" }.Concat(scene))
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment["DISPLAY"] = display;
-        using var game = Process.Start(start)!;
-        var output = new System.Text.StringBuilder();
-        var firstFrame = new ManualResetEventSlim();
-        void OnLine(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data.Contains("First frame drawn", StringComparison.Ordinal)) firstFrame.Set();
-        }
-        game.OutputDataReceived += OnLine;
-        game.ErrorDataReceived += OnLine;
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        string log;
         try
         {
-            Assert.True(firstFrame.Wait(TimeSpan.FromSeconds(120)), "no first frame: " + output);
+            string[] args = [Path.Combine(AppContext.BaseDirectory, "verse-search.dll"), "--data-dir", data.FullName, "--windowed", .. scene];
+            using var game = WindowProcess.Start("dotnet", args, display, TimeSpan.FromSeconds(120));
             var stopwatch = Stopwatch.StartNew();
             if (drag)
             {
                 Thread.Sleep(1500);
-                var window = XDoTool(display, "search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+                var window = XDoTool(display, "search", "--sync", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
                 XDoTool(display, "windowfocus", "--sync", window);
                 XDoTool(display, "mousemove", "--window", window, "245", "400");
                 XDoTool(display, "mousedown", "1");
@@ -75,17 +52,13 @@ public partial class StillScreenWindowTests
             }
             var left = TimeSpan.FromSeconds(Seconds) - stopwatch.Elapsed;
             if (left > TimeSpan.Zero) Thread.Sleep(left);
-            Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
-            Assert.True(game.WaitForExit(20_000), "the game did not quit on SIGTERM");
-            game.WaitForExit();
+            game.Terminate();
+            log = game.Output;
         }
         finally
         {
-            if (!game.HasExited) game.Kill();
             data.Delete(recursive: true);
         }
-        string log;
-        lock (output) log = output.ToString();
         var summary = QuitSummary().Match(log);
         Assert.True(summary.Success, "no quit summary: " + log);
         return (int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
