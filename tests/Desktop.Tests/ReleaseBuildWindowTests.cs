@@ -13,7 +13,8 @@ namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The release build, compiled to native code, played through the X server on a screen of its own:
-/// a level won from the keyboard, the record it saved read back, and the menu opened on that record.
+/// a level won from the keyboard, the record it saved read back (and its usage-log database opened),
+/// and the menu opened on that record.
 /// The keys are worked out on a headless copy of the same level (same seed, same window size),
 /// so this also shows that both builds make the same board.
 /// </summary>
@@ -49,6 +50,7 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
 
         Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(Path.Combine(_data, "SaveChar.dat")), out var record, out var problem), problem);
         Assert.True(record._WordSearch[1]._LevelComplete, "level 1 is not complete in the saved record");
+        Assert.True(UsageLogSchemaVersion() > 0, "the usage log's database was not made");
 
         using var menu = Started(executable, screen.Display, "--scene", "Menu");
         Thread.Sleep(1500);
@@ -113,6 +115,16 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         public void Type(string text) => inner.Type(text);
 
         public void Frames(int count) => inner.Frames(count);
+    }
+
+    // The usage log's SQLite database, made by the release build's own copy of the library.
+    private long UsageLogSchemaVersion()
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_data, "usage-log.db")};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var count = db.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM schema_version";
+        return (long)count.ExecuteScalar()!;
     }
 
     private WindowProcess Started(string executable, string display, params string[] args) =>
