@@ -26,7 +26,7 @@ internal static class IconTextures
     public static TextureRef Clock => ClockTexture.Value;
 
     // Each shape gives the colour of a point of the unit square, or none outside it; its mark colour
-    // is read once per image, as the palette is a setting and a sample is taken 147,456 times.
+    // is read once per image, as the palette is a setting and an image takes tens of thousands of samples.
     private static Color? LockShape(Vector2 p, Color mark)
     {
         var body = RoundedBox(p, new Vector2(0.5f, 0.68f), new Vector2(0.3f, 0.23f), 0.08f) <= 0f;
@@ -56,17 +56,29 @@ internal static class IconTextures
         {
             for (var x = 0; x < Size; x++)
             {
-                // Averaged over a grid of samples, so the edges are smooth.
+                // Averaged over a grid of samples, so the edges are smooth. Most pixels are all inside
+                // or all outside: when the grid's four corners agree, the pixel is that colour whole.
                 var sum = Vector4.Zero;
                 var covered = 0;
-                for (var sy = 0; sy < Samples; sy++)
+                var corner = shape(SamplePoint(x, y, 0, 0), mark);
+                if (corner == shape(SamplePoint(x, y, Samples - 1, 0), mark)
+                    && corner == shape(SamplePoint(x, y, 0, Samples - 1), mark)
+                    && corner == shape(SamplePoint(x, y, Samples - 1, Samples - 1), mark))
                 {
-                    for (var sx = 0; sx < Samples; sx++)
+                    if (corner is not { } whole) continue;
+                    sum = new Vector4(whole.R, whole.G, whole.B, 1f) * (Samples * Samples);
+                    covered = Samples * Samples;
+                }
+                else
+                {
+                    for (var sy = 0; sy < Samples; sy++)
                     {
-                        var p = new Vector2((x + ((sx + 0.5f) / Samples)) / Size, (y + ((sy + 0.5f) / Samples)) / Size);
-                        if (shape(p, mark) is not { } c) continue;
-                        sum += new Vector4(c.R, c.G, c.B, 1f);
-                        covered++;
+                        for (var sx = 0; sx < Samples; sx++)
+                        {
+                            if (shape(SamplePoint(x, y, sx, sy), mark) is not { } c) continue;
+                            sum += new Vector4(c.R, c.G, c.B, 1f);
+                            covered++;
+                        }
                     }
                 }
                 if (covered == 0) continue;
@@ -79,6 +91,9 @@ internal static class IconTextures
         }
         return TextureRef.FromPixels(Size, Size, rgba);
     }
+
+    private static Vector2 SamplePoint(int x, int y, int sx, int sy) =>
+        new((x + ((sx + 0.5f) / Samples)) / Size, (y + ((sy + 0.5f) / Samples)) / Size);
 
     private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
