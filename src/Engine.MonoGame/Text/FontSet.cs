@@ -27,9 +27,6 @@ public sealed class FontSet : IDisposable
         }
         // The regular face is on every screen: read it now, so a broken file fails at start-up.
         _ = _faces[(int)FontStyle.Normal].Value;
-        // So is the bold one (titles, buttons): read it beside the start-up, not in the first scene's way.
-        // A first use before it is read waits for it, and a broken file fails that use as before.
-        _ = Task.Run(() => _faces[(int)FontStyle.Bold].Value);
     }
 
     public static IReadOnlyList<FontStyle> AllStyles { get; } = [FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.BoldItalic];

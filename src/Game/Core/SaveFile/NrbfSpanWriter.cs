@@ -25,6 +25,14 @@ internal ref struct NrbfSpanWriter(Span<byte> buffer)
 
     public void WriteBoolean(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
+    /// <summary>The next <paramref name="count"/> bytes, to be filled by the caller; the writer moves past them.</summary>
+    public Span<byte> Take(int count)
+    {
+        var taken = _buffer.Slice(Position, count);
+        Position += count;
+        return taken;
+    }
+
     public void WriteBytes(ReadOnlySpan<byte> bytes)
     {
         bytes.CopyTo(_buffer[Position..]);

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using static VerseSearch.Game.Core.SaveFile.PlayerRecordNames;
 
 namespace VerseSearch.Game.Core.SaveFile;
@@ -175,13 +176,18 @@ public static class PlayerRecordWriter
             }
             else
             {
-                w.WriteRecord(NrbfRecordType.ClassWithId);
-                w.WriteInt32(pairId);
-                w.WriteInt32(firstPairId);
-                w.WriteInt32(level);
-                w.WriteRecord(NrbfRecordType.ClassWithId);
-                w.WriteInt32(levelId);
-                w.WriteInt32(firstLevelId);
+                // Most of a file is these: filled in one block rather than nine writes.
+                var entry = w.Take(RepeatedEntrySize);
+                entry[0] = (byte)NrbfRecordType.ClassWithId;
+                BinaryPrimitives.WriteInt32LittleEndian(entry.Slice(1, 4), pairId);
+                BinaryPrimitives.WriteInt32LittleEndian(entry.Slice(5, 4), firstPairId);
+                BinaryPrimitives.WriteInt32LittleEndian(entry.Slice(9, 4), level);
+                entry[13] = (byte)NrbfRecordType.ClassWithId;
+                BinaryPrimitives.WriteInt32LittleEndian(entry.Slice(14, 4), levelId);
+                BinaryPrimitives.WriteInt32LittleEndian(entry.Slice(18, 4), firstLevelId);
+                entry[22] = progress._LevelComplete ? (byte)1 : (byte)0;
+                entry[23] = progress._HasClock ? (byte)1 : (byte)0;
+                continue;
             }
 
             w.WriteBoolean(progress._LevelComplete);
