@@ -37,7 +37,7 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
             var keys = KeysThatWinLevelOne(size);
             var window = Xdotool(screen.Display, "search", "--sync", "--pid", level.Process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
             Xdotool(screen.Display, "windowfocus", "--sync", window);
-            Thread.Sleep(1500); // the level's opening
+            Thread.Sleep(3000); // the level's opening: the board takes keys once its cells are in place
             foreach (var key in keys)
             {
                 Xdotool(screen.Display, "key", key);
