@@ -64,6 +64,19 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_label_switching_among_texts_shows_each_as_it_reads_with_or_without_tags()
+    {
+        var bold = "<b>Hi</b>";
+        var plain = "Yo";
+        foreach (var (text, rich, shown) in new[] { (bold, true, "Hi"), (plain, true, "Yo"), (bold, true, "Hi"), (bold, false, "<b>Hi</b>"), (plain, false, "Yo"), (bold, true, "Hi") })
+        {
+            _label.Text = text;
+            _label.RichText = rich;
+            Assert.Equal(shown, Frame().Single(c => c.Kind == DrawKind.Text).Text);
+        }
+    }
+
+    [Fact]
     public void Elements_are_drawn_in_hierarchy_order_front_most_last_with_their_rectangles_in_screen_pixels()
     {
         var commands = Frame();

@@ -40,6 +40,12 @@ public sealed class TextLabel : Graphic
     private TextLayout? _unwrapped;
     private RichText? _parsed;
     private int _version;
+    // A label whose text keeps changing among a few strings (the word being dragged, a counter) keeps
+    // the parses of its last ones, so going back to one of them allocates nothing. Made on the
+    // second change: most labels are set once.
+    private RecentParse[]? _recentParses;
+    private int _recentNext;
+    private int _sourceChanges;
     private int _laidOutVersion = -1;
     private int _laidOutSizeVersion = -1;
     private Vector2 _laidOutSize;
@@ -95,7 +101,7 @@ public sealed class TextLabel : Graphic
     /// <summary>The text with its tags taken out.</summary>
     public string PlainText => Parsed.PlainText;
 
-    public RichText Parsed => _parsed ??= RichTextParser.Parse(_text, _richText);
+    public RichText Parsed => _parsed ??= ParseRemembered();
 
     /// <summary>The current layout in the current rectangle.</summary>
     public TextLayout Layout
@@ -180,7 +186,30 @@ public sealed class TextLabel : Graphic
         field = value;
         _parsed = null;
         _version++;
+        _sourceChanges++;
     }
+
+    private RichText ParseRemembered()
+    {
+        var recent = _recentParses;
+        if (recent is not null)
+        {
+            for (var i = 0; i < recent.Length; i++)
+            {
+                if (ReferenceEquals(recent[i].Text, _text) && recent[i].Rich == _richText) return recent[i].Parsed;
+            }
+        }
+        var parsed = RichTextParser.Parse(_text, _richText);
+        if (_sourceChanges < 2) return parsed;
+        recent ??= _recentParses = new RecentParse[RecentParseCount];
+        recent[_recentNext] = new RecentParse(_text, _richText, parsed);
+        _recentNext = (_recentNext + 1) % recent.Length;
+        return parsed;
+    }
+
+    private const int RecentParseCount = 8;
+
+    private readonly record struct RecentParse(string Text, bool Rich, RichText Parsed);
 
     private void Set<T>(ref T field, T value)
     {

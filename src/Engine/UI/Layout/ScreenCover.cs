@@ -32,8 +32,9 @@ public sealed class ScreenCover : UiBehaviour
         if (Edges != ScreenEdges.All)
         {
             var inner = parent.Rect;
-            topLeft = new Vector2(Edges.HasFlag(ScreenEdges.Left) ? topLeft.X : inner.X, Edges.HasFlag(ScreenEdges.Top) ? topLeft.Y : inner.Y);
-            bottomRight = new Vector2(Edges.HasFlag(ScreenEdges.Right) ? bottomRight.X : inner.Right, Edges.HasFlag(ScreenEdges.Bottom) ? bottomRight.Y : inner.Bottom);
+            // Bit tests rather than HasFlag: this runs every frame, and unoptimised code boxes for HasFlag.
+            topLeft = new Vector2(Covers(ScreenEdges.Left) ? topLeft.X : inner.X, Covers(ScreenEdges.Top) ? topLeft.Y : inner.Y);
+            bottomRight = new Vector2(Covers(ScreenEdges.Right) ? bottomRight.X : inner.Right, Covers(ScreenEdges.Bottom) ? bottomRight.Y : inner.Bottom);
         }
         var size = bottomRight - topLeft;
         var parentMin = parent.Rect.Min;
@@ -46,6 +47,8 @@ public sealed class ScreenCover : UiBehaviour
         if (rect.SizeDelta != size) rect.SizeDelta = size;
         if (rect.AnchoredPosition != anchored) rect.AnchoredPosition = anchored;
     }
+
+    private bool Covers(ScreenEdges edge) => (Edges & edge) != 0;
 }
 
 [Flags]

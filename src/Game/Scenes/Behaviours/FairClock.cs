@@ -73,9 +73,11 @@ public sealed class FairClock : Behaviour
     {
         if (_ads is { IsDestroyed: false }) return _ads;
         if (SceneObject.Scene is not { } scene) return null;
-        foreach (var root in scene.Roots)
+        // Asked every frame while there is none: an index loop, as a foreach would box its enumerator.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.GetComponent<HouseAdOverlay>() is { } overlay) return _ads = overlay;
+            if (roots[i].GetComponent<HouseAdOverlay>() is { } overlay) return _ads = overlay;
         }
         return null;
     }

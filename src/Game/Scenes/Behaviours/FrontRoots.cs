@@ -32,11 +32,13 @@ public static class FrontRoots
         if (front.Node.GetSiblingIndex() != place) front.Node.SetSiblingIndex(place);
     }
 
+    // Runs every frame: an index loop, as a foreach over the read-only list would box its enumerator.
     private static int RankOf(SceneObject root)
     {
-        foreach (var component in root.Components)
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IFrontRoot front) return front.FrontRank;
+            if (components[i] is IFrontRoot front) return front.FrontRank;
         }
         return int.MinValue;
     }
