@@ -14,11 +14,13 @@ trap 'rm -rf "$out"' EXIT
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 dotnet publish "$here/../Placement.Protocol" -c Release -r "$rid" --self-contained -o "$out/placer" -nologo -v quiet >/dev/null
 
+# Each run goes through every generator in turn, so that a change in the machine's speed over the
+# minutes the benchmark takes (other work on a shared host) falls on all of them alike.
 for list in animals longest-level; do
-  for generator in ${GENERATORS:-verse-search wordsearch wordsearch-generator @blex41/word-search}; do
-    for run in $(seq 1 "$RUNS"); do
+  for run in $(seq 1 "$RUNS"); do
+    for generator in ${GENERATORS:-verse-search wordsearch wordsearch-generator @blex41/word-search}; do
       if [ "$generator" = verse-search ]; then
-        "$out/placer/placement-protocol" "$here/lists.json" "$list" || echo '{"failed":true}'
+        "$out/placer/placement-protocol" "$here/lists.json" "$list" || echo "{\"generator\":\"verse-search\",\"list\":\"$list\",\"failed\":true}"
       else
         (cd "$here" && node bench.js "$generator" "$list" 2>/dev/null) || echo "{\"generator\":\"$generator\",\"list\":\"$list\",\"failed\":true}"
       fi
@@ -34,12 +36,15 @@ for (const list of ["animals", "longest-level"]) {
   for (const r of rows.filter(r => r.list === list)) (by[r.generator] ??= []).push(r);
   const ours = by["verse-search"];
   const oc = median(ours.map(r => r.cold)), ow = median(ours.map(r => r.warm));
-  console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes`);
-  console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)}`);
+  console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes; ratios of the medians, then`);
+  console.log(`the median of each run's ratio to the placer's run beside it`);
+  console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)} ${"paired cold".padStart(12)} ${"paired warm".padStart(12)}`);
   for (const [name, rs] of Object.entries(by)) {
     const ok = rs.filter(r => !r.failed);
     if (ok.length === 0) { console.log(`${name.padEnd(22)} fails on this list`); continue; }
     const c = median(ok.map(r => r.cold)), w = median(ok.map(r => r.warm));
-    console.log(`${name.padEnd(22)} ${c.toFixed(1).padStart(10)} ${w.toFixed(2).padStart(10)} ${(c / oc).toFixed(2).padStart(10)}x ${(w / ow).toFixed(2).padStart(10)}x`);
+    const pairs = rs.map((r, i) => [r, ours[i]]).filter(([r, o]) => o && !r.failed && !o.failed);
+    const pc = median(pairs.map(([r, o]) => r.cold / o.cold)), pw = median(pairs.map(([r, o]) => r.warm / o.warm));
+    console.log(`${name.padEnd(22)} ${c.toFixed(1).padStart(10)} ${w.toFixed(2).padStart(10)} ${(c / oc).toFixed(2).padStart(10)}x ${(w / ow).toFixed(2).padStart(10)}x ${pc.toFixed(2).padStart(11)}x ${pw.toFixed(2).padStart(11)}x`);
   }
 }' "$out/results.jsonl"

@@ -50,6 +50,12 @@ public sealed class RandomSource
         return _random.Upcoming(count);
     }
 
+    /// <summary>
+    /// The draw a sample from <see cref="Upcoming"/> gives for Range(0, range): (int)(sample × range), for a
+    /// range within int, computed as that draw computes it.
+    /// </summary>
+    public static int Scale(double sample, double range) => SubtractiveGenerator.Truncate(sample * range);
+
     /// <summary>Consumes the next <paramref name="count"/> samples, as that many draws would.</summary>
     public void Skip(int count)
     {

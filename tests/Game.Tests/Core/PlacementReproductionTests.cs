@@ -38,6 +38,8 @@ public class PlacementReproductionTests
             [(23, 19, LongestLevel), (11, 12, ["PALAVRA", "DEUS", "AMOR", "LUZ", "FÉ", "CORAÇÃO"]), (20, 20, Animals)]),
         ["weighted filler"] = (int.MaxValue, false, FillerAlphabet.For("PT"), [(23, 19, LongestLevel), (5, 6, ["É", "FÉ"])]),
         ["one-letter filler"] = (0, false, "X", [(6, 5, ["AMOR", "LUZ"])]),
+        ["words longer than 64 letters"] = (99, true, FillerAlphabet.Default,
+            [(4, 70, [new string('A', 66), new string('B', 65), "CD", new string('E', 67), "F"]), (70, 3, [new string('G', 70), new string('H', 69), "IJ"])]),
     };
 
     public static TheoryData<string, string> Pinned => new()
@@ -50,6 +52,7 @@ public class PlacementReproductionTests
         { "a reused placer shrinks and grows", "CF3DD47043273FB5" },
         { "weighted filler", "9A2DBCB8615BD46C" },
         { "one-letter filler", "83FBE5B9F53F0018" },
+        { "words longer than 64 letters", "767CD0A12B2FB75F" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VerseSearch.Engine.Randomness;
 
 namespace VerseSearch.Game.Core.Board;
@@ -21,9 +22,20 @@ public sealed class WordPlacer
     private const int AttemptsReadPerWord = 4;
     private const int AttemptsReadAgain = 64;
 
+    // A direction's row of integers for the length of word being placed; its two start ranges are
+    // kept beside, as doubles.
+    private const int WayMinY = 0;
+    private const int WayMinX = 1;
+    private const int WayFits = 2;
+    private const int WayPerRow = 3;
+    private const int WayPerColumn = 4;
+    private const int WayOffset = 5;
+    private const int WayInts = 6;
+    private const int WayRanges = 2;
+
     // Scratch on the stack up to these sizes, so that a build allocates nothing but its board.
     private const int MaxStackWords = 256;
-    private const int MaxStackCells = 1 << 14;
+    private const int MaxStackTakenWords = 1 << 9;
 
     private readonly RandomSource _random;
     private readonly string _fillerLetters;
@@ -54,13 +66,57 @@ public sealed class WordPlacer
         _board.Reset(rows, columns, words);
         var letters = _board.Letters;
         _random.Pick(letters, _fillerLetters);
-        // One bit per cell, set once a word holds it.
-        var takenLength = (letters.Length + 63) / 64;
-        Span<ulong> taken = letters.Length <= MaxStackCells ? stackalloc ulong[takenLength] : new ulong[takenLength];
+        var takenLength = TakenCells.WordsFor(rows, columns);
+        var taken = new TakenCells(
+            takenLength <= MaxStackTakenWords ? stackalloc ulong[takenLength] : new ulong[takenLength], rows, columns);
+        // Each direction's start ranges, the run its cells make and whether a word fits along it at all,
+        // for the length of word being placed (longest first, so made again only when the length drops):
+        // an attempt reads its direction's row instead of branching on the direction's steps.
+        Span<int> ways = stackalloc int[WayInts * PlacementDirections.Count];
+        Span<double> ranges = stackalloc double[WayRanges * PlacementDirections.Count];
+        var waysLength = 0;
+
         var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * Math.Min(count, MaxStackWords));
         var used = 0;
         foreach (var wordIndex in order)
-            PlaceWord(letters, taken, wordIndex, words[wordIndex], rows, columns, ref samples, ref used);
+        {
+            var word = words[wordIndex];
+            var length = word.Length;
+            if (length != waysLength)
+                FillWays(in taken, ways, ranges, waysLength = length, rows, columns);
+            var placed = false;
+            for (var attempt = 1; attempt <= MaxAttempts; attempt++)
+            {
+                if (used > samples.Length - DrawsPerAttempt)
+                {
+                    _random.Skip(used);
+                    samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadAgain);
+                    used = 0;
+                }
+                var draw = used;
+                used += DrawsPerAttempt;
+                // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
+                var direction = RandomSource.Scale(samples[draw], PlacementDirections.Count);
+                var way = ways.Slice(direction * WayInts, WayInts);
+                // A word that cannot fit along a direction fails every start there; the attempt's draws still count.
+                if (way[WayFits] == 0)
+                    continue;
+                var posY = way[WayMinY] + RandomSource.Scale(samples[draw + 1], ranges[direction * WayRanges]);
+                var posX = way[WayMinX] + RandomSource.Scale(samples[draw + 2], ranges[(direction * WayRanges) + 1]);
+                var free = length <= TakenCells.LongestRun
+                    ? taken.IsFree((posX * way[WayPerRow]) + (posY * way[WayPerColumn]) + way[WayOffset], length)
+                    : taken.IsFreeByLetter((posX * columns) + posY, CellStep(direction, columns), length);
+                if (free)
+                {
+                    Write(letters, in taken, word, posX, posY, direction, columns);
+                    _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
+                    placed = true;
+                    break;
+                }
+            }
+            if (!placed)
+                _board.RecordFailed(wordIndex, MaxAttempts);
+        }
         _random.Skip(used);
         return _board;
     }
@@ -86,38 +142,24 @@ public sealed class WordPlacer
         }
     }
 
-    private void PlaceWord(
-        scoped Span<char> letters, scoped Span<ulong> taken, int wordIndex, string word, int rows, int columns,
-        ref ReadOnlySpan<double> samples, ref int used)
+    private static void FillWays(scoped in TakenCells taken, Span<int> ways, Span<double> ranges, int length, int rows, int columns)
     {
-        var span = word.Length - 1;
-        for (var attempt = 1; attempt <= MaxAttempts; attempt++)
+        var span = length - 1;
+        for (var direction = 0; direction < PlacementDirections.Count; direction++)
         {
-            if (used > samples.Length - DrawsPerAttempt)
-            {
-                _random.Skip(used);
-                samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadAgain);
-                used = 0;
-            }
-            var draw = used;
-            used += DrawsPerAttempt;
-            // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
-            var direction = (int)(samples[draw] * PlacementDirections.Count);
             var stepX = PlacementDirections.RowSteps[direction];
             var stepY = PlacementDirections.ColumnSteps[direction];
-            var posY = StartMin(stepY, span, columns) + (int)(samples[draw + 1] * StartRange(stepY, span, columns));
-            var posX = StartMin(stepX, span, rows) + (int)(samples[draw + 2] * StartRange(stepX, span, rows));
-            var start = (posX * columns) + posY;
-            var cellStep = (stepX * columns) + stepY;
-            if ((uint)(posX + (span * stepX)) < (uint)rows && (uint)(posY + (span * stepY)) < (uint)columns
-                && IsFree(taken, start, cellStep, word.Length))
-            {
-                Write(letters, taken, word, start, cellStep);
-                _board.RecordPlaced(wordIndex, posX, posY, direction, attempt);
-                return;
-            }
+            var way = ways.Slice(direction * WayInts, WayInts);
+            way[WayMinY] = StartMin(stepY, span, columns);
+            way[WayMinX] = StartMin(stepX, span, rows);
+            way[WayFits] = (stepX == 0 || span < rows) && (stepY == 0 || span < columns) ? 1 : 0;
+            var run = taken.RunOf(stepX, stepY, span);
+            way[WayPerRow] = run.PerRow;
+            way[WayPerColumn] = run.PerColumn;
+            way[WayOffset] = run.Offset;
+            ranges[direction * WayRanges] = StartRange(stepY, span, columns);
+            ranges[(direction * WayRanges) + 1] = StartRange(stepX, span, rows);
         }
-        _board.RecordFailed(wordIndex, MaxAttempts);
     }
 
     // Each start coordinate is drawn from the range in which the word stays on the board along that axis
@@ -129,23 +171,19 @@ public sealed class WordPlacer
 
     private static int StartRange(int step, int span, int size) => step != 0 && span < size ? size - span : size;
 
-    // Words never cross, not even on a shared letter.
-    private static bool IsFree(Span<ulong> taken, int start, int cellStep, int length)
-    {
-        for (int i = 0, cell = start; i < length; i++, cell += cellStep)
-        {
-            if ((taken[cell >> 6] & (1UL << cell)) != 0)
-                return false;
-        }
-        return true;
-    }
+    private static int CellStep(int direction, int columns) =>
+        (PlacementDirections.RowSteps[direction] * columns) + PlacementDirections.ColumnSteps[direction];
 
-    private static void Write(Span<char> letters, Span<ulong> taken, string word, int start, int cellStep)
+    // Words never cross, not even on a shared letter: each cell written is taken.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Write(Span<char> letters, scoped in TakenCells taken, string word, int posX, int posY, int direction, int columns)
     {
-        for (int i = 0, cell = start; i < word.Length; i++, cell += cellStep)
+        var stepX = PlacementDirections.RowSteps[direction];
+        var stepY = PlacementDirections.ColumnSteps[direction];
+        for (var i = 0; i < word.Length; i++, posX += stepX, posY += stepY)
         {
-            taken[cell >> 6] |= 1UL << cell;
-            letters[cell] = word[i];
+            taken.Take(posX, posY);
+            letters[(posX * columns) + posY] = word[i];
         }
     }
 }
