@@ -37,7 +37,7 @@ for (const list of ["animals", "longest-level"]) {
   const ours = by["verse-search"];
   const oc = median(ours.map(r => r.cold)), ow = median(ours.map(r => r.warm));
   console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes; ratios of the medians, then`);
-  console.log(`the median of each run's ratio to the placer's run beside it`);
+  console.log(`the median of the ratios of each run to the placer run beside it`);
   console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)} ${"paired cold".padStart(12)} ${"paired warm".padStart(12)}`);
   for (const [name, rs] of Object.entries(by)) {
     const ok = rs.filter(r => !r.failed);

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using VerseSearch.Engine.Randomness;
 
 namespace VerseSearch.Game.Core.Board;
@@ -59,9 +60,10 @@ public sealed class WordPlacer
         ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         ArgumentNullException.ThrowIfNull(words);
-        var count = words.Count;
+        var list = Storage(words);
+        var count = list.Length;
         Span<int> order = count <= MaxStackWords ? stackalloc int[count] : new int[count];
-        SortLongestFirst(words, order);
+        SortLongestFirst(list, order);
 
         _board.Reset(rows, columns, words);
         var letters = _board.Letters;
@@ -80,7 +82,7 @@ public sealed class WordPlacer
         var used = 0;
         foreach (var wordIndex in order)
         {
-            var word = words[wordIndex];
+            var word = list[wordIndex];
             var length = word.Length;
             if (length != waysLength)
                 FillWays(in taken, ways, ranges, waysLength = length, rows, columns);
@@ -121,9 +123,16 @@ public sealed class WordPlacer
         return _board;
     }
 
-    // Stable: among words of equal length the earlier in the list goes first. Each word is read once
-    // through the list, and the sort compares plain lengths.
-    private static void SortLongestFirst(IReadOnlyList<string> words, Span<int> order)
+    // The words straight from an array's or a list's storage, without a call through the interface for each.
+    private static ReadOnlySpan<string> Storage(IReadOnlyList<string> words) => words switch
+    {
+        string[] array => array,
+        List<string> list => CollectionsMarshal.AsSpan(list),
+        _ => words.ToArray(),
+    };
+
+    // Stable: among words of equal length the earlier in the list goes first. The sort compares plain lengths.
+    private static void SortLongestFirst(ReadOnlySpan<string> words, Span<int> order)
     {
         Span<int> lengths = order.Length <= MaxStackWords ? stackalloc int[order.Length] : new int[order.Length];
         for (var i = 0; i < order.Length; i++)
