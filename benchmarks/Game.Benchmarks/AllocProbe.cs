@@ -22,6 +22,16 @@ internal static class AllocProbe
             player.Host.Input.MoveTo(ScenePlayer.At(flip ? b : a));
             player.Host.Host.RunFrame(1f / 60f);
         })} B");
+        // Along a row and back, each step onto a cell whose pulse has ended (shown again, not made).
+        var row = cells.Where(c => c._PosX == 0).OrderBy(c => c._PosY).Take(8).ToArray();
+        var step = 0;
+        Console.WriteLine($"a drag frame onto a cell whose pulse had ended: {PerCall(() =>
+        {
+            step++;
+            var at = step % (2 * row.Length - 2);
+            player.Host.Input.MoveTo(ScenePlayer.At(row[at < row.Length ? at : 2 * row.Length - 2 - at]));
+            player.Host.Host.RunFrame(1f / 60f);
+        }, between: () => player.Host.RunFrames(40))} B");
         Console.WriteLine($"a steady frame: {PerCall(() => player.Host.Host.RunFrame(1f / 60f))} B");
         player.Host.Input.Release();
         var level = ScenePlayer.LargestLevel();
@@ -31,12 +41,22 @@ internal static class AllocProbe
             $"{(GC.CollectionCount(1) - gen1) / 20.0:0.00} gen-1 and {(GC.CollectionCount(2) - gen2) / 20.0:0.00} gen-2 collections a build");
     }
 
-    private static long PerCall(Action action)
+    // The bytes one call allocates, on average over 100; what runs between the calls is not counted.
+    private static long PerCall(Action action, Action? between = null)
     {
-        action();
-        action();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) action();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        for (var i = 0; i < 16; i++)
+        {
+            action();
+            between?.Invoke();
+        }
+        long bytes = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            between?.Invoke();
+        }
+        return bytes / 100;
     }
 }

@@ -55,6 +55,45 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_activation_started_by_an_enable_inside_another_runs_whole_and_the_outer_one_goes_on()
+    {
+        SceneObject outer = null!, inner = null!;
+        _host.Load("S", () =>
+        {
+            outer = new SceneObject("outer");
+            Add(outer, "O");
+            var first = new SceneObject("first", outer.Node);
+            Add(first, "F");
+            Add(new SceneObject("last", outer.Node), "L");
+            inner = new SceneObject("inner");
+            Add(inner, "I");
+            Add(new SceneObject("inner child", inner.Node), "C");
+            first.AddComponent<ActivatesOnEnable>().Target = inner;
+            inner.SetActive(false);
+            outer.SetActive(false);
+        });
+
+        for (var round = 0; round < 2; round++)
+        {
+            Probe.Journal.Clear();
+            outer.SetActive(true);
+            Assert.Equal(round == 0
+                ? ["O.Awake", "O.OnEnable", "F.Awake", "F.OnEnable", "I.Awake", "I.OnEnable", "C.Awake", "C.OnEnable", "L.Awake", "L.OnEnable"]
+                : ["O.OnEnable", "F.OnEnable", "I.OnEnable", "C.OnEnable", "L.OnEnable"], Probe.Journal);
+            Assert.True(inner.Node.Children[0].SceneObject.ActiveInHierarchy);
+            outer.SetActive(false);
+            inner.SetActive(false);
+        }
+    }
+
+    private sealed class ActivatesOnEnable : Behaviour
+    {
+        public SceneObject? Target;
+
+        protected internal override void OnEnable() => Target?.SetActive(true);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_the_object_then_compares_as_null()
     {
         SceneObject parent = null!;

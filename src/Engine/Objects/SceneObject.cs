@@ -198,17 +198,31 @@ public sealed class SceneObject : EngineObject
 
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<SceneObject>();
-        CollectActiveChanges(changed);
-        if (changed.Count == 0) return;
-        HierarchyChanged();
-        foreach (var o in changed)
+        var changed = RentChangeList();
+        try
         {
-            if (!o.IsLive) continue;
-            if (o.ActiveInHierarchy) Lifecycle.OnBecameActive(o);
-            else Lifecycle.OnBecameInactive(o);
+            CollectActiveChanges(changed);
+            if (changed.Count == 0) return;
+            HierarchyChanged();
+            foreach (var o in changed)
+            {
+                if (!o.IsLive) continue;
+                if (o.ActiveInHierarchy) Lifecycle.OnBecameActive(o);
+                else Lifecycle.OnBecameInactive(o);
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            ChangeLists.Value.Push(changed);
         }
     }
+
+    // Lists for the objects an activation changes, kept for the next one (a cell's shine is shown on
+    // every drag step); one each for activations that a component's enable or disable starts inside another.
+    private static readonly HostValue<Stack<List<SceneObject>>> ChangeLists = new(static () => new());
+
+    private static List<SceneObject> RentChangeList() => ChangeLists.Value.TryPop(out var list) ? list : [];
 
     private void CollectActiveChanges(List<SceneObject> changed)
     {

@@ -40,4 +40,28 @@ public class CellPulseTests
         // The frame that reaches the cell still forms and shows the run's text; the pulses themselves add nothing.
         Assert.InRange(allocated, 0, 1200);
     }
+
+    [Fact]
+    public void A_later_pulse_and_a_later_check_of_the_same_run_allocate_nothing()
+    {
+        using var game = new GameSceneHost(level: 1);
+        var from = game.Cells.First(c => c._PosX == 0 && c._PosY == 0);
+        var to = game.Cells.First(c => c._PosX == 0 && c._PosY == 1);
+        // Twice first: the first pulse makes the tweens, the second is the first to play them again.
+        for (var i = 0; i < 2; i++)
+        {
+            to._ActivatedAnim();
+            WS_OrganizarPalavras._CheckWordRealTime(from, to);
+            game.Host.RunFrames(60);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        to._ActivatedAnim();
+        var pulse = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        WS_OrganizarPalavras._CheckWordRealTime(from, to);
+        var check = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (pulse, check));
+    }
 }

@@ -33,10 +33,13 @@ public sealed class WS_CellPulse
             _shine.Restart();
             return;
         }
-        _shine = Tween.Sequence()
-            .Append(shine.Node.TweenScale(3f, 0.1f))
-            .Append(shine.Node.TweenScale(ShineSmall, 0.4f))
-            .AppendCallback(() => shine.SetActive(false))
-            .SetAutoKill(false);
+        _shine = MakeShine(shine);
     }
+
+    // Apart from PlayShine: a lambda capturing the parameter there would make its closure on every pulse.
+    private static Sequence MakeShine(SceneObject shine) => Tween.Sequence()
+        .Append(shine.Node.TweenScale(3f, 0.1f))
+        .Append(shine.Node.TweenScale(ShineSmall, 0.4f))
+        .AppendCallback(() => shine.SetActive(false))
+        .SetAutoKill(false);
 }

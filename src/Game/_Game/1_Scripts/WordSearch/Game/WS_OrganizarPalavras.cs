@@ -54,8 +54,14 @@ public static class WS_OrganizarPalavras
         var palavraFormada = reader.FinishAsString();
         if (Ws_Canvas._?._PreviewWord is { } preview) preview.Text = palavraFormada;
 
-        var entry = maze.VerificarMatch(palavraFormada, run);
-        if (entry is null) return;
+        if (maze.VerificarMatch(palavraFormada, run) is { } entry)
+            StrikeRun(maze, entry, run, cellOrigin, cellTarget);
+    }
+
+    // Apart from the check: the letters' lambdas capture the entry, whose closure would otherwise be made
+    // on every drag step, found or not.
+    private static void StrikeRun(Ws_Maze maze, Ws_Pb_Word entry, BoardRun run, WS_Cell cellOrigin, WS_Cell cellTarget)
+    {
         for (var k = 0; k < run.Length; k++)
         {
             var cell = maze.CellAt(run.PosXAt(k), run.PosYAt(k));
