@@ -23,17 +23,6 @@ public sealed class WordPlacer
     private const int AttemptsReadPerWord = 4;
     private const int AttemptsReadAgain = 64;
 
-    // A direction's row of integers for the length of word being placed; its two start ranges are
-    // kept beside, as doubles.
-    private const int WayMinY = 0;
-    private const int WayMinX = 1;
-    private const int WayFits = 2;
-    private const int WayPerRow = 3;
-    private const int WayPerColumn = 4;
-    private const int WayOffset = 5;
-    private const int WayInts = 6;
-    private const int WayRanges = 2;
-
     // Scratch on the stack up to these sizes, so that a build allocates nothing but its board.
     private const int MaxStackWords = 256;
     private const int MaxStackTakenWords = 1 << 9;
@@ -74,8 +63,7 @@ public sealed class WordPlacer
         // Each direction's start ranges, the run its cells make and whether a word fits along it at all,
         // for the length of word being placed (longest first, so made again only when the length drops):
         // an attempt reads its direction's row instead of branching on the direction's steps.
-        Span<int> ways = stackalloc int[WayInts * PlacementDirections.Count];
-        Span<double> ranges = stackalloc double[WayRanges * PlacementDirections.Count];
+        Span<Way> ways = stackalloc Way[PlacementDirections.Count];
         var waysLength = 0;
 
         var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * Math.Min(count, MaxStackWords));
@@ -85,7 +73,7 @@ public sealed class WordPlacer
             var word = list[wordIndex];
             var length = word.Length;
             if (length != waysLength)
-                FillWays(in taken, ways, ranges, waysLength = length, rows, columns);
+                FillWays(in taken, ways, waysLength = length, rows, columns);
             var placed = false;
             for (var attempt = 1; attempt <= MaxAttempts; attempt++)
             {
@@ -99,14 +87,14 @@ public sealed class WordPlacer
                 used += DrawsPerAttempt;
                 // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
                 var direction = RandomSource.Scale(samples[draw], PlacementDirections.Count);
-                var way = ways.Slice(direction * WayInts, WayInts);
+                ref readonly var way = ref ways[direction];
                 // A word that cannot fit along a direction fails every start there; the attempt's draws still count.
-                if (way[WayFits] == 0)
+                if (!way.Fits)
                     continue;
-                var posY = way[WayMinY] + RandomSource.Scale(samples[draw + 1], ranges[direction * WayRanges]);
-                var posX = way[WayMinX] + RandomSource.Scale(samples[draw + 2], ranges[(direction * WayRanges) + 1]);
+                var posY = way.MinY + RandomSource.Scale(samples[draw + 1], way.RangeY);
+                var posX = way.MinX + RandomSource.Scale(samples[draw + 2], way.RangeX);
                 var free = length <= TakenCells.LongestRun
-                    ? taken.IsFree((posX * way[WayPerRow]) + (posY * way[WayPerColumn]) + way[WayOffset], length)
+                    ? taken.IsFree((posX * way.Run.PerRow) + (posY * way.Run.PerColumn) + way.Run.Offset, length)
                     : taken.IsFreeByLetter((posX * columns) + posY, CellStep(direction, columns), length);
                 if (free)
                 {
@@ -151,25 +139,24 @@ public sealed class WordPlacer
         }
     }
 
-    private static void FillWays(scoped in TakenCells taken, Span<int> ways, Span<double> ranges, int length, int rows, int columns)
+    private static void FillWays(scoped in TakenCells taken, Span<Way> ways, int length, int rows, int columns)
     {
         var span = length - 1;
-        for (var direction = 0; direction < PlacementDirections.Count; direction++)
+        for (var direction = 0; direction < ways.Length; direction++)
         {
             var stepX = PlacementDirections.RowSteps[direction];
             var stepY = PlacementDirections.ColumnSteps[direction];
-            var way = ways.Slice(direction * WayInts, WayInts);
-            way[WayMinY] = StartMin(stepY, span, columns);
-            way[WayMinX] = StartMin(stepX, span, rows);
-            way[WayFits] = (stepX == 0 || span < rows) && (stepY == 0 || span < columns) ? 1 : 0;
-            var run = taken.RunOf(stepX, stepY, span);
-            way[WayPerRow] = run.PerRow;
-            way[WayPerColumn] = run.PerColumn;
-            way[WayOffset] = run.Offset;
-            ranges[direction * WayRanges] = StartRange(stepY, span, columns);
-            ranges[(direction * WayRanges) + 1] = StartRange(stepX, span, rows);
+            ways[direction] = new Way(
+                StartRange(stepY, span, columns), StartRange(stepX, span, rows),
+                StartMin(stepY, span, columns), StartMin(stepX, span, rows),
+                (stepX == 0 || span < rows) && (stepY == 0 || span < columns),
+                taken.RunOf(stepX, stepY, span));
         }
     }
+
+    // A direction for the length of word being placed: its start ranges (as the draws scale them), the
+    // least start on each axis, whether the word fits along it, and the run its cells make.
+    private readonly record struct Way(double RangeY, double RangeX, int MinY, int MinX, bool Fits, TakenCells.Run Run);
 
     // Each start coordinate is drawn from the range in which the word stays on the board along that axis
     // (the whole axis where the word does not move along it). The original drew the fixed coordinate its
