@@ -65,6 +65,9 @@ public sealed class WordPlacer
         // an attempt reads its direction's row instead of branching on the direction's steps.
         Span<Way> ways = stackalloc Way[PlacementDirections.Count];
         var waysLength = 0;
+        // Each start coordinate at both of its scales, for a direction that moves along the axis and one
+        // that does not, is drawn before the direction is known, so that an attempt does not wait on it twice.
+        double wholeY = columns, wholeX = rows, movingY = 0, movingX = 0;
 
         var samples = _random.Upcoming(DrawsPerAttempt * AttemptsReadPerWord * Math.Min(count, MaxStackWords));
         var used = 0;
@@ -73,7 +76,10 @@ public sealed class WordPlacer
             var word = list[wordIndex];
             var length = word.Length;
             if (length != waysLength)
+            {
                 FillWays(in taken, ways, waysLength = length, rows, columns);
+                (movingY, movingX) = (StartRange(1, length - 1, columns), StartRange(1, length - 1, rows));
+            }
             var placed = false;
             for (var attempt = 1; attempt <= MaxAttempts; attempt++)
             {
@@ -87,12 +93,16 @@ public sealed class WordPlacer
                 used += DrawsPerAttempt;
                 // Each value as the source's Range(min, min + range) draws it: every range is non-empty.
                 var direction = RandomSource.Scale(samples[draw], PlacementDirections.Count);
+                var fixedY = RandomSource.Scale(samples[draw + 1], wholeY);
+                var moveY = RandomSource.Scale(samples[draw + 1], movingY);
+                var fixedX = RandomSource.Scale(samples[draw + 2], wholeX);
+                var moveX = RandomSource.Scale(samples[draw + 2], movingX);
                 ref readonly var way = ref ways[direction];
                 // A word that cannot fit along a direction fails every start there; the attempt's draws still count.
                 if (!way.Fits)
                     continue;
-                var posY = way.MinY + RandomSource.Scale(samples[draw + 1], way.RangeY);
-                var posX = way.MinX + RandomSource.Scale(samples[draw + 2], way.RangeX);
+                var posY = way.MinY + fixedY + ((moveY - fixedY) & way.MovesY);
+                var posX = way.MinX + fixedX + ((moveX - fixedX) & way.MovesX);
                 var free = length <= TakenCells.LongestRun
                     ? taken.IsFree((posX * way.Run.PerRow) + (posY * way.Run.PerColumn) + way.Run.Offset, length)
                     : taken.IsFreeByLetter((posX * columns) + posY, CellStep(direction, columns), length);
@@ -147,16 +157,17 @@ public sealed class WordPlacer
             var stepX = PlacementDirections.RowSteps[direction];
             var stepY = PlacementDirections.ColumnSteps[direction];
             ways[direction] = new Way(
-                StartRange(stepY, span, columns), StartRange(stepX, span, rows),
+                stepY != 0 ? -1 : 0, stepX != 0 ? -1 : 0,
                 StartMin(stepY, span, columns), StartMin(stepX, span, rows),
                 (stepX == 0 || span < rows) && (stepY == 0 || span < columns),
                 taken.RunOf(stepX, stepY, span));
         }
     }
 
-    // A direction for the length of word being placed: its start ranges (as the draws scale them), the
-    // least start on each axis, whether the word fits along it, and the run its cells make.
-    private readonly record struct Way(double RangeY, double RangeX, int MinY, int MinX, bool Fits, TakenCells.Run Run);
+    // A direction for the length of word being placed: on each axis whether it moves along it (all
+    // bits set, to pick the moving scale's start) and the least start, whether the word fits along it,
+    // and the run its cells make.
+    private readonly record struct Way(int MovesY, int MovesX, int MinY, int MinX, bool Fits, TakenCells.Run Run);
 
     // Each start coordinate is drawn from the range in which the word stays on the board along that axis
     // (the whole axis where the word does not move along it). The original drew the fixed coordinate its
