@@ -35,16 +35,17 @@ for (const list of ["animals", "longest-level"]) {
   const by = {};
   for (const r of rows.filter(r => r.list === list)) (by[r.generator] ??= []).push(r);
   const ours = by["verse-search"];
-  const oc = median(ours.map(r => r.cold)), ow = median(ours.map(r => r.warm));
-  console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes; ratios of the medians, then`);
-  console.log(`the median of the ratios of each run to the placer run beside it`);
-  console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)} ${"paired cold".padStart(12)} ${"paired warm".padStart(12)}`);
+  const oc = median(ours.map(r => r.cold)), ow = median(ours.map(r => r.warm)), ob = Math.min(...ours.map(r => r.warm));
+  console.log(`\n${list}: microseconds per board, median of ${ours.length} fresh processes; ratios of the medians; the`);
+  console.log(`median of the ratios of each run to the placer run beside it; the best warm run of each, and their ratio`);
+  console.log(`${"generator".padEnd(22)} ${"cold".padStart(10)} ${"warm".padStart(10)} ${"cold ratio".padStart(11)} ${"warm ratio".padStart(11)} ${"paired cold".padStart(12)} ${"paired warm".padStart(12)} ${"best warm".padStart(10)} ${"ratio".padStart(7)}`);
   for (const [name, rs] of Object.entries(by)) {
     const ok = rs.filter(r => !r.failed);
     if (ok.length === 0) { console.log(`${name.padEnd(22)} fails on this list`); continue; }
     const c = median(ok.map(r => r.cold)), w = median(ok.map(r => r.warm));
     const pairs = rs.map((r, i) => [r, ours[i]]).filter(([r, o]) => o && !r.failed && !o.failed);
     const pc = median(pairs.map(([r, o]) => r.cold / o.cold)), pw = median(pairs.map(([r, o]) => r.warm / o.warm));
-    console.log(`${name.padEnd(22)} ${c.toFixed(1).padStart(10)} ${w.toFixed(2).padStart(10)} ${(c / oc).toFixed(2).padStart(10)}x ${(w / ow).toFixed(2).padStart(10)}x ${pc.toFixed(2).padStart(11)}x ${pw.toFixed(2).padStart(11)}x`);
+    const b = Math.min(...ok.map(r => r.warm));
+    console.log(`${name.padEnd(22)} ${c.toFixed(1).padStart(10)} ${w.toFixed(2).padStart(10)} ${(c / oc).toFixed(2).padStart(10)}x ${(w / ow).toFixed(2).padStart(10)}x ${pc.toFixed(2).padStart(11)}x ${pw.toFixed(2).padStart(11)}x ${b.toFixed(2).padStart(10)} ${(b / ob).toFixed(2).padStart(6)}x`);
   }
 }' "$out/results.jsonl"
