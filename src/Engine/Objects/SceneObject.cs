@@ -214,15 +214,19 @@ public sealed class SceneObject : EngineObject
         finally
         {
             changed.Clear();
-            ChangeLists.Value.Push(changed);
+            t_changeLists!.Push(changed);
         }
     }
 
     // Lists for the objects an activation changes, kept for the next one (a cell's shine is shown on
-    // every drag step); one each for activations that a component's enable or disable starts inside another.
-    private static readonly HostValue<Stack<List<SceneObject>>> ChangeLists = new(static () => new());
+    // every drag step); one each for activations that a component's enable or disable starts inside
+    // another. Kept per thread, not per host: objects made without a host may activate on any thread,
+    // and a list holds nothing between two activations.
+    [ThreadStatic]
+    private static Stack<List<SceneObject>>? t_changeLists;
 
-    private static List<SceneObject> RentChangeList() => ChangeLists.Value.TryPop(out var list) ? list : [];
+    private static List<SceneObject> RentChangeList() =>
+        (t_changeLists ??= new Stack<List<SceneObject>>()).TryPop(out var list) ? list : [];
 
     private void CollectActiveChanges(List<SceneObject> changed)
     {
