@@ -3,7 +3,7 @@ using System.Numerics;
 namespace VerseSearch.Engine.Physics;
 
 /// <summary>
-/// A rectangle on a node: <see cref="Size"/> and <see cref="Offset"/> are in the node's local
+/// A rectangle on a node: <see cref="Size"/> and <see cref="Collider2D.Offset"/> are in the node's local
 /// units, centred on the node's origin plus the offset. It answers point queries (touch areas, any
 /// turn of the node) and takes part in contacts with bodies (axis-aligned).
 /// </summary>
@@ -11,24 +11,12 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size = new(1f, 1f);
 
-    public Vector2 Offset;
-
     /// <summary>Whether the point (world = screen pixels) lies inside the box, however the node is turned or scaled.</summary>
     public bool ContainsWorldPoint(Vector2 world, out float distanceSquared)
     {
         var local = Node.InverseTransformPoint(world) - Offset;
         distanceSquared = local.LengthSquared();
         return MathF.Abs(local.X) <= Size.X * 0.5f && MathF.Abs(local.Y) <= Size.Y * 0.5f;
-    }
-
-    public override Vector2 WorldCentre
-    {
-        get
-        {
-            var p = Node.Position;
-            var s = Node.LossyScale;
-            return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
-        }
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds

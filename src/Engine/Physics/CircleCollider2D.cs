@@ -2,12 +2,10 @@ using System.Numerics;
 
 namespace VerseSearch.Engine.Physics;
 
-/// <summary>A circle of <see cref="Radius"/> local units around the node's origin plus <see cref="Offset"/>.</summary>
+/// <summary>A circle of <see cref="Radius"/> local units around the node's origin plus <see cref="Collider2D.Offset"/>.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
     public float Radius = 0.5f;
-
-    public Vector2 Offset;
 
     public float WorldRadius
     {
@@ -15,16 +13,6 @@ public sealed class CircleCollider2D : Collider2D
         {
             var scale = Node.LossyScale;
             return Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-    }
-
-    public override Vector2 WorldCentre
-    {
-        get
-        {
-            var p = Node.Position;
-            var s = Node.LossyScale;
-            return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
         }
     }
 

@@ -19,8 +19,19 @@ public abstract class Collider2D : Objects.Behaviour
 
     internal int ContactIndex = -1;
 
+    /// <summary>Where the shape's centre lies from the node's origin, in the node's local units.</summary>
+    public Vector2 Offset;
+
     /// <summary>The shape's centre in world units.</summary>
-    public abstract Vector2 WorldCentre { get; }
+    public Vector2 WorldCentre
+    {
+        get
+        {
+            var p = Node.Position;
+            var s = Node.LossyScale;
+            return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
+        }
+    }
 
     /// <summary>The axis-aligned box around the shape, in world units.</summary>
     public abstract (Vector2 Min, Vector2 Max) WorldBounds { get; }
