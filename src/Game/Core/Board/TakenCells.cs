@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace VerseSearch.Game.Core.Board;
 
@@ -76,16 +77,26 @@ internal readonly ref struct TakenCells
         return true;
     }
 
+    /// <summary>Takes the cells of a word placed from (posX, posY) by these steps, in all three layouts.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Take(int posX, int posY)
+    public void TakeWord(int posX, int posY, int stepX, int stepY, int length)
     {
-        Set((posX * _columns) + posY);
-        Set(_byColumn + (posY * _rows) + posX);
-        Set(_byDiagonal + ((posY - posX + _rows - 1) * _rows) + posX);
+        // Each layout's position moves by a fixed step from letter to letter.
+        var byRow = (posX * _columns) + posY;
+        var byColumn = _byColumn + (posY * _rows) + posX;
+        var byDiagonal = _byDiagonal + ((posY - posX + _rows - 1) * _rows) + posX;
+        var rowStep = (stepX * _columns) + stepY;
+        var columnStep = (stepY * _rows) + stepX;
+        var diagonalStep = ((stepY - stepX) * _rows) + stepX;
+        // The word was tested free at this start, so every position lies inside the layouts.
+        ref var bits = ref MemoryMarshal.GetReference(_bits);
+        for (var i = 0; i < length; i++, byRow += rowStep, byColumn += columnStep, byDiagonal += diagonalStep)
+        {
+            Unsafe.Add(ref bits, byRow >> 6) |= 1UL << byRow;
+            Unsafe.Add(ref bits, byColumn >> 6) |= 1UL << byColumn;
+            Unsafe.Add(ref bits, byDiagonal >> 6) |= 1UL << byDiagonal;
+        }
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Set(int position) => _bits[position >> 6] |= 1UL << position;
 
     /// <summary>A run's first bit is posX × PerRow + posY × PerColumn + Offset for a start (posX, posY).</summary>
     public readonly record struct Run(int PerRow, int PerColumn, int Offset);

@@ -187,10 +187,10 @@ public sealed class WordPlacer
     {
         var stepX = PlacementDirections.RowSteps[direction];
         var stepY = PlacementDirections.ColumnSteps[direction];
-        for (var i = 0; i < word.Length; i++, posX += stepX, posY += stepY)
-        {
-            taken.Take(posX, posY);
-            letters[(posX * columns) + posY] = word[i];
-        }
+        taken.TakeWord(posX, posY, stepX, stepY, word.Length);
+        var cell = (posX * columns) + posY;
+        var cellStep = (stepX * columns) + stepY;
+        for (var i = 0; i < word.Length; i++, cell += cellStep)
+            letters[cell] = word[i];
     }
 }
