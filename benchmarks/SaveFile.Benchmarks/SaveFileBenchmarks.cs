@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
@@ -17,7 +19,9 @@ public class SaveFileBenchmarks
 {
     private const int Levels = 1000;
 
-    private readonly BinaryFormatter _formatter = new();
+    // The game writes the phone build's form, which names the phone's script library; the formatter
+    // reads it into our record types, which carry the same names.
+    private readonly BinaryFormatter _formatter = new() { Binder = new PhoneLibraryBinder() };
     private _PlayerSaveData _record = null!;
     private byte[] _file = null!;
     private byte[] _hugeArrayFile = null!;
@@ -76,4 +80,13 @@ public class SaveFileBenchmarks
     [Benchmark(Description = "ours, huge declared length")]
     [BenchmarkCategory("refuse")]
     public bool RefuseHugeArray() => PlayerRecordReader.TryRead(_hugeArrayFile, out _, out _);
+
+    private sealed class PhoneLibraryBinder : SerializationBinder
+    {
+        public override Type? BindToType(string assemblyName, string typeName) =>
+            Type.GetType($"{typeName}, {assemblyName}", Resolve, null, throwOnError: true);
+
+        private static Assembly Resolve(AssemblyName name) =>
+            name.Name == "Assembly-CSharp" ? typeof(_PlayerSaveData).Assembly : Assembly.Load(name);
+    }
 }
