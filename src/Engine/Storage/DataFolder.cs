@@ -41,8 +41,9 @@ public static class DataFolder
     public static bool Recreate()
     {
         var state = Slot.Value;
+        state.Path ??= Resolve(null);
         state.Created = null;
-        _ = Path;
+        TryCreate(state);
         return state.Created is not null;
     }
 

@@ -188,9 +188,8 @@ public sealed class WordPlacer
         var stepX = PlacementDirections.RowSteps[direction];
         var stepY = PlacementDirections.ColumnSteps[direction];
         taken.TakeWord(posX, posY, stepX, stepY, word.Length);
-        var cell = (posX * columns) + posY;
-        var cellStep = (stepX * columns) + stepY;
-        for (var i = 0; i < word.Length; i++, cell += cellStep)
+        var cellStep = CellStep(direction, columns);
+        for (int i = 0, cell = (posX * columns) + posY; i < word.Length; i++, cell += cellStep)
             letters[cell] = word[i];
     }
 }
