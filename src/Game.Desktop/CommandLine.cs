@@ -1,4 +1,5 @@
 using System.Globalization;
+using VerseSearch.Game.Core.Printing;
 using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop;
@@ -28,6 +29,10 @@ internal static class CommandLine
                              (default: as last chosen with F11 or the settings switch,
                              a window at first; these two options are not remembered)
           --language CODE    interface language: {string.Join(", ", Languages)}
+          --print LEVELS     write levels as printable puzzles with an answer key instead of playing,
+                             e.g. 1-20 or 3,5,9-12 (with --seed, the boards --seed S --level N plays)
+          --out FILE.pdf     where --print writes the booklet
+          --paper SIZE       a4 or letter (default: the paper of the locale)
         """;
 
     /// <summary>The options, or the error line to print before the usage.</summary>
@@ -84,10 +89,28 @@ internal static class CommandLine
                     if (!Languages.Contains(language)) return (null, $"unknown language '{code}': one of {string.Join(", ", Languages)}");
                     options = options with { Language = language };
                     break;
+                case "--print":
+                    if (TakeValue() is not { } levelsText) return Missing(name, "LEVELS");
+                    if (!LevelSelection.TryParse(levelsText, out var levels, out var reason)) return (null, $"bad levels '{levelsText}': {reason}");
+                    options = options with { PrintLevels = levels };
+                    break;
+                case "--out":
+                    if (TakeValue() is not { Length: > 0 } outPath) return Missing(name, "FILE.pdf");
+                    options = options with { PrintOut = outPath };
+                    break;
+                case "--paper":
+                    if (TakeValue() is not { } paperText) return Missing(name, "SIZE");
+                    if (!PaperSizes.TryParse(paperText, out var paper)) return (null, $"unknown paper '{paperText}': a4 or letter");
+                    options = options with { Paper = paper };
+                    break;
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
             }
         }
+        if (options.PrintLevels is null != options.PrintOut is null)
+            return (null, options.PrintLevels is null ? "option '--out' goes with '--print LEVELS'" : "option '--print' needs '--out FILE.pdf'");
+        if (options.Paper is not null && options.PrintLevels is null)
+            return (null, "option '--paper' goes with '--print LEVELS'");
         return (options, null);
     }
 

@@ -19,4 +19,13 @@ internal sealed record DesktopOptions
 
     /// <summary>Lower-case interface language code (pt, en, es, fr, it, de).</summary>
     public string? Language { get; init; }
+
+    /// <summary>The levels to print instead of playing ("1-20"), already checked.</summary>
+    public IReadOnlyList<int>? PrintLevels { get; init; }
+
+    /// <summary>The PDF file the printed levels go to.</summary>
+    public string? PrintOut { get; init; }
+
+    /// <summary>The paper to print on; null: the locale's.</summary>
+    public VerseSearch.Game.Core.Printing.PaperSize? Paper { get; init; }
 }

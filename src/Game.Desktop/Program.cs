@@ -40,6 +40,12 @@ internal static class Program
         // The host owns the run's state (data folder, preferences, language, services), so it comes first.
         using var host = new GameHost(new SystemClock(), seed);
         DataFolder.Use(folder);
+        if (options.PrintLevels is not null)
+        {
+            // Printing reads the folder (the chosen language) and writes nothing there.
+            UseLanguage(options);
+            return PrintCommand.Run(options, seed);
+        }
         // One copy of the game writes to a folder; a second one plays on without writing and says so.
         if (DataFolderGuard.HoldInstance(DataFolder.Path))
         {
@@ -110,16 +116,21 @@ internal static class Program
     /// </summary>
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {
+        UseLanguage(options);
+        var (ui, services) = GameApp.Install(host, measurer);
+        _services = services;
+        drawing = ui;
+        return GameApp.StartScene;
+    }
+
+    private static void UseLanguage(DesktopOptions options)
+    {
         GameLanguages.Install();
         if (options.Language is { } code)
         {
             if (GameLanguages.List.FindByCode(code) is { } language) LocalizationManager.SetCurrent(language);
             else Log.Warning($"Unknown interface language '{code}'; keeping {LocalizationManager.CurrentLanguage}.");
         }
-        var (ui, services) = GameApp.Install(host, measurer);
-        _services = services;
-        drawing = ui;
-        return GameApp.StartScene;
     }
 
     private static IDisposable? _services;
