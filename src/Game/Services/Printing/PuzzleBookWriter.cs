@@ -1,4 +1,5 @@
 using PdfSharp.Drawing;
+using PdfSharp.Drawing.Layout;
 using PdfSharp.Pdf;
 using VerseSearch.Game.Core.Printing;
 
@@ -53,18 +54,27 @@ public static class PuzzleBookWriter
         gfx.DrawString(labels.GameName, fonts.Small, ink, new XRect(Margin, Margin + 4, width - (2 * Margin), 16), XStringFormats.TopRight);
         gfx.DrawString(sheet.Reference, fonts.Heading, ink, new XRect(Margin, Margin + 30, width - (2 * Margin), 18), XStringFormats.TopLeft);
 
-        // The board takes the page's width, or what is left of its height under the titles and over the list.
+        // The board takes the page's width, or the height left under the titles and over the list and
+        // the verse; both pages of a level keep the same board, so the key lies over the puzzle.
         var top = Margin + 60;
+        var usable = width - (2 * Margin);
         var listHeight = ListHeight(sheet.Words.Count);
-        var available = Math.Min(width - (2 * Margin), height - top - listHeight - Margin - 20);
-        var cell = Math.Floor(Math.Min(available / sheet.Columns, available / sheet.Rows) * 10) / 10;
-        var boardWidth = cell * sheet.Columns;
+        var verseHeight = VerseHeight(gfx, sheet.Verse, fonts.Verse, usable);
+        var available = Math.Max(0, Math.Min(usable, height - top - listHeight - verseHeight - Margin - 40));
+        var cell = sheet.Rows > 0 && sheet.Columns > 0 ? Math.Floor(Math.Min(available / sheet.Columns, available / sheet.Rows) * 10) / 10 : 0;
         var boardHeight = cell * sheet.Rows;
-        var left = (width - boardWidth) / 2;
-        DrawBoard(gfx, sheet, left, top, cell, fonts);
-        if (answers) DrawAnswers(gfx, sheet, left, top, cell);
+        var left = (width - (cell * sheet.Columns)) / 2;
+        if (cell > 0)
+        {
+            DrawBoard(gfx, sheet, left, top, cell, fonts);
+            if (answers) DrawAnswers(gfx, sheet, left, top, cell);
+        }
 
-        DrawWordList(gfx, sheet, new XRect(Margin, top + boardHeight + 20, width - (2 * Margin), listHeight), fonts, ink);
+        var listTop = top + boardHeight + 20;
+        DrawWordList(gfx, sheet, new XRect(Margin, listTop, usable, listHeight), fonts, ink);
+        // The verse is the reward for the finished puzzle, so only the answers show it.
+        if (answers && verseHeight > 0)
+            new XTextFormatter(gfx).DrawString(sheet.Verse, fonts.Verse, ink, new XRect(Margin, listTop + listHeight + 14, usable, verseHeight), XStringFormats.TopLeft);
         var footer = $"{labels.GameName} · {labels.Level} {sheet.Level} · {sheet.Language} · {labels.Seed} {sheet.Seed}";
         gfx.DrawString(footer, fonts.Small, new XSolidBrush(Rule), new XRect(Margin, height - Margin, width - (2 * Margin), 12), XStringFormats.TopCenter);
     }
@@ -99,6 +109,10 @@ public static class PuzzleBookWriter
         }
     }
 
+    // Lines the verse takes at the list's width, with one to spare for the breaks falling between words.
+    private static double VerseHeight(XGraphics gfx, string verse, XFont font, double width) =>
+        verse.Length == 0 ? 0 : (Math.Ceiling(gfx.MeasureString(verse, font).Width / width) + 1) * font.GetHeight();
+
     private const int ListColumns = 3;
     private const double ListLine = 16;
 
@@ -128,6 +142,8 @@ public static class PuzzleBookWriter
         public XFont Word { get; } = Make(11, bold: false);
 
         public XFont Small { get; } = Make(8, bold: false);
+
+        public XFont Verse { get; } = Make(12, bold: false);
 
         public XFont LetterFor(double cell)
         {
