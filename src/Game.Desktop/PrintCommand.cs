@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Game.Core.Printing;
 using VerseSearch.Game.Services.Printing;
@@ -20,7 +19,7 @@ internal static class PrintCommand
             return 1;
         }
         var request = new PrintRequest(levels, Data_WordSearch.LevelLanguage, seed,
-            options.Paper ?? PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), Labels());
+            options.Paper ?? PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), VerseSearch.Game.Scenes.Behaviours.LevelPrinter.Labels());
         if (!PuzzlePrinter.TryBuildSheets(file, request, out var sheets, out var reason))
         {
             Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot print {reason}");
@@ -40,10 +39,4 @@ internal static class PrintCommand
         Console.WriteLine($"Wrote {sheets.Count * 2} pages ({sheets.Count} puzzles and their answers, {request.Language}, {request.Paper}, board seed {seed}) to {output} in {clock.ElapsedMilliseconds} ms.");
         return 0;
     }
-
-    public static SheetLabels Labels() => new(
-        "Verse Search",
-        LocalizationManager.Translate("Nível"),
-        LocalizationManager.Translate("Respostas"),
-        LocalizationManager.Translate("semente do tabuleiro"));
 }

@@ -45,8 +45,13 @@ internal static class GameScenePanels
         var fitter = box.AddComponent<Behaviours.TextFitter>();
         fitter.Box = new Vector2(860f, 860f);
         fitter.Label = text;
-        Button("Next", card.Node, new Vector2(480f, 1040f), new Vector2(700f, 120f), "Próximo nível", Palette.Accent, Color.White, GameFlow.NextLevel);
-        Button("Menu", card.Node, new Vector2(480f, 1170f), new Vector2(700f, 90f), "Menu", Palette.AccentLight, Palette.Accent, GameFlow.BackToMenu, 40f);
+        Button("Next", card.Node, new Vector2(480f, 1020f), new Vector2(700f, 120f), "Próximo nível", Palette.Accent, Color.White, GameFlow.NextLevel);
+        Button("Menu", card.Node, new Vector2(300f, 1140f), new Vector2(340f, 90f), "Menu", Palette.AccentLight, Palette.Accent, GameFlow.BackToMenu, 40f);
+        var printer = card.AddComponent<Behaviours.LevelPrinter>();
+        Button("Print", card.Node, new Vector2(660f, 1140f), new Vector2(340f, 90f), "Imprimir", Palette.AccentLight, Palette.Accent, printer.Print, 40f);
+        var status = Label(Rect("PrintStatus", card.Node, new Vector2(40f, 1180f), new Vector2(880f, 60f)), "", 24f, Palette.SoftInk);
+        status.RichText = false;
+        printer.Status = status;
         return (group, text);
     }
 

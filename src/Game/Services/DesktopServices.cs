@@ -4,6 +4,7 @@ using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Services.Printing;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
 using VerseSearch.Game.Services.UsageLog.Forwarding;
@@ -59,6 +60,7 @@ public sealed class DesktopServices : IDisposable
             UsageLog = log,
             Analytics = new UsageLogAnalytics(log),
             UrlOpener = new DesktopUrlOpener(),
+            Printing = new DesktopPuzzleBooks(DesktopPuzzleBooks.DefaultFolder(Environment.GetEnvironmentVariable), new SystemProcessLauncher()),
         };
         GameServices.Install(services);
         return new DesktopServices(services, forwarder);

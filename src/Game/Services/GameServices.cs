@@ -2,6 +2,7 @@ using VerseSearch.Engine.Hosting;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Services.Printing;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
 
@@ -30,6 +31,8 @@ public static class GameServices
     public static IAnalyticsSink Analytics => _current.Analytics;
 
     public static IUrlOpener UrlOpener => _current.UrlOpener;
+
+    public static IPuzzleBookOutput Printing => _current.Printing;
 
     /// <summary>
     /// Advertising is turned off in the settings: rewarded advertisements are never ready, so a

@@ -1,6 +1,7 @@
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Services.Printing;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
 
@@ -20,6 +21,9 @@ public sealed record ServiceSet
     public required IAnalyticsSink Analytics { get; init; }
 
     public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>Where booklets printed in the game go; none unless the desktop sets one.</summary>
+    public IPuzzleBookOutput Printing { get; init; } = new NoPuzzleBookOutput();
 
     /// <summary>Nothing leaves the process: no advertisement, no log, no URL opened.</summary>
     public static ServiceSet Inert(GameSettings? settings = null)
