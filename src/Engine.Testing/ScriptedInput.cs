@@ -4,12 +4,13 @@ using VerseSearch.Engine.Input;
 namespace VerseSearch.Engine.Testing;
 
 /// <summary>
-/// Pointer and keyboard input that a test scripts: the state it sets is what the next frame reads,
+/// Pointer, keyboard and game pad input that a test scripts: the state it sets is what the next frame reads,
 /// through the same input path as the window.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<Key> _keys = [];
+    private readonly List<PadButton> _pad = [];
     private readonly System.Text.StringBuilder _text = new();
     private Vector2 _position;
     private bool _primary;
@@ -51,6 +52,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => _keys.Add(key);
 
+    /// <summary>A press of a game pad button, as the window's pad reader hands it on.</summary>
+    public void PressPad(PadButton button) => _pad.Add(button);
+
     public void Poll(RawInput raw)
     {
         raw.ClearFrameEvents();
@@ -60,6 +64,7 @@ public sealed class ScriptedInput : IInputSource
         raw.WheelDelta = _wheel;
         raw.Text.Append(_text);
         raw.KeysPressed.AddRange(_keys);
+        raw.PadPressed.AddRange(_pad);
         raw.Touches.Clear();
         if (_touch is { } touch)
         {
@@ -74,5 +79,6 @@ public sealed class ScriptedInput : IInputSource
         _wheel = 0f;
         _text.Clear();
         _keys.Clear();
+        _pad.Clear();
     }
 }

@@ -10,7 +10,7 @@ using TouchPhase = VerseSearch.Engine.Input.TouchPhase;
 namespace VerseSearch.Engine.MonoGame.Input;
 
 /// <summary>
-/// The window's mouse, touch screen and keyboard, read once per frame. Key presses and typed
+/// The window's mouse, touch screen, keyboard and first game pad, read once per frame. Key presses and typed
 /// characters arrive as window events between frames and are handed over at the next poll;
 /// positions are window pixels from the top-left corner. The pointer is read from the window
 /// system each frame (absolute and relative motion alike), and a window that loses focus with the
@@ -25,6 +25,7 @@ public sealed class DeviceInput : IInputSource, IDisposable
     private readonly SdlPointer? _pointer;
     private readonly List<Key> _keys = [];
     private readonly StringBuilder _text = new();
+    private readonly PadInput _pad = new();
     private int _lastWheel;
     private bool _hasWheel;
     private bool _wasActive = true;
@@ -66,6 +67,7 @@ public sealed class DeviceInput : IInputSource, IDisposable
         }
 
         raw.KeysPressed.AddRange(_keys);
+        if (raw.HasFocus) _pad.Poll(raw.PadPressed);
         raw.Text.Append(_text);
         _keys.Clear();
         _text.Clear();

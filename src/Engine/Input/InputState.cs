@@ -57,6 +57,9 @@ public sealed class RawInput
 
     public List<Key> KeysPressed { get; } = [];
 
+    /// <summary>The pad's presses since the last frame (a held direction repeats).</summary>
+    public List<PadButton> PadPressed { get; } = [];
+
     /// <summary>Whether the window has the keyboard focus (false while minimised or behind another window).</summary>
     public bool HasFocus { get; set; } = true;
 
@@ -65,6 +68,7 @@ public sealed class RawInput
         WheelDelta = 0f;
         Text.Clear();
         KeysPressed.Clear();
+        PadPressed.Clear();
     }
 }
 
@@ -73,6 +77,7 @@ public sealed class InputState
 {
     private readonly List<Touch> _touches = [];
     private readonly List<Key> _keys = [];
+    private readonly List<PadButton> _pad = [];
     private bool _previousPrimary;
     private bool _previousFocus = true;
 
@@ -94,6 +99,18 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => _keys.Contains(key);
 
+    public IReadOnlyList<PadButton> PadPressed => _pad;
+
+    public bool WasPadPressed(PadButton button) => _pad.Contains(button);
+
+    /// <summary>
+    /// Whether something of the screen (the board's cursor) used this frame's pad directions; the
+    /// keyboard focus then leaves them alone.
+    /// </summary>
+    public bool PadDirectionsTaken { get; private set; }
+
+    public void TakePadDirections() => PadDirectionsTaken = true;
+
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>True in the frame the window lost the focus.</summary>
@@ -112,5 +129,11 @@ public sealed class InputState
         _touches.AddRange(raw.Touches);
         _keys.Clear();
         _keys.AddRange(raw.KeysPressed);
+        _pad.Clear();
+        _pad.AddRange(raw.PadPressed);
+        PadDirectionsTaken = false;
+        // A confirms as Enter does; B backs out and Start pauses, both as Escape does on the desktop.
+        if (_pad.Contains(PadButton.A) && !_keys.Contains(Key.Enter)) _keys.Add(Key.Enter);
+        if ((_pad.Contains(PadButton.B) || _pad.Contains(PadButton.Start)) && !_keys.Contains(Key.Escape)) _keys.Add(Key.Escape);
     }
 }

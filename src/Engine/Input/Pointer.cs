@@ -27,6 +27,11 @@ public static class Pointer
 
     public static bool GetKeyDown(Key key) => State.WasPressed(key);
 
+    public static bool GetPadDown(PadButton button) => State.WasPadPressed(button);
+
+    /// <summary>Keeps this frame's pad directions from moving the keyboard focus as well.</summary>
+    public static void TakePadDirections() => State.TakePadDirections();
+
     public static bool HasFocus => State.HasFocus;
 
     public static bool FocusLost => State.FocusLost;

@@ -55,6 +55,35 @@ public class KeyboardFocusTests : IDisposable
         Assert.Same(_right, Focus.Focused);
     }
 
+    private void Pad(PadButton button)
+    {
+        _ui.Input.PressPad(button);
+        _ui.Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void The_pad_walks_the_same_ring_and_A_activates_unless_the_screen_took_the_directions()
+    {
+        Pad(PadButton.Down);
+        Pad(PadButton.Right);
+        Assert.Same(_right, Focus.Focused);
+        Pad(PadButton.Up);
+        Assert.Same(_left, Focus.Focused);
+        Pad(PadButton.Left);
+        Assert.Same(_below, Focus.Focused);
+        Pad(PadButton.A);
+        Assert.Equal(["Below"], _clicked);
+
+        _ui.Host.Host.Scenes.ActiveScene!.Roots[0].AddComponent<DirectionTaker>();
+        Pad(PadButton.Down);
+        Assert.Same(_below, Focus.Focused);
+    }
+
+    private sealed class DirectionTaker : VerseSearch.Engine.Objects.Behaviour
+    {
+        protected internal override void Update() => Pointer.TakePadDirections();
+    }
+
     [Fact]
     public void Enter_activates_the_focused_control_and_a_ring_is_drawn_around_it()
     {

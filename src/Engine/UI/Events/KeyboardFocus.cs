@@ -10,7 +10,7 @@ namespace VerseSearch.Engine.UI;
 /// click could reach (in reading order: rows top to bottom, each left to right; Shift+Tab to the
 /// previous one), Enter activates
 /// the focused control as a click would, and a ring is drawn around it. A pointer press, or the
-/// control going away, drops the focus. Runs after the UI's own drawing, so the ring is on top.
+/// control going away, drops the focus. The game pad's directions walk the same ring and A activates. Runs after the UI's own drawing, so the ring is on top.
 /// </summary>
 public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
 {
@@ -34,13 +34,25 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
     {
         var input = host.Input;
         if (input.PrimaryPressed || (Focused is not null && !IsReachable(Focused))) Focused = null;
-        if (input.WasPressed(Key.Tab)) MoveFocus(1);
-        else if (input.WasPressed(Key.BackTab)) MoveFocus(-1);
+        if (input.WasPressed(Key.Tab) || PadStep(input) > 0) MoveFocus(1);
+        else if (input.WasPressed(Key.BackTab) || PadStep(input) < 0) MoveFocus(-1);
         else if (input.WasPressed(Key.Enter) && Focused is { } control) Activate(control);
         if (Focused is not null && IsReachable(Focused)) DrawRing(Focused);
     }
 
     public void OnSceneUnloading() => Focused = null;
+
+    /// <summary>Drops the focus, as a pointer press does.</summary>
+    public void Clear() => Focused = null;
+
+    // The pad walks the same ring: down or right to the next control, up or left to the one before,
+    // unless the screen used the directions itself.
+    private static int PadStep(InputState input)
+    {
+        if (input.PadDirectionsTaken) return 0;
+        if (input.WasPadPressed(PadButton.Down) || input.WasPadPressed(PadButton.Right)) return 1;
+        return input.WasPadPressed(PadButton.Up) || input.WasPadPressed(PadButton.Left) ? -1 : 0;
+    }
 
     private void MoveFocus(int step)
     {

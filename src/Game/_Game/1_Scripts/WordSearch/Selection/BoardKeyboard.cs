@@ -1,10 +1,12 @@
 using System.Numerics;
 using VerseSearch.Engine.Input;
+using VerseSearch.Engine.UI;
 
 /// <summary>
 /// Keyboard play on the board: the arrow keys move a visible cursor from cell to cell as they go on
 /// the screen (whatever way the board is turned), Enter or Space starts a selection on the cursor and
-/// ends it on the cursor (tested as a drag), and <see cref="CancelSelection"/> serves Escape.
+/// ends it on the cursor (tested as a drag), and <see cref="CancelSelection"/> serves Escape. The game
+/// pad's directions move the cursor too, and its A and B buttons arrive as Enter and Escape.
 /// </summary>
 public sealed class BoardKeyboard : Behaviour
 {
@@ -20,8 +22,11 @@ public sealed class BoardKeyboard : Behaviour
 
     public WS_Cell? Cursor { get; private set; }
 
-    private static readonly (Key Key, Vector2 Direction)[] Arrows =
-        [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
+    private static readonly (Key Key, PadButton Pad, Vector2 Direction)[] Arrows =
+    [
+        (Key.Left, PadButton.Left, -Vector2.UnitX), (Key.Right, PadButton.Right, Vector2.UnitX),
+        (Key.Up, PadButton.Up, -Vector2.UnitY), (Key.Down, PadButton.Down, Vector2.UnitY),
+    ];
 
     /// <summary>Cancels the selection in progress; false when there was none (Escape then keeps its meaning).</summary>
     public bool CancelSelection()
@@ -34,10 +39,20 @@ public sealed class BoardKeyboard : Behaviour
     protected override void Update()
     {
         if (Touch is null || Selection is null || !Touch.TouchOn || !Touch.Enabled || Ws_Maze._ is not { _Maze: not null }) return;
-        foreach (var (key, direction) in Arrows)
+        foreach (var (key, pad, direction) in Arrows)
         {
-            if (!Pointer.GetKeyDown(key)) continue;
-            MoveTo(Cursor is null ? MiddleCell() : Neighbour(Cursor, direction) ?? Cursor);
+            var byKey = Pointer.GetKeyDown(key);
+            if (!byKey && !Pointer.GetPadDown(pad)) continue;
+            var next = Cursor is null ? MiddleCell() : Neighbour(Cursor, direction);
+            if (!byKey)
+            {
+                // Pushed past the board's edge (with no selection held), the pad goes on to the screen's
+                // controls; back on the board, the controls give the focus up, so A selects again.
+                if (next is null && Selection.Anchor is null) continue;
+                Pointer.TakePadDirections();
+                KeyboardFocus.Current?.Clear();
+            }
+            MoveTo(next ?? Cursor);
             if (Cursor is not null && Selection.Anchor is not null) Selection.Extend(Cursor);
         }
         if ((Pointer.GetKeyDown(Key.Enter) || Pointer.GetKeyDown(Key.Space)) && OwnsEnter?.Invoke() != false)
