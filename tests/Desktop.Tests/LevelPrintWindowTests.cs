@@ -21,9 +21,14 @@ public sealed class LevelPrintWindowTests : GameWindowLevel
         XBoardHand.FindEveryWord(w => game.Hand.Drag(w, Motion.Absolute));
         AssertWon(game, board, "print");
 
-        game.X.Click(Control("Print").Rect.WorldCenter);
         var status = Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "PrintStatus").GetComponent<VerseSearch.Engine.UI.TextLabel>()!;
-        for (var frames = 0; frames < 60 * 60 && !status.Text.Contains(".pdf", StringComparison.Ordinal); frames++) game.Window.RunFrames(1);
+        game.X.Click(Control("Print").Rect.WorldCenter);
+        game.Window.RunFrames(2);
+        Assert.True(status.Text.Length > 0, "the click on Print did not reach the button");
+        // The sheet is written off the main thread and handed to the viewer; the status line follows in a frame.
+        Assert.True(viewer.Opened.Wait(TimeSpan.FromMinutes(1)), "no sheet reached the viewer: " + status.Text);
+        var preparing = status.Text;
+        for (var frames = 0; frames < 600 && status.Text == preparing; frames++) game.Window.RunFrames(1);
         game.Shot("print-saved");
 
         var pdf = Assert.Single(Directory.GetFiles(_documents, "*.pdf"));
@@ -37,9 +42,12 @@ public sealed class LevelPrintWindowTests : GameWindowLevel
     {
         public List<ProcessStartInfo> Started { get; } = [];
 
+        public ManualResetEventSlim Opened { get; } = new();
+
         public void Start(ProcessStartInfo start)
         {
             lock (Started) Started.Add(start);
+            Opened.Set();
         }
     }
 }
