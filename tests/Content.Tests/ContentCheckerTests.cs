@@ -17,12 +17,21 @@ public sealed class ContentCheckerTests
         { "difficulty differs", 2, "DE", "difficulty 9, PT has" },
         { "language missing", 0, "DE", "Stage_DE.json is missing" },
         { "elision piece", 0, "IT", "breaks the elision rule" },
-        { "hyphen-cut form", 0, "PT", "breaks the hyphen rule" },
+        { "hyphen-cut form", 0, "PT", "is half of the compound" },
         { "heading word", 0, "ES", "the verse starts with the psalm's heading" },
         { "word inside another", 1, "EN", "lies inside" },
         { "letter only in words", 1, "DE", "occurs only in words" },
         { "reference in English style", 1, "DE", "should read \"1. Mose 1,1\"" },
-        { "reference in English numbering", 0, "DE", "should read \"Psalm 51,12\"" },
+        { "reference in English numbering", 0, "DE", "should read \"Psalm 51,12-14\"" },
+        { "compound half", 0, "FR", "is half of the compound \"Très-Haut\"" },
+        { "misspelling", 0, "ES", "is not among the checked spellings of ES" },
+        { "mid-sentence end", 1, "EN", "ends mid-sentence" },
+        { "mid-sentence start", 2, "IT", "starts mid-sentence" },
+        { "weak list", 0, "EN", "are function words" },
+        { "near-repeat", 300, "DE", "repeats level 100's" },
+        { "moved verse", 5, "PT", "a shipped level keeps its verse" },
+        { "short board", 0, "FR", "fewer than 8 for the 9x10 board" },
+        { "late boards thin", 0, "IT", "average" },
         { "word list repeated", 0, "FR", "repeats level" },
         { "stray space", 1, "PT", "stray space" },
         { "first word in capitals", 1, "ES", "starts with a word in capitals" },
@@ -61,15 +70,16 @@ public sealed class ContentCheckerTests
         Assert.EndsWith("seeds 3, 41", problem.Reason, StringComparison.Ordinal);
     }
 
-    private static ContentSet Shipped(Dictionary<string, string?> texts) => ContentSet.FromTexts(
+    private static ContentSet Shipped(Dictionary<string, string?> texts, string? manifest = null) => ContentSet.FromTexts(
         texts,
         File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir)),
-        File.ReadAllText(VerseSearch.ContentGen.Output.ContentWriter.BreathersPath(RepoContent.Dir)));
+        File.ReadAllText(VerseSearch.ContentGen.Output.ContentWriter.BreathersPath(RepoContent.Dir)),
+        manifest ?? File.ReadAllText(VerseSearch.ContentGen.Output.LevelManifest.PathIn(RepoContent.Dir)));
 
     private static Dictionary<string, string?> ShippedTexts() =>
         ContentSet.Languages.ToDictionary(code => code, code => (string?)File.ReadAllText(ContentSet.StagePath(RepoContent.Dir, code)));
 
-    /// <summary>Level 1 is Genesis 1:1 on the 7x8 board in every language.</summary>
+    /// <summary>Level 1 is Genesis 1:1 on the 7x8 board in every language, level 21 the first on the 9x10 board.</summary>
     private static void Break(string breakage, Dictionary<string, string?> texts)
     {
         switch (breakage)
@@ -83,6 +93,15 @@ public sealed class ContentCheckerTests
             case "difficulty differs": Edit(texts, "DE", levels => levels[2]!["LevelSugestao"] = "9"); break;
             case "language missing": texts.Remove("DE"); break;
             case "elision piece": EditWhere(texts, "IT", "’", (level, frase) => level["Palavras"]!.AsArray().Add(frase[..frase.IndexOf('’')].Split(' ')[^1])); break;
+            case "compound half": EditWhere(texts, "FR", "Très-Haut", (level, _) => level["Palavras"]!.AsArray().Add("Haut")); break;
+            case "misspelling": EditWhere(texts, "ES", " seréis ", (level, frase) => { level["Frase"] = frase.Replace(" seréis ", " sereís ", StringComparison.Ordinal); level["Palavras"]!.AsArray().Add("sereís"); }); break;
+            case "mid-sentence end": Edit(texts, "EN", levels => levels[1]!["Frase"] = levels[1]!["Frase"]!.GetValue<string>().TrimEnd('.') + ";"); break;
+            case "mid-sentence start": Edit(texts, "IT", levels => levels[2]!["Frase"] = "e " + levels[2]!["Frase"]!.GetValue<string>()); break;
+            case "weak list": EditWhere(texts, "EN", " without ", (level, _) => { var words = level["Palavras"]!.AsArray(); while (words.Count > 3) words.RemoveAt(0); foreach (var w in new[] { "without", "that", "with" }) words.Add(w); }, from: 1, also: f => f.Contains(" that ", StringComparison.Ordinal) && f.Contains(" with ", StringComparison.Ordinal)); break;
+            case "near-repeat": Edit(texts, "DE", levels => { levels[300]!["Frase"] = levels[100]!["Frase"]!.DeepClone(); levels[300]!["Palavras"] = levels[100]!["Palavras"]!.DeepClone(); }); break;
+            case "moved verse": foreach (var code in ContentSet.Languages) Edit(texts, code, levels => (levels[5], levels[6]) = (levels[6]!.DeepClone(), levels[5]!.DeepClone())); break;
+            case "short board": EditWhere(texts, "FR", "", (level, _) => { while (level["Palavras"]!.AsArray().Count > 7) level["Palavras"]!.AsArray().RemoveAt(0); }, from: 21); break;
+            case "late boards thin": Edit(texts, "IT", levels => { foreach (var level in levels.Skip(451)) { var words = level!["Palavras"]!.AsArray(); while (words.Count > 12) words.RemoveAt(0); } }); break;
             case "hyphen-cut form": EditWhere(texts, "PT", "á-lo", (level, frase) => level["Palavras"]!.AsArray().Add(frase[..frase.IndexOf("á-lo", StringComparison.Ordinal)].Split(' ')[^1] + "á")); break;
             case "heading word": EditWhere(texts, "ES", "Jehová es mi pastor", (level, frase) => level["Frase"] = "Salmo de David. " + frase); break;
             case "word inside another": Edit(texts, "EN", levels => Words(levels, 1).Add("heave")); break;
@@ -102,10 +121,10 @@ public sealed class ContentCheckerTests
     private static JsonArray Words(JsonArray levels, int level) => levels[level]!["Palavras"]!.AsArray();
 
     /// <summary>Edits the first level from <paramref name="from"/> on whose verse holds the text.</summary>
-    private static void EditWhere(Dictionary<string, string?> texts, string language, string inVerse, Action<JsonNode, string> edit, int from = 1) =>
+    private static void EditWhere(Dictionary<string, string?> texts, string language, string inVerse, Action<JsonNode, string> edit, int from = 1, Func<string, bool>? also = null) =>
         Edit(texts, language, levels =>
         {
-            var level = levels.Skip(from).First(l => l!["Frase"]!.GetValue<string>().Contains(inVerse, StringComparison.Ordinal))!;
+            var level = levels.Skip(from).First(l => l!["Frase"]!.GetValue<string>() is var f && f.Contains(inVerse, StringComparison.Ordinal) && (also?.Invoke(f) ?? true))!;
             edit(level, level["Frase"]!.GetValue<string>());
         });
 

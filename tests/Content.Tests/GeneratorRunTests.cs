@@ -29,12 +29,12 @@ public sealed class GeneratorRunTests : IDisposable
             Assert.DoesNotContain((byte)'\r', bytes);
         }
         var content = ContentSet.Load(ContentDir);
-        Assert.Empty(ContentChecker.Check(content));
+        Assert.Empty(ContentChecker.Check(content, GeneratorData.Load(options.DataDir)));
         var pt = content.Stages["PT"];
         Assert.Equal(("", "1"), (pt[0].Referencia, pt[0].LevelSugestao));
         Assert.Equal("João 3:16-17", pt[2].Referencia);
-        Assert.Equal("versículo três dezesseis palavras longas PT versículo três dezessete ainda mais palavras PT", pt[2].Frase);
-        Assert.Contains("versículo três", Encoding.UTF8.GetString(first["PT"]));
+        Assert.Equal("Versículo três dezesseis palavras longas PT. Versículo três dezessete ainda mais palavras PT.", pt[2].Frase);
+        Assert.Contains("Versículo três", Encoding.UTF8.GetString(first["PT"]));
         Assert.Equal("Johannes 3,16-17", content.Stages["DE"][2].Referencia);
     }
 
@@ -45,7 +45,7 @@ public sealed class GeneratorRunTests : IDisposable
 
         var error = Assert.Throws<InvalidDataException>(() => ContentGenerator.Run(options, TextWriter.Null));
 
-        Assert.Contains("John 3:18 (line 2), PT: no such verse", error.Message, StringComparison.Ordinal);
+        Assert.Contains("level 2 (John 3:18), PT: no such verse", error.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(ContentSet.StagePath(ContentDir, "PT")));
     }
 
@@ -62,6 +62,7 @@ public sealed class GeneratorRunTests : IDisposable
         var dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
         foreach (var file in Directory.GetFiles(GeneratorData.DefaultDir))
             File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
+        // Made-up words have no checked spellings: every word may be hidden.
         File.WriteAllText(Path.Combine(dataDir, "corrections.tsv"), "");
         File.WriteAllText(Path.Combine(dataDir, "psalm-headings.tsv"), "");
         return new GeneratorOptions(Path.Combine(_root, "repo"), bibleDir) { DataDir = dataDir };
@@ -81,7 +82,7 @@ public sealed class GeneratorRunTests : IDisposable
             license = "public domain",
             books = new object[]
             {
-                new { osis = "Gen", id = 1, chapters = new[] { new[] { Letters($"No princípio criou Deus céus terra {code}") } } },
+                new { osis = "Gen", id = 1, chapters = new[] { new[] { Letters($"No princípio criou Deus céus terra {code}.") } } },
                 new
                 {
                     osis = "John",
@@ -91,8 +92,8 @@ public sealed class GeneratorRunTests : IDisposable
                         Array.Empty<string>(), Array.Empty<string>(),
                         Enumerable.Range(1, 17).Select(v => v switch
                         {
-                            16 => Letters($"versículo três dezesseis palavras longas {code}"),
-                            17 => Letters($"versículo três dezessete ainda mais palavras {code}"),
+                            16 => Letters($"Versículo três dezesseis palavras longas {code}."),
+                            17 => Letters($"Versículo três dezessete ainda mais palavras {code}."),
                             _ => $"verso {v}",
                         }).ToArray(),
                     },

@@ -4,40 +4,28 @@ namespace VerseSearch.Content.Tests;
 
 public sealed class RampPlanTests
 {
-    /// <summary>A pool like the real one: many small verses, a long middle, a few big ones, in no order.</summary>
-    private static readonly VerseProfile[] Pool = [.. Enumerable.Range(0, 300).Select(i => new VerseProfile(i, Natural(i), 1))];
+    private static readonly int[] Ramp = [.. Enumerable.Range(1, RampPlan.RampLevels).Select(RampPlan.Difficulty)];
 
     [Fact]
-    public void OpensWithTheFirstVerseOnItsSmallestBoardThenClimbs()
+    public void OpensOnTheTwoSmallestBoardsAndClimbsThroughEverySizeToTheLargest()
     {
-        var steps = RampPlan.Order(Pool);
-
-        Assert.Equal((0, 1), (steps[0].Verse.PoolIndex, steps[0].Difficulty));
-        Assert.Equal(Pool.Length, steps.Select(s => s.Verse.PoolIndex).Distinct().Count());
-        Assert.All(steps.Take(RampPlan.OpeningLevels), s => Assert.True(s.Difficulty <= 2));
-        Assert.Equal(Pool.Max(v => v.Natural), steps[^1].Difficulty);
+        Assert.All(Ramp.Take(10), d => Assert.Equal(1, d));
+        Assert.All(Ramp.Skip(10).Take(10), d => Assert.Equal(2, d));
+        Assert.Equal(BoardSize.MaxDifficulty, Ramp[^1]);
+        Assert.All(Enumerable.Range(BoardSize.MinDifficulty, BoardSize.MaxDifficulty), d => Assert.Contains(d, Ramp));
     }
 
     [Fact]
     public void DropsMoreThanOneStepOnlyAtBreathersAtMostOneLevelInTen()
     {
-        var steps = RampPlan.Order(Pool);
-
-        for (var i = 1; i < steps.Count; i++)
+        for (var level = 2; level <= Ramp.Length; level++)
         {
-            if (steps[i - 1].Difficulty - steps[i].Difficulty > 1)
-                Assert.True(steps[i].Breather, $"level {i + 1} drops from {steps[i - 1].Difficulty} to {steps[i].Difficulty}");
+            var drop = Ramp[level - 2] - Ramp[level - 1];
+            Assert.True(drop <= 1 || RampPlan.IsBreather(level), $"level {level} drops from {Ramp[level - 2]} to {Ramp[level - 1]}");
+            Assert.True(drop <= RampPlan.BreatherDrop, $"level {level} drops {drop} sizes");
+            Assert.True(Ramp[level - 1] - Ramp[level - 2] <= RampPlan.BreatherDrop + 1, $"level {level} climbs too fast");
         }
-        var breathers = steps.Select((s, i) => (s, Level: i + 1)).Where(x => x.s.Breather).ToList();
-        Assert.NotEmpty(breathers);
-        Assert.True(breathers.Count * RampPlan.BreatherEvery <= steps.Count);
-        Assert.All(breathers, b => Assert.Equal(0, b.Level % RampPlan.BreatherEvery));
+        Assert.True(Enumerable.Range(1, Ramp.Length).Count(RampPlan.IsBreather) * RampPlan.BreatherEvery <= Ramp.Length);
+        Assert.All(Ramp.Skip(RampPlan.OpeningLevels), d => Assert.True(d >= FillRules.ThirdBoard));
     }
-
-    private static int Natural(int i) => (i * 37 % 300) switch
-    {
-        < 60 => 1 + (i % 2),
-        < 280 => 3 + (i % 8),
-        _ => 11 + (i % 3),
-    };
 }

@@ -31,11 +31,12 @@ public sealed class RegenerationTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(Path.Combine(copy, "content"));
         Directory.CreateDirectory(Path.GetDirectoryName(FillerTableWriter.TablePath(copy))!);
         File.Copy(Path.Combine(RepoContent.Dir, "levels.txt"), Path.Combine(copy, "content", "levels.txt"));
+        File.Copy(LevelManifest.PathIn(RepoContent.Dir), LevelManifest.PathIn(Path.Combine(copy, "content")));
 
         ContentGenerator.Run(new GeneratorOptions(copy, bibles), TextWriter.Null);
 
         string[] files = [.. ContentGen.Languages.Codes.Select(c => ContentWriter.StagePath("content", c)),
-            ContentWriter.IndexPath("content"), ContentWriter.BreathersPath("content"), Path.GetRelativePath(copy, FillerTableWriter.TablePath(copy))];
+            ContentWriter.IndexPath("content"), ContentWriter.BreathersPath("content"), LevelManifest.PathIn("content"), Path.GetRelativePath(copy, FillerTableWriter.TablePath(copy))];
         Assert.All(files, file => Assert.True(
             File.ReadAllBytes(Path.Combine(repo, file)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(copy, file))),
             $"{file} differs from what the generator writes"));

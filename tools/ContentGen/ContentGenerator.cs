@@ -14,14 +14,24 @@ public static class ContentGenerator
     {
         var contentDir = Path.Combine(options.RepoRoot, "content");
         var data = GeneratorData.Load(options.DataDir);
-        var references = ReferenceList.Read(Path.Combine(contentDir, "levels.txt"));
         var sources = LoadLanguages(options.BibleDir, data);
+        if (options.ChooseFrom is { } seedsPath)
+        {
+            var chosen = new PassageChooser(sources, data.VerseTexts).Choose(ReferenceList.Read(seedsPath), RampPlan.RampLevels, log);
+            File.WriteAllText(Path.Combine(contentDir, "levels.txt"), string.Concat(chosen.Select(r => r.Osis + "\n")));
+        }
+        var references = ReferenceList.Read(Path.Combine(contentDir, "levels.txt"));
+        var manifestPath = LevelManifest.PathIn(contentDir);
+        if (File.Exists(manifestPath))
+            LevelManifest.CheckAppendOnly(LevelManifest.Parse(File.ReadAllText(manifestPath), Languages.Codes), [.. references.Select(r => r.Osis)]);
 
         var plan = new LevelPlanner(sources, data.BookNames, data.VerseTexts, data.Versification).Plan(references);
         foreach (var code in Languages.Codes)
             ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), plan.Stages[code]);
         ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), plan.Order.Select(r => r.Osis).Prepend(""));
         ContentWriter.WriteBreathers(ContentWriter.BreathersPath(contentDir), plan.Breathers);
+        LevelManifest.Write(manifestPath, Languages.Codes, plan.Order.Select((r, i) => new ManifestEntry(
+            i + 1, r.Osis, Languages.Codes.ToDictionary(code => code, code => plan.Stages[code][i + 1].Referencia))));
         var table = FillerTableWriter.TablePath(options.RepoRoot);
         if (Directory.Exists(Path.GetDirectoryName(table)))
             FillerTableWriter.Write(table, sources.Select(s => (s.Code, s.Letters.Table())));
@@ -45,7 +55,7 @@ public static class ContentGenerator
                 var glued = data.Glued.Apply(code, GluedWords.Find(bible.AllVerses));
                 var letters = LetterWeights.Count(bible.AllVerses);
                 var rules = new WordRules(code, data.HeadingWords, data.WordOverrides, letters.Alphabet);
-                var picker = new WordPicker(data.StopWords[code], new WordFrequencies(bible.AllVerses), glued, rules);
+                var picker = new WordPicker(data.StopWords[code], new WordFrequencies(bible.AllVerses), glued, rules, data.Spelling[code]);
                 return new LanguageSource(code, bible, picker, glued, letters);
             }).ToArray();
         }

@@ -12,7 +12,8 @@ public sealed record GeneratorData(
     WordOverrides WordOverrides,
     IReadOnlySet<string> HeadingWords,
     VerseTexts VerseTexts,
-    Versification Versification)
+    Versification Versification,
+    IReadOnlyDictionary<string, IReadOnlySet<string>?> Spelling)
 {
     /// <summary>The Data folder beside the generator's binaries (also copied beside the tests').</summary>
     public static string DefaultDir => Path.Combine(AppContext.BaseDirectory, "Data");
@@ -24,5 +25,6 @@ public sealed record GeneratorData(
         WordOverrides.Load(Path.Combine(dataDir, "word-overrides.tsv")),
         Words.HeadingWords.Load(Path.Combine(dataDir, "heading-words.txt")),
         new VerseTexts(PsalmHeadings.Load(Path.Combine(dataDir, "psalm-headings.tsv")), VerseCorrections.Load(Path.Combine(dataDir, "corrections.tsv"))),
-        Versification.Load(Path.Combine(dataDir, "versification.tsv")));
+        Versification.Load(Path.Combine(dataDir, "versification.tsv")),
+        Languages.Codes.ToDictionary(code => code, code => Words.CheckedSpellings.LoadIfPresent(Path.Combine(dataDir, "spelling", $"{code}.txt"))));
 }

@@ -6,10 +6,14 @@ public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
     /// <summary>The reviewed tables the generator reads; the Data folder beside its binaries unless a test gives another.</summary>
     public string DataDir { get; init; } = GeneratorData.DefaultDir;
 
+    /// <summary>Seed verses to lay the level list down from afresh (content/levels.txt is rewritten); null to build from the list as it is.</summary>
+    public string? ChooseFrom { get; init; }
+
     public const string Usage =
         "usage: ContentGen [--repo-root DIR] [--bible-dir DIR]\n" +
         "  --repo-root DIR  the repository (default: the folder above the current one holding VerseSearch.slnx)\n" +
         "  --bible-dir DIR  the six <CODE>.json.gz Bible files (default: ../shared/bible beside the repository)\n" +
+        "  --choose-from F  lay content/levels.txt down afresh from the seed verses in F (only before the first release)\n" +
         "  --help           this text";
 
     /// <summary>The options, or null for --help; an unknown option or a missing value throws ArgumentException.</summary>
@@ -17,6 +21,7 @@ public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
     {
         string? repoRoot = null;
         string? bibleDir = null;
+        string? chooseFrom = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -29,13 +34,16 @@ public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
                 case "--bible-dir":
                     bibleDir = Value(args, ref i);
                     break;
+                case "--choose-from":
+                    chooseFrom = Path.GetFullPath(Value(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"unknown option \"{args[i]}\"");
             }
         }
         repoRoot = Path.GetFullPath(repoRoot ?? FindRepoRoot(currentDir));
         bibleDir = Path.GetFullPath(bibleDir ?? Path.Combine(repoRoot, "..", "shared", "bible"));
-        return new GeneratorOptions(repoRoot, bibleDir);
+        return new GeneratorOptions(repoRoot, bibleDir) { ChooseFrom = chooseFrom };
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i) =>

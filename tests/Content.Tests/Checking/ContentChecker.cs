@@ -1,5 +1,6 @@
 using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Levels;
+using VerseSearch.ContentGen.Output;
 
 namespace VerseSearch.Content.Tests.Checking;
 
@@ -12,8 +13,10 @@ public static class ContentChecker
 {
     private static readonly Lazy<GeneratorData> Data = new(() => GeneratorData.Load(GeneratorData.DefaultDir));
 
-    public static IReadOnlyList<ContentProblem> Check(ContentSet content)
+    /// <param name="data">The generator's tables to check against; the shipped ones unless a test gives others.</param>
+    public static IReadOnlyList<ContentProblem> Check(ContentSet content, GeneratorData? data = null)
     {
+        data ??= Data.Value;
         var problems = new List<ContentProblem>(content.LoadProblems);
         if (content.Index is null)
             return problems;
@@ -25,7 +28,15 @@ public static class ContentChecker
             if (records.Count != index.Count)
                 problems.Add(new ContentProblem(0, language, $"{records.Count - 1} levels, the index has {index.Count - 1}"));
             var lists = new Dictionary<string, int>(StringComparer.Ordinal);
-            var rules = new LanguageRules(language, Data.Value, records.Skip(1).Select(r => LanguageRules.ListKey(r.Palavras)).ToHashSet(StringComparer.Ordinal));
+            var rules = new LanguageRules(language, data, records.Skip(1).Select(r => LanguageRules.ListKey(r.Palavras)).ToHashSet(StringComparer.Ordinal));
+            problems.AddRange(NearRepeats(language, records, rules));
+            problems.AddRange(ManifestProblems(language, records, index, content.Manifest));
+            if (records.Count >= LateLevels.End.Value)
+            {
+                var average = records.Take(LateLevels).Average(r => r.Palavras.Length);
+                if (average < LateAverage)
+                    problems.Add(new ContentProblem(0, language, $"levels {LateLevels.Start.Value}–{LateLevels.End.Value - 1} average {average:F1} words, fewer than {LateAverage}"));
+            }
             for (var level = 1; level < Math.Min(records.Count, index.Count); level++)
             {
                 var record = records[level];
@@ -41,6 +52,45 @@ public static class ContentChecker
         if (content.Stages.TryGetValue(ContentSet.Languages[0], out var first))
             problems.AddRange(RampProblems(first, content.Breathers));
         return problems;
+    }
+
+    /// <summary>The last levels of the ramp (451–507) and the fewest words their boards average.</summary>
+    public static readonly Range LateLevels = 451..508;
+
+    public const int LateAverage = 14;
+
+    /// <summary>No two levels whose verses share more than 60 % of their words (over the shorter verse's words).</summary>
+    private static IEnumerable<ContentProblem> NearRepeats(string language, IReadOnlyList<LevelRecord> records, LanguageRules rules)
+    {
+        var words = records.Select(r => rules.VerseWords(r.Frase)).ToList();
+        for (var level = 2; level < records.Count; level++)
+        {
+            for (var earlier = 1; earlier < level; earlier++)
+            {
+                var overlap = PassageChooser.Overlap(words[earlier], words[level]);
+                if (overlap > PassageChooser.NearRepeat)
+                {
+                    yield return new ContentProblem(level, language, $"the verse repeats level {earlier}'s ({overlap:P0} of its words)");
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Every level holds the verse the manifest gives it, and the manifest lists every level: levels are only ever added.</summary>
+    private static IEnumerable<ContentProblem> ManifestProblems(string language, IReadOnlyList<LevelRecord> records, IReadOnlyList<string> index, IReadOnlyList<ManifestEntry>? manifest)
+    {
+        if (manifest is null)
+            yield break;
+        foreach (var entry in manifest)
+        {
+            if (entry.Level >= records.Count)
+                yield return new ContentProblem(entry.Level, language, $"the level is gone, though {LevelManifest.FileName} gives it {entry.Osis}");
+            else if (records[entry.Level].Referencia != entry.References[language] || (entry.Level < index.Count && index[entry.Level] != entry.Osis))
+                yield return new ContentProblem(entry.Level, language, $"the level holds {records[entry.Level].Referencia}, but {LevelManifest.FileName} gives it {entry.References[language]}: a shipped level keeps its verse");
+        }
+        if (records.Count - 1 > manifest.Count)
+            yield return new ContentProblem(manifest.Count + 1, language, $"levels from {manifest.Count + 1} on are not in {LevelManifest.FileName}");
     }
 
     /// <summary>No level more than one step below the one before it, save the breathers, at most one level in ten.</summary>

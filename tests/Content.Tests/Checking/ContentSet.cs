@@ -13,8 +13,10 @@ public sealed class ContentSet
         IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> stages,
         IReadOnlyList<string>? index,
         IReadOnlySet<int> breathers,
+        IReadOnlyList<ManifestEntry>? manifest,
         IReadOnlyList<ContentProblem> loadProblems)
     {
+        Manifest = manifest;
         Stages = stages;
         Index = index;
         Breathers = breathers;
@@ -23,6 +25,9 @@ public sealed class ContentSet
 
     /// <summary>The levels the ramp lets drop more than one step.</summary>
     public IReadOnlySet<int> Breathers { get; }
+
+    /// <summary>The committed verse of every shipped level, or null when the manifest is missing.</summary>
+    public IReadOnlyList<ManifestEntry>? Manifest { get; }
 
     /// <summary>The records of each language whose file was found and parsed.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> Stages { get; }
@@ -40,10 +45,11 @@ public sealed class ContentSet
         FromTexts(
             Languages.ToDictionary(code => code, code => ReadIfPresent(StagePath(contentDir, code))),
             ReadIfPresent(IndexPath(contentDir)),
-            ReadIfPresent(ContentWriter.BreathersPath(contentDir)));
+            ReadIfPresent(ContentWriter.BreathersPath(contentDir)),
+            ReadIfPresent(LevelManifest.PathIn(contentDir)));
 
     /// <summary>Content from file texts by language code; a language left out or null counts as a missing file.</summary>
-    public static ContentSet FromTexts(IReadOnlyDictionary<string, string?> stageTexts, string? indexText, string? breathersText = "[]")
+    public static ContentSet FromTexts(IReadOnlyDictionary<string, string?> stageTexts, string? indexText, string? breathersText = "[]", string? manifestText = null)
     {
         var problems = new List<ContentProblem>();
         var stages = new Dictionary<string, IReadOnlyList<LevelRecord>>(StringComparer.Ordinal);
@@ -55,7 +61,21 @@ public sealed class ContentSet
         }
         var index = Parse(indexText, LevelFileReader.ParseIndex, "", "levels.index.json", problems);
         var breathers = Parse(breathersText, json => JsonSerializer.Deserialize<int[]>(json) ?? [], "", "levels.breathers.json", problems) ?? [];
-        return new ContentSet(stages, index, breathers.ToHashSet(), problems);
+        IReadOnlyList<ManifestEntry>? manifest = null;
+        if (manifestText is null)
+            problems.Add(new ContentProblem(0, "", $"{LevelManifest.FileName} is missing"));
+        else
+        {
+            try
+            {
+                manifest = LevelManifest.Parse(manifestText, Languages);
+            }
+            catch (InvalidDataException e)
+            {
+                problems.Add(new ContentProblem(0, "", e.Message));
+            }
+        }
+        return new ContentSet(stages, index, breathers.ToHashSet(), manifest, problems);
     }
 
     private static T? Parse<T>(string? text, Func<string, T> parse, string language, string file, List<ContentProblem> problems)

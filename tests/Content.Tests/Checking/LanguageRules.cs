@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Levels;
 using VerseSearch.ContentGen.References;
+using VerseSearch.ContentGen.Text;
 using VerseSearch.ContentGen.Words;
 using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Core.Levels;
@@ -22,12 +23,23 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
 
     private readonly HashSet<char> _filler = [.. FillerAlphabet.For(language)];
 
-    private readonly WordPicker _picker = new(data.StopWords[language], new WordFrequencies([]), data.Glued.Apply(language, new HashSet<string>()), Rules(language, data));
+    private readonly WordPicker _picker = new(data.StopWords[language], new WordFrequencies([]), data.Glued.Apply(language, new HashSet<string>()), Rules(language, data), data.Spelling[language]);
 
     public static string ListKey(IEnumerable<string> words) => string.Join(' ', words.Select(WordTokenizer.Key).Order(StringComparer.Ordinal));
 
+    /// <summary>At most this share of a board's words may be function words.</summary>
+    public const double MaxFunctionShare = 0.25;
+
+    /// <summary>The verse's own words as the near-repeat rule compares them: its distinct candidates.</summary>
+    public IReadOnlySet<string> VerseWords(string frase) =>
+        _picker.Candidates(frase).Select(c => WordTokenizer.Key(c.Word)).ToHashSet(StringComparer.Ordinal);
+
     public IEnumerable<string> Problems(LevelRecord record, string osis)
     {
+        if (!Sentences.StartsWithCapital(record.Frase))
+            yield return "the passage starts mid-sentence (no capital at its start)";
+        if (!Sentences.Ends(record.Frase))
+            yield return $"the passage ends mid-sentence, on \"{record.Frase.TrimEnd()[^1]}\"";
         foreach (var problem in WordProblems(record))
             yield return problem;
         foreach (var problem in TextProblems(record.Frase, osis))
@@ -44,10 +56,26 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
     private IEnumerable<string> WordProblems(LevelRecord record)
     {
         var tokens = WordTokenizer.Tokens(record.Frase);
+        var chains = WordTokenizer.Chains(record.Frase);
+        var functionWords = record.Palavras.Count(w => data.StopWords[language].Contains(WordTokenizer.Key(w)));
+        if (record.Palavras.Length > 0 && functionWords > MaxFunctionShare * record.Palavras.Length)
+            yield return $"{functionWords} of the {record.Palavras.Length} words are function words";
+        var spelling = data.Spelling[language];
+        foreach (var word in record.Palavras.Where(w => spelling?.Contains(WordTokenizer.Key(w)) == false))
+            yield return $"word \"{word}\" is not among the checked spellings of {language}";
+        foreach (var word in record.Palavras)
+        {
+            var halves = chains.Where(c => c.Count > 1)
+                .SelectMany(c => c.Select((t, i) => (Chain: c, Piece: i, t.Word)))
+                .Where(p => WordTokenizer.Key(p.Word) == WordTokenizer.Key(word) && _rules.ChainFault(p.Chain, p.Piece) is not null).ToList();
+            var whole = tokens.Count(t => WordTokenizer.Key(t.Word) == WordTokenizer.Key(word));
+            if (halves.Count > 0 && halves.Count == whole)
+                yield return $"word \"{word}\" is half of the compound \"{WordTokenizer.Joined(halves[0].Chain).Word}\"";
+        }
         foreach (var word in record.Palavras)
         {
             var key = WordTokenizer.Key(word);
-            var standing = tokens.Where(t => WordTokenizer.Key(t.Word) == key).ToList();
+            var standing = tokens.Where(t => WordTokenizer.Key(t.Word) == key && !(WordTokenizer.IsHyphen(t.After) || WordTokenizer.IsHyphen(t.Before))).ToList();
             if (standing.Count > 0 && standing.All(t => _rules.Fault(t) is not null))
                 yield return $"word \"{word}\" breaks the {_rules.Fault(standing[0])!.Value.ToString().ToLowerInvariant()} rule where it stands";
             foreach (var letter in LevelWords.Shown(key).Where(l => !_filler.Contains(l)).Distinct())
@@ -61,6 +89,8 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
     {
         if (StraySpace().Match(frase) is { Success: true } space)
             yield return $"stray space in the verse at \"{space.Value}\"";
+        if (MissingSpace().Match(frase) is { Success: true } missing)
+            yield return $"no space after the sign in the verse at \"{missing.Value}\"";
         if (language == "ES" && CapitalFirstWord().Match(frase) is { Success: true } capital)
             yield return $"the verse starts with a word in capitals, \"{capital.Groups[1].Value}\"";
         if (osis.StartsWith("Ps ", StringComparison.Ordinal) && HeadingStart().IsMatch(frase))
@@ -90,7 +120,10 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
     [GeneratedRegex(@"\s[,.;:!?](?!\S*\d)|\p{L}- \p{L}|\p{L} -\p{L}")]
     private static partial Regex StraySpace();
 
-    [GeneratedRegex(@"^[¡¿""“]?(\p{Lu}{2,})(?!\p{Ll})\b")]
+    [GeneratedRegex(@"\p{L}[,;!?]\p{L}|\p{L}\.\(\p{L}")]
+    private static partial Regex MissingSpace();
+
+    [GeneratedRegex(@"(?:^|[.!?] (?:[YEO] )?)[¡¿""“]?(\p{Lu}{2,})(?![\p{Ll}.])\b")]
     private static partial Regex CapitalFirstWord();
 
     [GeneratedRegex(@"^(Salmo|Cántico|Cântico|Al Músico|Masquil|Instrução|Psaume|Cantique|Au chef|De David|De Salomon|Canto|Cantico|Per il Capo|Al Capo|Di Davide|Ein Psalm|Ein Lied|Eine Unterweisung|Ein Dankpsalm|NUN|Nun :)")]

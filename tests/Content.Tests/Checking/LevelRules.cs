@@ -5,7 +5,7 @@ using VerseSearch.ContentGen.Levels;
 namespace VerseSearch.Content.Tests.Checking;
 
 /// <summary>What one level record must satisfy on its own: a readable difficulty and words that are in the verse and fit the board.</summary>
-public static class LevelRules
+public static partial class LevelRules
 {
     public const int MinWords = 3;
     public const int MinLetters = 3;
@@ -15,8 +15,8 @@ public static class LevelRules
         int.TryParse(record.LevelSugestao, NumberStyles.None, CultureInfo.InvariantCulture, out var d)
         && d is >= BoardSize.MinDifficulty and <= BoardSize.MaxDifficulty ? d : null;
 
-    /// <summary>The word as the game lists and places it.</summary>
-    public static string Shown(string word) => word.ToUpperInvariant();
+    /// <summary>The word as the game places it: upper case, a compound's hyphens dropped.</summary>
+    public static string Shown(string word) => VerseSearch.ContentGen.Words.WordTokenizer.Key(word);
 
     public static IEnumerable<string> Problems(LevelRecord record)
     {
@@ -30,13 +30,16 @@ public static class LevelRules
             yield return $"difficulty \"{record.LevelSugestao}\" is not a whole number from {BoardSize.MinDifficulty} to {BoardSize.MaxDifficulty}";
             yield break;
         }
-        if (record.Palavras.Length < MinWords)
-            yield return $"{record.Palavras.Length} words, fewer than {MinWords}";
         var board = BoardSize.ForDifficulty(difficulty.Value);
+        var least = Math.Max(MinWords, FillRules.MinWords(difficulty.Value));
+        if (record.Palavras.Length < least)
+            yield return $"{record.Palavras.Length} words, fewer than {least} for the {board.Rows}x{board.Columns} board";
+        if (record.Palavras.Length > FillRules.MaxWordsOnBoard)
+            yield return $"{record.Palavras.Length} words, more than {FillRules.MaxWordsOnBoard}";
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var word in record.Palavras)
         {
-            if (word.Length < MinLetters || !word.All(char.IsLetter))
+            if (Shown(word).Length < MinLetters || !WholeWord().IsMatch(word))
                 yield return $"word \"{word}\" is not {MinLetters} or more letters";
             else if (!InVerse(word, record.Frase))
                 yield return $"word \"{word}\" is not a whole word of the verse";
@@ -52,4 +55,8 @@ public static class LevelRules
 
     private static bool InVerse(string word, string verse) =>
         Regex.IsMatch(verse, $@"(?<!\p{{L}}){Regex.Escape(word)}(?!\p{{L}})", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    /// <summary>Letters, or a compound of letter runs joined by hyphens.</summary>
+    [GeneratedRegex(@"^\p{L}+(?:[-‐‑]\p{L}+)*$")]
+    private static partial Regex WholeWord();
 }

@@ -23,7 +23,19 @@ public static class FillRules
     public static double Coverage(int difficulty) =>
         FirstBoardCoverage + ((LargestBoardCoverage - FirstBoardCoverage) * (Math.Clamp(difficulty, BoardSize.MinDifficulty, LargestBoards) - 1) / (LargestBoards - 1));
 
-    public static int MinWords(int difficulty) => difficulty >= ThirdBoard ? MinWordsFromThirdBoard : WordPicker.MinWords;
+    /// <summary>The fewest words a board of the difficulty holds: 3 on the two smallest, 8 from the third, 12 from the 16 × 17 board, 15 on the two largest.</summary>
+    public static int MinWords(int difficulty) => difficulty switch
+    {
+        < ThirdBoard => WordPicker.MinWords,
+        < 7 => MinWordsFromThirdBoard,
+        < 10 => 10,
+        < 13 => 12,
+        < 16 => 13,
+        _ => 15,
+    };
+
+    /// <summary>The most words a board takes, so the list stays readable at a glance.</summary>
+    public const int MaxWordsOnBoard = 20;
 
     public static double CoverageOf(IEnumerable<string> words, int difficulty) =>
         (double)words.Sum(w => Game.Core.Levels.LevelWords.Shown(WordTokenizer.Key(w)).Length) / BoardSize.ForDifficulty(difficulty).Cells;

@@ -13,94 +13,60 @@ public sealed record LevelPlan(
     IReadOnlyList<int> Breathers);
 
 /// <summary>
-/// Turns the verse pool into levels: the same verse and difficulty at each position in every language,
-/// ordered into a ramp (<see cref="RampPlan"/>), each board as full as the verse allows.
+/// Turns the level list into levels: the same passage and difficulty at each level in every language,
+/// the board from the ramp (<see cref="RampPlan"/>), each board as full as it should be.
 /// </summary>
 public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNames bookNames, VerseTexts verseTexts, Versification versification)
 {
     private readonly BoardPlacement _placement = new();
 
     /// <summary>Every problem found is reported at once.</summary>
-    public LevelPlan Plan(IReadOnlyList<VerseReference> pool)
+    public LevelPlan Plan(IReadOnlyList<VerseReference> levels)
     {
         var problems = new List<string>();
-        var verses = new List<PlannedVerse>();
-        for (var i = 0; i < pool.Count; i++)
-        {
-            var reference = pool[i];
-            var where = $"{reference.Osis} (line {i + 1})";
-            var texts = languages.ToDictionary(l => l.Code, l => verseTexts.Text(l, reference, problems, where));
-            if (texts.Values.Any(t => t is null))
-                continue;
-            var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
-            verses.Add(new PlannedVerse(reference, texts!, candidates, Profile(verses.Count, candidates.Values)));
-        }
-        if (problems.Count > 0)
-            throw new InvalidDataException(string.Join(Environment.NewLine, problems));
-
-        var steps = RampPlan.Order([.. verses.Select(v => v.Profile)]);
         var stages = languages.ToDictionary(l => l.Code, _ => new List<StageRecord> { StageRecord.Placeholder });
         var seenLists = languages.ToDictionary(l => l.Code, _ => new HashSet<string>(StringComparer.Ordinal));
         var breathers = new List<int>();
         var previous = 0;
-        for (var i = 0; i < steps.Count; i++)
+        for (var i = 0; i < levels.Count; i++)
         {
             var level = i + 1;
-            var verse = verses[steps[i].Verse.PoolIndex];
-            var difficulty = Placeable(verse, steps[i].Difficulty);
-            if (steps[i].Breather && previous - difficulty > 1)
+            var reference = levels[i];
+            var where = $"level {level} ({reference.Osis})";
+            var texts = languages.ToDictionary(l => l.Code, l => verseTexts.Text(l, reference, problems, where));
+            if (texts.Values.Any(t => t is null))
+                continue;
+            var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
+            var difficulty = Placeable(candidates, RampPlan.Difficulty(level));
+            if (previous - difficulty > 1)
                 breathers.Add(level);
             previous = difficulty;
             foreach (var language in languages)
             {
-                var words = Distinct(verse.Candidates[language.Code], difficulty, seenLists[language.Code]);
-                if (words.Count < WordPicker.MinWords)
-                    problems.Add($"level {level} ({verse.Reference.Osis}), {language.Code}: only {words.Count} words fit difficulty {difficulty} (candidates: {string.Join(", ", verse.Candidates[language.Code].Select(c => c.Word))})");
+                var words = Distinct(candidates[language.Code], difficulty, seenLists[language.Code]);
+                if (words.Count < FillRules.MinWords(difficulty))
+                    problems.Add($"{where}, {language.Code}: only {words.Count} words for difficulty {difficulty}, {FillRules.MinWords(difficulty)} needed (candidates: {string.Join(", ", candidates[language.Code].Select(c => c.Word))})");
                 else if (_placement.Failure(words, difficulty) is { } failure)
-                    problems.Add($"level {level} ({verse.Reference.Osis}), {language.Code}: no board up to difficulty {difficulty} places every word for every seed: {failure}");
-                var native = versification.Native(language.Code, verse.Reference);
+                    problems.Add($"{where}, {language.Code}: no board up to difficulty {difficulty} places every word for every seed: {failure}");
+                var native = versification.Native(language.Code, reference);
                 stages[language.Code].Add(new StageRecord(
                     ReferenceStyle.Format(language.Code, bookNames.Name(language.Code, native.Book), native),
-                    verse.Texts[language.Code],
+                    texts[language.Code]!,
                     [.. words.Select(w => w.Word)],
                     difficulty.ToString(CultureInfo.InvariantCulture)));
             }
         }
         if (problems.Count > 0)
             throw new InvalidDataException(string.Join(Environment.NewLine, problems));
-        return new LevelPlan(stages, [.. steps.Select(s => verses[s.Verse.PoolIndex].Reference)], breathers);
-    }
-
-    /// <summary>
-    /// The boards the verse fills in every language and the biggest of them; a verse that fills none plays
-    /// on the smallest board that takes enough of its words.
-    /// </summary>
-    private static VerseProfile Profile(int poolIndex, IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
-    {
-        var filled = Enumerable.Range(BoardSize.MinDifficulty, BoardSize.MaxDifficulty)
-            .Where(d => candidatesPerLanguage.All(c => FillRules.Fills(WordPicker.Pick(c, d), c, d)))
-            .ToHashSet();
-        var smallest = Smallest(candidatesPerLanguage);
-        return new VerseProfile(poolIndex, filled.Count > 0 ? filled.Max() : smallest, smallest, filled);
-    }
-
-    /// <summary>The smallest board that takes enough words of the verse in every language.</summary>
-    private static int Smallest(IReadOnlyCollection<IReadOnlyList<WordCandidate>> candidatesPerLanguage)
-    {
-        for (var difficulty = BoardSize.MinDifficulty; difficulty < BoardSize.MaxDifficulty; difficulty++)
-        {
-            if (candidatesPerLanguage.All(c => WordPicker.Pick(c, difficulty).Count >= WordPicker.MinWords))
-                return difficulty;
-        }
-        return BoardSize.MaxDifficulty;
+        return new LevelPlan(stages, levels, breathers);
     }
 
     /// <summary>The planned board, or the next bigger one where every language places every word for every seed.</summary>
-    private int Placeable(PlannedVerse verse, int difficulty)
+    private int Placeable(Dictionary<string, IReadOnlyList<WordCandidate>> candidates, int difficulty)
     {
         for (var d = difficulty; d < BoardSize.MaxDifficulty; d++)
         {
-            if (languages.All(l => _placement.PlacesAll(WordPicker.Pick(verse.Candidates[l.Code], d), d)))
+            if (languages.All(l => _placement.PlacesAll(WordPicker.Pick(candidates[l.Code], d), d)))
                 return d;
         }
         return BoardSize.MaxDifficulty;
@@ -124,10 +90,4 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
 
     private static string ListKey(IEnumerable<WordCandidate> words) =>
         string.Join(' ', words.Select(w => WordTokenizer.Key(w.Word)).Order(StringComparer.Ordinal));
-
-    private sealed record PlannedVerse(
-        VerseReference Reference,
-        IReadOnlyDictionary<string, string> Texts,
-        IReadOnlyDictionary<string, IReadOnlyList<WordCandidate>> Candidates,
-        VerseProfile Profile);
 }

@@ -6,7 +6,7 @@ namespace VerseSearch.ContentGen.References;
 /// <summary>A verse, or a short run of verses in one chapter, by OSIS book code: "John 3:16", "Lam 3:22-23".</summary>
 public sealed partial record VerseReference(string Book, int Chapter, int FirstVerse, int LastVerse)
 {
-    private const int MaxVersesInRange = 3;
+    public const int MaxVersesInRange = 8;
 
     public IEnumerable<int> Verses => Enumerable.Range(FirstVerse, LastVerse - FirstVerse + 1);
 

@@ -6,7 +6,7 @@ namespace VerseSearch.ContentGen.Words;
 /// Chooses the words of a verse to hide: content words only, long and rare ones first, as many as the
 /// board takes. Glued words (see <see cref="GluedWords"/>) are never chosen; they stay in the verse text.
 /// </summary>
-public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies, IReadOnlySet<string>? gluedWords = null, WordRules? rules = null)
+public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies frequencies, IReadOnlySet<string>? gluedWords = null, WordRules? rules = null, IReadOnlySet<string>? spelling = null)
 {
     public const int MinLetters = 3;
 
@@ -17,19 +17,26 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
     private const double RarityWeight = 2.0;
 
     /// <summary>More words on bigger boards (eight at least from the third), but a word list the player can still read at a glance.</summary>
-    public static int MaxWords(int difficulty) => Math.Max(4 + difficulty, FillRules.MinWords(difficulty));
+    public static int MaxWords(int difficulty) => Math.Min(FillRules.MaxWordsOnBoard, Math.Max(4 + difficulty, FillRules.MinWords(difficulty)));
 
-    /// <summary>Each distinct eligible word of the verse once (first clean form seen), in verse order.</summary>
+    /// <summary>
+    /// Each distinct eligible word of the verse once (first clean form seen), in verse order. A compound
+    /// ("Très-Haut") is one word, its pieces none; of a word with clitic pronouns ("Donne-nous") the word alone.
+    /// Words outside the language's checked spellings are never chosen.
+    /// </summary>
     public IReadOnlyList<WordCandidate> Candidates(string verse)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var candidates = new List<WordCandidate>();
-        foreach (var token in WordTokenizer.Tokens(verse))
+        foreach (var chain in WordTokenizer.Chains(verse))
         {
+            var compound = chain.Count > 1 && rules?.IsCliticChain(chain) != true;
+            var token = compound ? WordTokenizer.Joined(chain) : chain[0];
             var word = token.Word;
             var key = WordTokenizer.Key(word);
+            var fault = rules is null ? null : compound ? rules.Fault(token) : rules.ChainFault(chain, 0);
             if (key.Length < MinLetters || stopWords.Contains(key) || gluedWords?.Contains(key) == true
-                || rules?.Fault(token) is not null || !seen.Add(key))
+                || fault is not null || spelling?.Contains(key) == false || !seen.Add(key))
                 continue;
             candidates.Add(new WordCandidate(word, candidates.Count, key.Length + (RarityWeight * frequencies.Rarity(key))));
         }

@@ -54,6 +54,36 @@ public sealed class WordRules(string language, IReadOnlySet<string> headingWords
         return null;
     }
 
+    /// <summary>
+    /// Whether a hyphen chain is a word with its clitic pronouns ("Donne-nous", "dit-il", "disse-lhe",
+    /// "dar-te-ei") rather than a compound ("Très-Haut", "bem-aventurado", "Jésus-Christ"): only then may
+    /// its first piece be hidden alone. A compound is hidden whole or not at all.
+    /// </summary>
+    public bool IsCliticChain(IReadOnlyList<Token> chain) =>
+        chain.Count > 1 && chain.Skip(1).All(t => Clitics.TryGetValue(language, out var clitics) && clitics.Contains(WordTokenizer.Key(t.Word)));
+
+    /// <summary>The fault of a piece of a hyphen chain where it stands: every piece of a compound is half a word.</summary>
+    public WordFault? ChainFault(IReadOnlyList<Token> chain, int piece)
+    {
+        if (chain.Count == 1)
+            return Fault(chain[0]);
+        if (!IsCliticChain(chain) || piece > 0)
+            return WordFault.Hyphen;
+        // Portuguese puts a future's pronoun inside the verb ("dar-te-ei"): the first piece is a cut form.
+        if (language == "PT" && chain.Skip(1).Any(t => FutureEndings.Contains(WordTokenizer.Key(t.Word))))
+            return WordFault.Hyphen;
+        return Fault(chain[0]);
+    }
+
+    private static readonly Dictionary<string, HashSet<string>> Clitics = new(StringComparer.Ordinal)
+    {
+        ["FR"] = new(["MOI", "TOI", "LUI", "NOUS", "VOUS", "LEUR", "LES", "LE", "LA", "IL", "ELLE", "ILS", "ELLES", "ON", "EN", "Y", "JE", "TU", "CE", "T", "CI", "LÀ", "MÊME", "MÊMES"], StringComparer.Ordinal),
+        ["PT"] = new(["ME", "TE", "SE", "NOS", "VOS", "LHE", "LHES", "O", "A", "OS", "AS", "LO", "LA", "LOS", "LAS", "NO", "NA", "NAS", "MO", "MA", "MOS", "MAS", "TO", "TA", "LHO", "LHA", "LHOS", "LHAS", "EI", "ÁS", "Á", "EMOS", "EIS", "ÃO", "IA", "IAS", "ÍAMOS", "ÍEIS", "IAM"], StringComparer.Ordinal),
+        ["ES"] = new(["ME", "TE", "SE", "NOS", "OS", "LE", "LES", "LO", "LA", "LOS", "LAS"], StringComparer.Ordinal),
+    };
+
+    private static readonly HashSet<string> FutureEndings = new(["EI", "ÁS", "Á", "EMOS", "EIS", "ÃO", "IA", "IAS", "ÍAMOS", "ÍEIS", "IAM"], StringComparer.Ordinal);
+
     private static bool IsCutBeforePronoun(string key, string pronoun) =>
         pronoun is "LO" or "LA" or "LOS" or "LAS" || (pronoun == "NOS" && key.EndsWith("MO", StringComparison.Ordinal));
 }

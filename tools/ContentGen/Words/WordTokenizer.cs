@@ -66,8 +66,41 @@ public static class WordTokenizer
             yield return run;
     }
 
-    /// <summary>The form the game shows and compares: upper case, the same for every culture of the six languages.</summary>
-    public static string Key(string word) => word.ToUpperInvariant();
+    /// <summary>
+    /// The runs of letters grouped into hyphen chains: "Très-Haut" is one chain of two pieces, "Donne-nous"
+    /// too, a plain word a chain of one.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<Token>> Chains(string text)
+    {
+        var chains = new List<IReadOnlyList<Token>>();
+        List<Token>? chain = null;
+        foreach (var token in Tokens(text))
+        {
+            if (chain is null)
+                chain = [token];
+            else
+                chain.Add(token);
+            if (!(IsHyphen(token.After) && token.Following.Length > 0))
+            {
+                chains.Add(chain);
+                chain = null;
+            }
+        }
+        if (chain is not null)
+            chains.Add(chain);
+        return chains;
+    }
+
+    /// <summary>A hyphen chain as one word, as the verse prints it: "Très-Haut".</summary>
+    public static Token Joined(IReadOnlyList<Token> chain) => chain.Count == 1
+        ? chain[0]
+        : new Token(string.Concat(chain.Select((t, i) => i == 0 ? t.Word : chain[i - 1].After + t.Word)), chain[0].Before, chain[^1].After);
+
+    /// <summary>
+    /// The form the game places and compares: upper case, the same for every culture of the six languages,
+    /// a compound's hyphens dropped as puzzle books do ("Très-Haut" is TRÈSHAUT on the board).
+    /// </summary>
+    public static string Key(string word) => Game.Core.Levels.LevelWords.OnBoard(word.ToUpperInvariant());
 
     public static bool IsApostrophe(char c) => c is '\'' or '’' or 'ʼ';
 

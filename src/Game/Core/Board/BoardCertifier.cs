@@ -15,7 +15,7 @@ public static class BoardCertifier
     public static bool TryPlaceAll(IReadOnlyList<string> words, int difficulty, int seed, out string? failure)
     {
         ArgumentNullException.ThrowIfNull(words);
-        var prepared = LevelWords.Prepare(words, CultureInfo.InvariantCulture);
+        var prepared = LevelWords.Prepare(words, CultureInfo.InvariantCulture).Select(LevelWords.OnBoard).ToArray();
         var (rows, columns) = DifficultyTable.GetMazeConfig(difficulty);
         var board = new WordPlacer(new RandomSource(seed)).Build(rows, columns, prepared);
         if (board.FailedCount == 0)

@@ -30,6 +30,13 @@ public static class LevelWords
     /// <summary>An upper-cased word or letter as the board and the list show it: "ß" as "ẞ".</summary>
     public static string Shown(string upperCased) => upperCased.Replace('ß', CapitalSharpS);
 
+    /// <summary>
+    /// The form a listed word takes on the board: a compound's hyphens dropped, as puzzle books do
+    /// ("TRÈS-HAUT" is listed as printed and placed and matched as TRÈSHAUT).
+    /// </summary>
+    public static string OnBoard(string shown) =>
+        shown.AsSpan().IndexOfAny('-', '\u2010', '\u2011') < 0 ? shown : string.Concat(shown.Where(c => c is not ('-' or '\u2010' or '\u2011')));
+
     /// <summary>Whether the list holds at least one word that <see cref="Prepare"/> keeps.</summary>
     public static bool HasAnyWord(IReadOnlyList<string?>? palavras) =>
         palavras is not null && palavras.Any(word => !string.IsNullOrEmpty(word));

@@ -32,7 +32,7 @@ public sealed class WS_Words : _Singleton<WS_Words>
             label.Text = word;
         }
         _RestWords = [.. _TP_AllWords];
-        Matcher = new WordMatcher(words);
+        Matcher = new WordMatcher([.. words.Select(LevelWords.OnBoard)]);
     }
 
     /// <summary>Strikes the word if it is still to be found; the struck entry, or null.</summary>

@@ -7,8 +7,8 @@ public sealed class Ws_Pb_Word : Behaviour
 
     public Color ColorRemovedWord = new(0f, 0f, 0f, 0.39f);
 
-    /// <summary>The entry's word: the text of its label.</summary>
-    public string Word => _MyTMP?.Text ?? "";
+    /// <summary>The entry's word as the board holds it: the text of its label, a compound's hyphens dropped.</summary>
+    public string Word => VerseSearch.Game.Core.Levels.LevelWords.OnBoard(_MyTMP?.Text ?? "");
 
     protected override void Awake() => _MyTMP ??= SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
 
