@@ -98,6 +98,8 @@ public sealed class LevelFile
             return LevelLookupError.BadDifficulty;
         if (LevelLimits.Exceeded(candidate) is not null)
             return LevelLookupError.TooLong;
+        if (LevelBoardFit.Problem(candidate) is not null)
+            return LevelLookupError.WordsDoNotFit;
         record = candidate;
         return LevelLookupError.None;
     }
@@ -113,6 +115,7 @@ public sealed class LevelFile
         LevelLookupError.NoWords => $"level {levelNumber} has no words to find",
         LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{VerseSearch.Engine.UI.RichTextEscape.Cut(RecordAt(levelNumber)?._LevelSugestao, 40)}\"",
         LevelLookupError.TooLong => $"level {levelNumber} {LevelLimits.Exceeded(RecordAt(levelNumber)!)}",
+        LevelLookupError.WordsDoNotFit => $"level {levelNumber} {LevelBoardFit.Problem(RecordAt(levelNumber)!)}",
         _ => throw new ArgumentOutOfRangeException(nameof(error)),
     };
 

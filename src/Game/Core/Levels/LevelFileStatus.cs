@@ -28,4 +28,6 @@ public enum LevelLookupError
     BadDifficulty,
     /// <summary>The record holds more text or words than the game can show.</summary>
     TooLong,
+    /// <summary>The record's words cannot all go on the board of its difficulty.</summary>
+    WordsDoNotFit,
 }
