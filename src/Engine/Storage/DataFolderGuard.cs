@@ -88,6 +88,32 @@ public static partial class DataFolderGuard
         return false;
     }
 
+    /// <summary>
+    /// In a copy that does not hold the folder: takes it when its holder has let go, without waiting.
+    /// The preferences are read again from the file, which the other copy may have changed; what
+    /// this copy kept in memory is saved with its next write, the progress merged with the file's.
+    /// </summary>
+    public static bool TryTakeOver(string folder)
+    {
+        if (Instance.Value is not null || SavingStatus.Problem != SaveProblem.OtherInstance) return false;
+        FileLock? taken;
+        try
+        {
+            taken = FileLock.TryTake(System.IO.Path.Combine(folder, InstanceLockName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (taken is null) return false;
+        Instance.Value = taken;
+        Preferences.Reload();
+        SavingStatus.NoLongerHeldElsewhere();
+        RemoveLeftoverTempFiles(folder);
+        CheckWritable(folder);
+        return true;
+    }
+
     /// <summary>Tries a write at once, so a folder that cannot take files is told at start, not at the first win.</summary>
     public static bool CheckWritable(string folder) => SavingStatus.TryWrite(SavingStatus.FolderCheck, () => Probe(folder));
 

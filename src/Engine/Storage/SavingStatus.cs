@@ -52,6 +52,13 @@ public static class SavingStatus
         Update();
     }
 
+    /// <summary>This copy has taken the folder over from the one that held it: writes go through again.</summary>
+    public static void NoLongerHeldElsewhere()
+    {
+        Slot.Value.HeldElsewhere = false;
+        Update();
+    }
+
     /// <summary>Forgets the status (a new data folder); who listens stays.</summary>
     public static void Reset()
     {
