@@ -54,7 +54,8 @@ internal static class Program
         }
         else
         {
-            Log.Warning("Another copy of the game is using this data folder; this one will not save.");
+            Log.Warning("Another copy of the game is using this data folder; this one will not save until it closes.");
+            host.AddSystem(new InstanceTakeover(DataFolder.Path));
         }
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Tests.Storage;
 
 namespace VerseSearch.Desktop.Tests;
@@ -87,6 +88,32 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.DoesNotContain("Another copy", first.Output, StringComparison.Ordinal);
         first.Quit();
         Assert.Equal(0, first.Process.ExitCode);
+    }
+
+    [WindowFact]
+    public void A_second_window_takes_the_folder_over_once_the_first_one_closes()
+    {
+        using var first = GameProcess.Start("--data-dir", _folder, "--scene", "Menu");
+        first.WaitForWindow();
+        using var second = GameProcess.Start("--data-dir", _folder, "--scene", "Menu");
+        second.WaitForWindow();
+        GameProcess.Shoot(Shot("before-takeover"));
+        Assert.Equal(Card, second.ColourAt(Shot("before-takeover"), InCard));
+
+        first.Quit();
+        Assert.Equal(0, first.Process.ExitCode);
+        Assert.True(
+            SpinWait.SpinUntil(() => second.Output.Contains("this one holds the data folder", StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
+            "the second window never took the folder over:\n" + second.Output);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            GameProcess.Shoot(Shot("after-takeover"));
+            return second.ColourAt(Shot("after-takeover"), InCard) != Card;
+        }, TimeSpan.FromSeconds(30)), "the card still says another window holds the folder");
+        Assert.Null(FileLock.TryTake(Path.Combine(_folder, DataFolderGuard.InstanceLockName)));
+
+        second.Quit();
+        Assert.Equal(0, second.Process.ExitCode);
     }
 
     [MountWindowFact]

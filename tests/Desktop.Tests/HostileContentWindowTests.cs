@@ -43,6 +43,33 @@ public sealed class HostileContentWindowTests : IDisposable
         Assert.Contains("</size><size=200>HUGE<color=#FF0000>RED", Ws_Canvas._!._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_level_with_an_emoji_or_words_too_long_for_its_board_is_refused_on_screen_with_its_reason()
+    {
+        foreach (var folder in new[] { "Localization", "AutomaticNicks" }) Copy(folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(LevelFile)!);
+        var tooLong = System.Text.Json.JsonSerializer.Serialize(Enumerable.Repeat(new string('W', 23), 40));
+        File.WriteAllText(LevelFile, $$"""[null, {"Referencia":"x","Frase":"Deus \ud83d\ude42 amou","Palavras":["Deus","amor\ud83d\ude42"],"LevelSugestao":"1"}, {"Referencia":"y","Frase":"z","Palavras":{{tooLong}},"LevelSugestao":"1"}]""");
+        using var test = new TestHost(resourceRoot: _resources);
+        _SaveLoad._Save(new _PlayerSaveData { _Id = "1.0_hostl", _WordSearch = new() { [1] = default, [2] = default } }, _CorePath._DataSaveCharacter);
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+
+        using var game = new GameWindow(test, SceneNames.Game);
+        game.Window.RunFrames(70);
+        game.Shot("emoji-level");
+        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
+        Assert.Contains("a letter a board cell cannot hold: \"\U0001F642\" (U+1F642)", Ws_Canvas._._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
+
+        Preferences.SetInt(_CorePath._WordSearchLevel, 2);
+        test.Host.Scenes.LoadNow(SceneNames.Game);
+        game.Window.RunFrames(70);
+        game.Shot("too-long-level");
+        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
+        Assert.Contains("more than the 8 its board of 7 × 8 can hold", Ws_Canvas._._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
+        Assert.False(File.ReadAllBytes(Path.Combine(test.DataFolder, "SaveChar.dat")).Length == 0);
+        Assert.DoesNotContain(test.Log.Messages, m => m.Contains("Estouro de tentativas", StringComparison.Ordinal));
+    }
+
     private static T Single<T>(TestHost test) where T : class => test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>()).Single();
 
     private void Copy(string folder)

@@ -82,6 +82,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Text_with_an_emoji_a_lone_surrogate_and_a_separate_accent_mark_is_drawn()
+    {
+        if (OwnProcess.Ran(this)) return;
+        var drawing = new FixedDrawing();
+        drawing.DrawList.Background = new Color(0f, 0f, 0.2f);
+        ref var text = ref Add(drawing.DrawList, DrawKind.Text, Color.White, default, Matrix3x2.CreateTranslation(10, 100));
+        text.Text = "Amor \U0001F642 a\uDE42z fe\u0301 \uD83D";
+        text.FontSize = 40f;
+        text.Strikethrough = true;
+
+        using var window = Open(drawing);
+        window.RunFrames(2);
+        var shot = Screenshot(window, "unusual-text");
+
+        Assert.InRange(shot.CountNear(10, 100, 390, 60, (255, 255, 255), tolerance: 40), 500, 20000);
+    }
+
+    [WindowFact]
     public void Scripted_input_reaches_the_game_through_the_window()
     {
         if (OwnProcess.Ran(this)) return;

@@ -24,6 +24,8 @@ public sealed class DataFolderGuardTests : IDisposable
         { "a folder under a file", "a part of the path is a file, not a folder" },
         { "100,000 characters", "the path is too long (100005 characters)" },
         { "/proc", "it cannot hold files" },
+        { "a loop of links", "it is a loop of symbolic links that never reaches a folder" },
+        { "a folder under a loop of links", "a part of the path is a loop of symbolic links that never reaches a folder" },
     };
 
     [Theory]
@@ -36,10 +38,18 @@ public sealed class DataFolderGuardTests : IDisposable
             "a file" => In("file"),
             "a folder under a file" => Path.Combine(In("file"), "VerseSearch"),
             "100,000 characters" => "/tmp/" + new string('a', 100_000),
+            "a loop of links" => Loop(),
+            "a folder under a loop of links" => Path.Combine(Loop(), "VerseSearch"),
             _ => path,
         };
 
         Assert.Equal(reason, DataFolderGuard.RefusalOf(folder));
+    }
+
+    private string Loop()
+    {
+        if (!File.Exists(In("loop")) && !Directory.Exists(In("loop"))) SpecialFiles.MakeLinkLoop(In("loop"));
+        return In("loop");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Core.SaveFile;
 using VerseSearch.Game.Tests.SaveFile.Fixtures;
 
@@ -82,6 +83,43 @@ public sealed class SaveToolTests : IDisposable
         Assert.StartsWith("SaveTool: standard input is not a player record: ", error);
         Assert.False(File.Exists(PathOf("SaveChar.dat")));
     }
+
+    [Theory]
+    [InlineData("print")]
+    [InlineData("write --from")]
+    [InlineData("write over")]
+    public void A_fifo_in_place_of_a_file_is_refused_without_waiting(string use)
+    {
+        string fifo = PathOf("fifo");
+        SpecialFiles.MakeFifo(fifo);
+        string[] args = use switch
+        {
+            "print" => ["print", fifo],
+            "write --from" => ["write", PathOf("SaveChar.dat"), "--from", fifo],
+            _ => ["write", fifo],
+        };
+
+        var (exitCode, output, error) = SpecialFiles.Within(fifo, () => SaveToolProcess.Run(OneLevel, args));
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Equal("SaveTool: fifo is a FIFO (named pipe), not a regular file; it was not read", error.TrimEnd());
+        Assert.False(File.Exists(PathOf("SaveChar.dat")));
+    }
+
+    [Fact]
+    public void A_record_too_large_for_the_reader_is_refused_and_nothing_is_written()
+    {
+        string levels = string.Join(", ", Enumerable.Range(1, 50_000).Select(n => $"\"{n}\": {{ \"_LevelComplete\": true, \"_HasClock\": true }}"));
+
+        var (exitCode, _, error) = SaveToolProcess.Run($"{{ \"_Id\": \"a\", \"_WordSearch\": {{ {levels} }} }}", "write", PathOf("SaveChar.dat"));
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("SaveTool: standard input makes a save file the game cannot read: ", error);
+        Assert.False(File.Exists(PathOf("SaveChar.dat")));
+    }
+
+    private const string OneLevel = """{ "_Id": "a", "_WordSearch": { "1": { "_LevelComplete": false, "_HasClock": false } } }""";
 
     [Theory]
     [InlineData("unknown option '--verbose'", "--verbose")]

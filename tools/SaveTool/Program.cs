@@ -9,6 +9,9 @@ internal static class Program
     private const int Failed = 1;
     private const int BadUsage = 2;
 
+    // A record's JSON is a few kilobytes; one the save file can hold stays far below this.
+    private const int MaxJsonBytes = 16 << 20;
+
     private static int Main(string[] args)
     {
         var (command, error) = CommandLine.Parse(args);
@@ -49,9 +52,17 @@ internal static class Program
             return Fail($"{file}: no such file");
         }
 
-        long length = new FileInfo(file).Length;
-        string problem = SaveFileProblems.TooLarge(length, PlayerRecordReader.MaxFileBytes);
-        if (length > PlayerRecordReader.MaxFileBytes || !PlayerRecordReader.TryRead(File.ReadAllBytes(file), out var record, out problem))
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(file, PlayerRecordReader.MaxFileBytes);
+        }
+        catch (FileTooLargeException e)
+        {
+            return Fail($"{file} is not a readable save file: {SaveFileProblems.TooLarge(e.Length, PlayerRecordReader.MaxFileBytes)}");
+        }
+
+        if (!PlayerRecordReader.TryRead(bytes, out var record, out string problem))
         {
             return Fail($"{file} is not a readable save file: {problem}");
         }
@@ -62,7 +73,7 @@ internal static class Program
 
     private static int Write(string file, string? from, bool replace)
     {
-        string json = from is null ? Console.In.ReadToEnd() : File.ReadAllText(from);
+        string json = from is null ? Console.In.ReadToEnd() : RegularFile.ReadAllText(from, MaxJsonBytes);
         var (record, problem) = PlayerRecordJson.Read(json);
         if (record is null)
         {
@@ -79,7 +90,14 @@ internal static class Program
                 PlayerRecordMerge.IntoOurs(record, stored);
             }
 
-            AtomicFile.WriteAllBytes(file, PlayerRecordWriter.Write(record));
+            // The game and this tool's own reader must take back what is written: refuse what they would refuse.
+            byte[] bytes = PlayerRecordWriter.Write(record);
+            if (!PlayerRecordReader.TryRead(bytes, out _, out string refusal))
+            {
+                return Fail($"{from ?? "standard input"} makes a save file the game cannot read: {refusal}");
+            }
+
+            AtomicFile.WriteAllBytes(file, bytes);
         }
 
         return 0;

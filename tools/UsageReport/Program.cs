@@ -36,6 +36,14 @@ internal static class Program
     private static int Report(string? dataDir, TextWriter output, TextWriter error)
     {
         var file = SqliteDocumentStore.PathIn(DataFolder.Resolve(dataDir));
+        // SQLite opens the file and its journals itself, and would wait for ever on a FIFO.
+        foreach (var part in new[] { file, file + "-wal", file + "-shm", file + "-journal" })
+        {
+            var kind = RegularFile.KindAt(part);
+            if (kind is FileKind.Missing or FileKind.Regular) continue;
+            error.WriteLine($"UsageReport: {part} is {RegularFile.Describe(kind)}, not a regular file; it was not read.");
+            return Failed;
+        }
         if (!File.Exists(file))
         {
             output.WriteLine($"Usage log: {file}");

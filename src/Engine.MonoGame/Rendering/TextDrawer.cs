@@ -22,9 +22,10 @@ internal sealed class TextDrawer(FontSet fonts, QuadBatch batch) : IFontStashRen
 
     public void Draw(in DrawCommand command, in Placement placement, XnaColor color)
     {
-        var text = command.Text;
         var em = command.FontSize;
-        if (string.IsNullOrEmpty(text) || !(em > 0f)) return;
+        if (string.IsNullOrEmpty(command.Text) || !(em > 0f)) return;
+        // The font library decodes code points and throws on half a surrogate pair.
+        var text = VerseSearch.Engine.UI.TextElements.Decodable(command.Text);
 
         var style = command.Style & FontStyle.BoldItalic;
         var rasterPerEm = fonts.RasterSizePerEm(style);

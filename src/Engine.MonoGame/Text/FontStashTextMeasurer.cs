@@ -32,6 +32,13 @@ public sealed class FontStashTextMeasurer(FontSet fonts) : ITextMeasurer
         if (text.IsEmpty || fontSize <= 0f) return 0f;
         var rasterSize = MeasureEm * Fonts.RasterSizePerEm(style);
         _buffer.Clear().Append(text);
+        // Half a surrogate pair, which the font library cannot decode, measures as U+FFFD.
+        for (var i = 0; i < _buffer.Length; i++)
+        {
+            if (!char.IsSurrogate(_buffer[i])) continue;
+            if (char.IsHighSurrogate(_buffer[i]) && i + 1 < _buffer.Length && char.IsLowSurrogate(_buffer[i + 1])) i++;
+            else _buffer[i] = '\uFFFD';
+        }
         var width = Fonts.Font(style, rasterSize).MeasureString(_buffer).X;
         return width * fontSize / MeasureEm;
     }

@@ -61,19 +61,11 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>The whole text of a file no longer than <paramref name="maxBytes"/>; a longer one is refused unread.</summary>
-    public static string ReadAllTextCapped(string path, int maxBytes) =>
-        new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(ReadAllBytesCapped(path, maxBytes)).TrimStart('\uFEFF');
+    /// <summary>The whole text of a regular file no longer than <paramref name="maxBytes"/>; a longer one, or a FIFO or device, is refused unread.</summary>
+    public static string ReadAllTextCapped(string path, int maxBytes) => RegularFile.ReadAllText(path, maxBytes);
 
-    /// <summary>The bytes of a file no longer than <paramref name="maxBytes"/>; a longer one is refused unread.</summary>
-    public static byte[] ReadAllBytesCapped(string path, int maxBytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length > maxBytes) throw new FileTooLargeException(path, stream.Length, maxBytes);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    /// <summary>The bytes of a regular file no longer than <paramref name="maxBytes"/>; a longer one, or a FIFO or device, is refused unread.</summary>
+    public static byte[] ReadAllBytesCapped(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
 
     private static void TryDelete(string path)
     {

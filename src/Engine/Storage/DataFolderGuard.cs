@@ -19,6 +19,7 @@ public static partial class DataFolderGuard
     public const string WriteLockName = "write.lock";
 
     private const int MaxPathLength = 4096;
+    private const string LinkLoop = "a loop of symbolic links that never reaches a folder";
     private const int MaxNameLength = 255;
 
     // The lock this host holds; a test host that lets go of it frees the folder for the next.
@@ -38,9 +39,13 @@ public static partial class DataFolderGuard
         {
             return "the path is not valid";
         }
+        // Under a loop every path is a loop too: the part where it starts is the one to name.
+        if (RegularFile.KindAt(full) == FileKind.LinkLoop)
+            return RegularFile.KindAt(System.IO.Path.GetDirectoryName(full) ?? full) == FileKind.LinkLoop ? "a part of the path is " + LinkLoop : "it is " + LinkLoop;
         if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full))) return "it is a file or a device, not a folder";
         for (var above = System.IO.Path.GetDirectoryName(full); above is not null; above = System.IO.Path.GetDirectoryName(above))
         {
+            if (RegularFile.KindAt(above) == FileKind.LinkLoop) return "a part of the path is " + LinkLoop;
             if (File.Exists(above)) return "a part of the path is a file, not a folder";
         }
         try
@@ -81,6 +86,32 @@ public static partial class DataFolderGuard
         if (Instance.Value is not null) return true;
         SavingStatus.HeldByAnotherInstance();
         return false;
+    }
+
+    /// <summary>
+    /// In a copy that does not hold the folder: takes it when its holder has let go, without waiting.
+    /// The preferences are read again from the file, which the other copy may have changed; what
+    /// this copy kept in memory is saved with its next write, the progress merged with the file's.
+    /// </summary>
+    public static bool TryTakeOver(string folder)
+    {
+        if (Instance.Value is not null || SavingStatus.Problem != SaveProblem.OtherInstance) return false;
+        FileLock? taken;
+        try
+        {
+            taken = FileLock.TryTake(System.IO.Path.Combine(folder, InstanceLockName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (taken is null) return false;
+        Instance.Value = taken;
+        Preferences.Reload();
+        SavingStatus.NoLongerHeldElsewhere();
+        RemoveLeftoverTempFiles(folder);
+        CheckWritable(folder);
+        return true;
     }
 
     /// <summary>Tries a write at once, so a folder that cannot take files is told at start, not at the first win.</summary>

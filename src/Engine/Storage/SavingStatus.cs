@@ -35,10 +35,27 @@ public static class SavingStatus
         remove => Slot.Value.Changed -= value;
     }
 
+    /// <summary>
+    /// Raised with the file's name each time a write of it fails, also while the problem stays the
+    /// same (a retry of a write kept in memory does not count): whoever shows it can say it again.
+    /// </summary>
+    public static event Action<string>? WriteFailed
+    {
+        add => Slot.Value.WriteFailed += value;
+        remove => Slot.Value.WriteFailed -= value;
+    }
+
     /// <summary>Set when another copy holds the data folder: from then on nothing is written.</summary>
     public static void HeldByAnotherInstance()
     {
         Slot.Value.HeldElsewhere = true;
+        Update();
+    }
+
+    /// <summary>This copy has taken the folder over from the one that held it: writes go through again.</summary>
+    public static void NoLongerHeldElsewhere()
+    {
+        Slot.Value.HeldElsewhere = false;
         Update();
     }
 
@@ -54,7 +71,9 @@ public static class SavingStatus
     }
 
     /// <summary>Runs a write of <paramref name="what"/>; false (and the problem reported) when it could not reach the disk.</summary>
-    public static bool TryWrite(string what, Action write)
+    public static bool TryWrite(string what, Action write) => TryWrite(what, write, retry: false);
+
+    private static bool TryWrite(string what, Action write, bool retry)
     {
         var state = Slot.Value;
         if (state.HeldElsewhere) return false;
@@ -67,6 +86,7 @@ public static class SavingStatus
             state.Failing[what] = (Classify(e), $"{what}: {e.Message}");
             state.Pending[what] = write;
             Update();
+            if (!retry) state.RaiseWriteFailed(what);
             return false;
         }
         state.Pending.Remove(what);
@@ -99,7 +119,7 @@ public static class SavingStatus
     {
         var state = Slot.Value;
         if (state.HeldElsewhere) return;
-        foreach (var (what, write) in state.Pending.ToList()) TryWrite(what, write);
+        foreach (var (what, write) in state.Pending.ToList()) TryWrite(what, write, retry: true);
     }
 
     public static SaveProblem Classify(Exception e) => e switch
@@ -140,6 +160,10 @@ public static class SavingStatus
 
         public event Action? Changed;
 
+        public event Action<string>? WriteFailed;
+
         public void Raise() => Changed?.Invoke();
+
+        public void RaiseWriteFailed(string what) => WriteFailed?.Invoke(what);
     }
 }

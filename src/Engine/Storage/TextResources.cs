@@ -1,4 +1,3 @@
-using System.Text;
 using VerseSearch.Engine.Hosting;
 
 namespace VerseSearch.Engine.Storage;
@@ -22,11 +21,14 @@ public static class TextResources
         set => Slot.Value.Root = System.IO.Path.GetFullPath(value);
     }
 
-    /// <summary>The whole text of the resource, or null when there is none.</summary>
+    /// <summary>A resource past this is not read: the largest shipped one is well under 1 MiB.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>The whole text of the resource, or null when there is none; a FIFO, a device or a file past <see cref="MaxFileBytes"/> throws an <see cref="IOException"/>.</summary>
     public static string? LoadText(string resourcePath)
     {
         var file = Find(resourcePath);
-        return file is null ? null : File.ReadAllText(file, Encoding.UTF8);
+        return file is null ? null : RegularFile.ReadAllText(file, MaxFileBytes);
     }
 
     public static bool Exists(string resourcePath) => Find(resourcePath) is not null;

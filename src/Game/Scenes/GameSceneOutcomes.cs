@@ -77,8 +77,9 @@ internal static class GameSceneOutcomes
         var row = Rect("Results", card, new Vector2(20f, 790f), new Vector2(920f, 150f));
         Fill(row, Palette.AccentLight.WithAlpha(0.6f), 40f, catchesPresses: false);
         Icons.Trophy(row.Node, new Vector2(80f, 75f), Palette.Gold, 100f);
-        OneLine(Term(Rect("Trophy", row.Node, new Vector2(140f, 45f), new Vector2(250f, 60f)), WinResultsView.TrophyTerm, 34f, Palette.Ink, Alignment.Left, TextStyle.Bold));
+        var trophy = OneLine(Term(Rect("Trophy", row.Node, new Vector2(140f, 45f), new Vector2(250f, 60f)), WinResultsView.TrophyTerm, 34f, Palette.Ink, Alignment.Left, TextStyle.Bold));
         var view = row.AddComponent<WinResultsView>();
+        view.Trophy = trophy;
         view.ClockIcon = Icons.Clock(row.Node, new Vector2(460f, 75f), Palette.Gold, 100f);
         view.Status = OneLine(Label(Rect("Status", row.Node, new Vector2(520f, 20f), new Vector2(380f, 56f)), "", 34f, Palette.Success, Alignment.Left, TextStyle.Bold));
         view.Time = OneLine(Label(Rect("Time", row.Node, new Vector2(520f, 80f), new Vector2(380f, 50f)), "", 32f, Palette.Ink, Alignment.Left));

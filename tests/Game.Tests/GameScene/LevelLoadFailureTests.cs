@@ -16,7 +16,13 @@ public sealed class LevelLoadFailureTests : IDisposable
         { "a 2 MB verse", Level(verse: new string('a', 2_000_000)), "a verse of 2000000 characters, more than the 1500" },
         { "a long reference", Level(reference: new string('r', 101)), "a reference of 101 characters" },
         { "41 words", Level(words: Enumerable.Repeat("Deus", 41).ToArray()), "has 41 words, more than the 40" },
-        { "a 24-letter word", Level(words: ["Deus", new string('w', 24)]), "a word of 24 letters, more than the 23" },
+        { "a 24-letter word", Level(difficulty: "17", words: ["Deus", new string('w', 24)]), "a word of 24 letters, more than the 23 its board of 23 × 19 can hold" },
+        { "a 9-letter word on the smallest board", Level(words: ["Deus", new string('w', 9)]), "a word of 9 letters, more than the 8 its board of 7 × 8 can hold" },
+        { "40 words of 23 letters at difficulty 1", Level(words: Enumerable.Repeat(new string('w', 23), 40).ToArray()), "a word of 23 letters, more than the 8 its board of 7 × 8 can hold" },
+        { "more letters than cells", Level(words: Enumerable.Repeat("AMORAMOR", 8).ToArray()), "words of 64 letters in all, more than the 56 cells of its board of 7 × 8" },
+        { "an emoji", Level(words: ["Deus", "amor\U0001F642"]), "a letter a board cell cannot hold: \"\U0001F642\" (U+1F642) in \"amor\U0001F642\"" },
+        { "a separate accent mark", Level(words: ["Deus", "fe\u0301"]), "a letter a board cell cannot hold: \"e\u0301\" (U+0065 U+0301) in \"fe\u0301\"" },
+        { "a lone surrogate", Level(words: ["Deus", "aXz"]).Replace("aXz", "a\\uDE42z", StringComparison.Ordinal), "the level file is not a JSON array of level records" },
     };
 
     [Theory]

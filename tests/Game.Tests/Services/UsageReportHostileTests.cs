@@ -87,6 +87,21 @@ public sealed class UsageReportHostileTests : IDisposable
         Assert.StartsWith("UsageReport: " + File + " could not be read: ", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    public void A_fifo_in_place_of_the_usage_log_or_its_journal_is_refused_without_waiting(string suffix)
+    {
+        var fifo = File + suffix;
+        SpecialFiles.MakeFifo(fifo);
+
+        var (code, output, error) = SpecialFiles.Within(fifo, Run);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"UsageReport: {fifo} is a FIFO (named pipe), not a regular file; it was not read.", error.TrimEnd());
+    }
+
     private void Create(params string[] statements)
     {
         using var connection = new SqliteConnection($"Data Source={File};Pooling=False");

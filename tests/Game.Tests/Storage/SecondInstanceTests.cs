@@ -62,6 +62,34 @@ public sealed class SecondInstanceTests : IDisposable
         void Count() => quit++;
     }
 
+    [Fact]
+    public void Once_the_other_copy_closes_this_one_takes_the_folder_over_and_saves()
+    {
+        FlowHost.SaveRecord((true, true), (false, false));
+        Assert.False(DataFolderGuard.HoldInstance(_app.Host.DataFolder));
+        var takeover = new InstanceTakeover(_app.Host.DataFolder);
+        _app.Host.Host.AddSystem(takeover);
+        _app.Start();
+        _app.Wait(2.5f);
+        var notice = _app.All<SavingNotice>().Single();
+        Assert.True(notice.OtherInstance!.ActiveInHierarchy);
+        Assert.False(takeover.TookOver);
+
+        _otherCopy.Dispose();
+        _app.Host.RunUntil(() => takeover.TookOver, maxFrames: 600);
+
+        Assert.Equal(SaveProblem.None, SavingStatus.Problem);
+        Assert.False(notice.OtherInstance.ActiveInHierarchy);
+        Assert.Null(FileLock.TryTake(Path.Combine(_app.Host.DataFolder, DataFolderGuard.InstanceLockName)));
+        _app.ClickAt(((VerseSearch.Engine.UI.LayoutRect)_app.LevelButtons()[1].Node).WorldCenter);
+        _app.WaitForScene(SceneNames.Game);
+        _app.Wait(1.2f);
+        _app.FindEveryWord();
+        _app.Wait(1f);
+        var saved = _SaveLoad._Load<_PlayerSaveData?>(_CorePath._DataSaveCharacter, null)!;
+        Assert.True(saved._WordSearch[2]._LevelComplete);
+    }
+
     // Every file of the folder with its bytes; the lock file the other copy holds is read by name only.
     private SortedDictionary<string, string> Snapshot() => new(
         Directory.GetFiles(_app.Host.DataFolder).ToDictionary(

@@ -36,6 +36,42 @@ public sealed class UnwritableFolderTests : IDisposable
     [InlineData("save file is a folder", SaveProblem.NotAFolder)]
     public void A_folder_in_the_way_of_a_file(string breakage, SaveProblem expected) => PlayThrough(breakage, expected);
 
+    [MountTheory]
+    [InlineData("read-only disk")]
+    [InlineData("full disk")]
+    public void A_save_that_fails_again_on_a_disk_after_the_notice_was_closed_says_so_again(string breakage) => FailsAgain(breakage);
+
+    [Theory]
+    [InlineData("save file is a folder")]
+    public void A_save_that_fails_again_after_the_notice_was_closed_says_so_again(string breakage) => FailsAgain(breakage);
+
+    private void FailsAgain(string breakage)
+    {
+        if (breakage.EndsWith("disk", StringComparison.Ordinal)) _disk = new TmpfsFolder(Folder, kilobytes: 200);
+        if (breakage != "save file is a folder") FlowHost.SaveRecord((true, true), (false, false));
+        Break(breakage);
+        _app.Start();
+        if (breakage == "save file is a folder") _app.Click("Create");
+        else _app.ClickAt(((VerseSearch.Engine.UI.LayoutRect)_app.LevelButtons()[1].Node).WorldCenter);
+        _app.WaitForScene(SceneNames.Game);
+        _app.Wait(1.2f);
+        _app.FindEveryWord();
+        _app.Wait(1f);
+        Assert.True(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
+        Assert.Equal(LocalizationManager.Translate(WinResultsView.TrophyNotSavedTerm), _app.All<WinResultsView>().Single().Trophy!.Text);
+
+        _app.Click("Close");
+        _app.Click("Next");
+        _app.Wait(1.9f);
+        // Trying the kept writes again on the scene change is no news: the notice stays closed.
+        Assert.False(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
+        _app.FindEveryWord();
+        _app.Wait(1f);
+
+        Assert.True(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy, "the second lost trophy went unsaid");
+        Assert.Equal(LocalizationManager.Translate(WinResultsView.TrophyNotSavedTerm), _app.All<WinResultsView>().Single().Trophy!.Text);
+    }
+
     private void PlayThrough(string breakage, SaveProblem expected)
     {
         if (breakage.EndsWith("disk", StringComparison.Ordinal)) _disk = new TmpfsFolder(Folder, kilobytes: 200);

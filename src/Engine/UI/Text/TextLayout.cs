@@ -102,14 +102,21 @@ public sealed class TextLayout
         _ranges.Add((lineStart, plain.Length));
     }
 
-    // A word wider than the line goes on lines of its own, cut between characters.
+    // A word wider than the line goes on lines of its own, cut between text elements (an emoji or
+    // a letter with its accent marks stays whole).
     private int BreakWord(int start, int end, float maxWidth, ref int lineStart, out float lastWidth)
     {
+        var plain = _text.PlainText;
         var cut = start;
         while (true)
         {
-            var fit = cut + 1;
-            while (fit < end && Measure(cut, fit + 1) <= maxWidth + 0.01f) fit++;
+            var fit = Math.Min(TextElements.End(plain, cut), end);
+            while (fit < end)
+            {
+                var next = Math.Min(TextElements.End(plain, fit), end);
+                if (Measure(cut, next) > maxWidth + 0.01f) break;
+                fit = next;
+            }
             if (fit >= end)
             {
                 lastWidth = Measure(cut, end);

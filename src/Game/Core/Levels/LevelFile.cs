@@ -32,13 +32,23 @@ public sealed class LevelFile
     /// <summary>A level file past this is not read: the shipped ones are well under 1 MiB.</summary>
     public const int MaxFileBytes = 16 << 20;
 
-    /// <summary>Reads and parses a level file, refusing one past <see cref="MaxFileBytes"/> unread.</summary>
+    /// <summary>Reads and parses a level file, refusing one past <see cref="MaxFileBytes"/>, or a FIFO or device, unread.</summary>
     public static LevelFile Read(string path)
     {
-        var length = new FileInfo(path).Length;
-        if (length > MaxFileBytes)
-            return new LevelFile(LevelFileStatus.TooLarge, $"the level file is {length} bytes long, more than the {MaxFileBytes} a level file can be", []);
-        return Parse(File.ReadAllText(path, System.Text.Encoding.UTF8));
+        string text;
+        try
+        {
+            text = VerseSearch.Engine.Storage.RegularFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (VerseSearch.Engine.Storage.FileTooLargeException e)
+        {
+            return new LevelFile(LevelFileStatus.TooLarge, $"the level file is {e.Length} bytes long, more than the {MaxFileBytes} a level file can be", []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LevelFile(LevelFileStatus.Unreadable, "the level file could not be read: " + e.Message, []);
+        }
+        return Parse(text);
     }
 
     public static LevelFile Parse(string? json)
@@ -88,6 +98,8 @@ public sealed class LevelFile
             return LevelLookupError.BadDifficulty;
         if (LevelLimits.Exceeded(candidate) is not null)
             return LevelLookupError.TooLong;
+        if (LevelBoardFit.Problem(candidate) is not null)
+            return LevelLookupError.WordsDoNotFit;
         record = candidate;
         return LevelLookupError.None;
     }
@@ -103,6 +115,7 @@ public sealed class LevelFile
         LevelLookupError.NoWords => $"level {levelNumber} has no words to find",
         LevelLookupError.BadDifficulty => $"level {levelNumber} has a difficulty that is not a whole number: \"{VerseSearch.Engine.UI.RichTextEscape.Cut(RecordAt(levelNumber)?._LevelSugestao, 40)}\"",
         LevelLookupError.TooLong => $"level {levelNumber} {LevelLimits.Exceeded(RecordAt(levelNumber)!)}",
+        LevelLookupError.WordsDoNotFit => $"level {levelNumber} {LevelBoardFit.Problem(RecordAt(levelNumber)!)}",
         _ => throw new ArgumentOutOfRangeException(nameof(error)),
     };
 

@@ -9,6 +9,9 @@ public enum LevelFileStatus
 
     /// <summary>The file is longer than a level file can be; it was not read.</summary>
     TooLarge,
+
+    /// <summary>The file could not be opened or is not a regular file (a FIFO, a device); it was not read.</summary>
+    Unreadable,
 }
 
 /// <summary>Why a level number gives no playable record.</summary>
@@ -25,4 +28,6 @@ public enum LevelLookupError
     BadDifficulty,
     /// <summary>The record holds more text or words than the game can show.</summary>
     TooLong,
+    /// <summary>The record's words cannot all go on the board of its difficulty.</summary>
+    WordsDoNotFit,
 }

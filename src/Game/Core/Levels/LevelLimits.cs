@@ -11,16 +11,12 @@ public static class LevelLimits
     public const int MaxReferenceLength = 100;
     public const int MaxWords = 40;
 
-    /// <summary>The longest side of the largest board.</summary>
-    public const int MaxWordLength = 23;
-
     /// <summary>What the record holds past the limits, as the end of a sentence that starts with "level N"; null when nothing.</summary>
     public static string? Exceeded(WS_CL_LevelData record)
     {
         if (record._Frase?.Length > MaxVerseLength) return $"has a verse of {record._Frase.Length} characters, more than the {MaxVerseLength} the game can show";
         if (record._Referencia?.Length > MaxReferenceLength) return $"has a reference of {record._Referencia.Length} characters, more than the {MaxReferenceLength} the game can show";
         if (record._Palavras?.Length > MaxWords) return $"has {record._Palavras.Length} words, more than the {MaxWords} the game can show";
-        if (record._Palavras?.FirstOrDefault(w => w?.Length > MaxWordLength) is { } word) return $"has a word of {word.Length} letters, more than the {MaxWordLength} a board can hold";
         return null;
     }
 }

@@ -25,10 +25,25 @@ public sealed class SavingNotice : Behaviour, IFrontRoot
     protected override void OnEnable()
     {
         SavingStatus.Changed += Refresh;
+        SavingStatus.WriteFailed += Reopen;
         Refresh();
     }
 
-    protected override void OnDisable() => SavingStatus.Changed -= Refresh;
+    protected override void OnDisable()
+    {
+        SavingStatus.Changed -= Refresh;
+        SavingStatus.WriteFailed -= Reopen;
+    }
+
+    /// <summary>The file whose failed write brings a closed notice back: progress the player just made is not on disk.</summary>
+    public static string ProgressFile => _CorePath._DataSaveCharacter + ".dat";
+
+    private void Reopen(string what)
+    {
+        if (what != ProgressFile || Closed.Value == SaveProblem.None) return;
+        Closed.Value = SaveProblem.None;
+        Refresh();
+    }
 
     public int FrontRank => FrontRoots.SavingNoticeRank;
 

@@ -9,6 +9,7 @@ namespace VerseSearch.Game.Scenes.Behaviours;
 public sealed class WinResultsView : Behaviour
 {
     public const string TrophyTerm = "Troféu ganho";
+    public const string TrophyNotSavedTerm = "Troféu ganho, ainda não salvo";
     public const string InTimeTerm = "Concluído a tempo!";
     public const string LateTerm = "Fora do tempo";
     public const string TimeLeftTerm = "Tempo restante:";
@@ -17,6 +18,9 @@ public sealed class WinResultsView : Behaviour
     public Image? ClockIcon;
 
     public TextLabel? Status;
+
+    /// <summary>Says the trophy is earned, or that it is earned but not on disk yet.</summary>
+    public TextLabel? Trophy;
 
     public TextLabel? Time;
 
@@ -35,6 +39,14 @@ public sealed class WinResultsView : Behaviour
         {
             Status.Text = LocalizationManager.Translate(ClockEarned ? InTimeTerm : LateTerm);
             Status.Color = ClockEarned ? Palette.Success : Palette.Danger;
+        }
+        if (Trophy is not null)
+        {
+            // The trophy was saved just before: a problem now means it is only in memory.
+            var term = VerseSearch.Engine.Storage.SavingStatus.Problem == VerseSearch.Engine.Storage.SaveProblem.None ? TrophyTerm : TrophyNotSavedTerm;
+            if (Trophy.GetComponent<TranslatedText>() is { } translated) translated.Term = term;
+            Trophy.Text = LocalizationManager.Translate(term);
+            Trophy.Color = term == TrophyTerm ? Palette.Ink : Palette.Danger;
         }
         if (Time is not null) Time.Text = LocalizationManager.Translate(ClockEarned ? TimeLeftTerm : OverTimeTerm) + " " + Clock(seconds);
         PauseButton?.SetActive(false);

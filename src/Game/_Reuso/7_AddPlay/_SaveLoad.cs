@@ -68,7 +68,8 @@ public static class _SaveLoad
                 return false;
             }
 
-            var FS = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // A FIFO or a device in its place is refused here, never waited on.
+            var FS = RegularFile.OpenRead(path);
             try
             {
                 // A file past the limit is not read at all, however large it claims to be.

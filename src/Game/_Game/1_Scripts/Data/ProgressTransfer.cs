@@ -34,7 +34,7 @@ public static class ProgressTransfer
             var info = new FileInfo(path);
             if (!info.Exists) return (null, $"there is no {Path.GetFileName(path)} in {info.DirectoryName}");
             if (info.Length > MaxBytes) return (null, $"the file is {info.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than a record can be");
-            var (record, problem) = PlayerRecordJson.Read(File.ReadAllText(path));
+            var (record, problem) = PlayerRecordJson.Read(RegularFile.ReadAllText(path, MaxBytes));
             if (record is null) return (null, problem);
             if (record._WordSearch is null) return (null, "the record has no level progress");
             if (record._WordSearch.Keys.Any(level => level < 1)) return (null, "the record names a level below 1");

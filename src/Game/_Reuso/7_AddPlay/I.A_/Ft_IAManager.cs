@@ -43,7 +43,7 @@ public abstract class Ft_IAManager : Behaviour
         BestDNAByFt[0] = dNAModel;
         try
         {
-            if (_SaveLoad._Load<_IA_DNA?>(Path, null) is { } saved) BestDNAByFt[0] = saved;
+            if (_SaveLoad._Load<_IA_DNA?>(Path, null) is { } saved) BestDNAByFt[0] = Fitting(saved, dNAModel);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,7 +67,10 @@ public abstract class Ft_IAManager : Behaviour
     {
         ResetInfinity--;
         var best = BestDNAByFt[0]!._Fitness;
-        if ((BiggerBest && DnaHere._Fitness > best) || (!BiggerBest && DnaHere._Fitness < best)) SaveDNA(DnaHere);
+        // An infinite or undefined score would stand as the best for ever.
+        if (!float.IsFinite(DnaHere._Fitness))
+            Log.Warning("Agents: a fitness of " + DnaHere._Fitness.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not a score; the best stays.");
+        else if ((BiggerBest && DnaHere._Fitness > best) || (!BiggerBest && DnaHere._Fitness < best)) SaveDNA(DnaHere);
         _ResetInfinity();
     }
 
@@ -108,6 +111,16 @@ public abstract class Ft_IAManager : Behaviour
             Log.Info("Arquivo em uso");
         }
         Log.Info("Nasce um novo pai mais inteligente! " + BestDNAByFt[0]!._Fitness.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // A saved network of another shape, or with numbers that are not finite, is kept aside and the model bred from.
+    private _IA_DNA Fitting(_IA_DNA saved, _IA_DNA model)
+    {
+        if (IaDnaShape.Mismatch(saved, model) is not { } mismatch) return saved;
+        var file = _SaveLoad._PathOf(Path);
+        var aside = VerseSearch.Engine.Storage.AtomicFile.TryKeepAside(file, HostClock.Now);
+        Log.Warning($"Agents: the saved network {System.IO.Path.GetFileName(file)} {mismatch}; {(aside is null ? "left where it is" : "kept aside as " + aside)}; breeding from a fresh network.");
+        return model;
     }
 
     private static T? FirstAgent<T>(SceneObject son) where T : class, I_IADecisions =>
