@@ -106,22 +106,22 @@ internal static partial class WriteRules
         return true;
     }
 
-    [GeneratedRegex(@"^L_[0-9]{3,9}$")]
+    [GeneratedRegex(@"^L_[0-9]{3,9}\z")]
     private static partial Regex LevelStarts();
 
-    [GeneratedRegex(@"^[0-9]{4,9}$")]
+    [GeneratedRegex(@"^[0-9]{4,9}\z")]
     private static partial Regex LevelRecords();
 
-    [GeneratedRegex(@"^(TipGosth|TipTimerStop)$")]
+    [GeneratedRegex(@"^(TipGosth|TipTimerStop)\z")]
     private static partial Regex Hints();
 
-    [GeneratedRegex(@"^Language$")]
+    [GeneratedRegex(@"^Language\z")]
     private static partial Regex Language();
 
-    [GeneratedRegex(@"^Erro:[0-9][\p{L}0-9 /.:,#-]{5,47}$")]
+    [GeneratedRegex(@"^Erro:[0-9][\p{L}0-9 /.:,#-]{5,47}\z")]
     private static partial Regex ErrorReports();
 
-    [GeneratedRegex(@"^Sugestao:[0-9][\p{L}0-9 /.:,#-]{5,47}$")]
+    [GeneratedRegex(@"^Sugestao:[0-9][\p{L}0-9 /.:,#-]{5,47}\z")]
     private static partial Regex Suggestions();
 
     private enum ValueRule

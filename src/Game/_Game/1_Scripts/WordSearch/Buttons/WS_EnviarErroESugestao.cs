@@ -67,12 +67,15 @@ public sealed class WS_EnviarErroESugestao : Behaviour
         if (refusal != ReportRefusal.None) return;
 
         var document = Player?._Id ?? _DataStore._PlayerSave._Id ?? "";
-        var stamp = HostClock.Now.LocalDateTime.ToString(CultureInfo.CurrentCulture);
-        var name = ReportRules.UniqueFieldName(prefix, stamp, Run.Value.UsedFieldNames);
+        var name = FieldName(prefix, HostClock.Now.LocalDateTime, Run.Value.UsedFieldNames);
         _FireStone._SaveData(collection, document, name, text, _FireStone._Type.Add);
         _FireStone._SaveData(collection, document, name + ContextSuffix, ReplayContext(), _FireStone._Type.Add);
         field.Text = "";
     }
+
+    /// <summary>The field a report sent at that local time is written under, unique within the run.</summary>
+    public static string FieldName(string prefix, DateTime localTime, ISet<string> used) =>
+        ReportRules.UniqueFieldName(prefix, ReportRules.Stamp(localTime), used);
 
     /// <summary>The numbers that rebuild the board the report is about, as the log's "Level N: board seed S" line gives them.</summary>
     public static string ReplayContext()
