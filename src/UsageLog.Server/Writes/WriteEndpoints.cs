@@ -32,25 +32,33 @@ internal static class WriteEndpoints
         var results = new WriteResult[entries.Count];
         var valid = new List<ValidWrite>(entries.Count);
         var validAt = new List<int>(entries.Count);
+        var firstOfId = new Dictionary<long, ValidWrite>();
         for (var i = 0; i < entries.Count; i++)
         {
             var reason = WriteRules.Check(entries[i], player, now, out var write);
-            if (reason is null)
+            if (reason is not null)
             {
-                valid.Add(write);
-                validAt.Add(i);
+                results[i] = new WriteResult(entries[i]?.Id, WriteResult.Refused, reason);
+            }
+            else if (firstOfId.TryGetValue(write.Seq, out var first))
+            {
+                // Only the first write with an id is stored; the answer for a second one says so.
+                results[i] = first == write
+                    ? new WriteResult(write.Seq, WriteResult.Duplicate)
+                    : new WriteResult(write.Seq, WriteResult.Refused, "an earlier write of this batch has the same id");
             }
             else
             {
-                results[i] = new WriteResult(entries[i]?.Id, WriteResult.Refused, reason);
+                firstOfId.Add(write.Seq, write);
+                valid.Add(write);
+                validAt.Add(i);
             }
         }
         var applied = await store.ApplyAsync(player, valid, cancel);
         for (var k = 0; k < valid.Count; k++)
         {
             var seq = valid[k].Seq;
-            // Only the first of two writes with one id in a batch is applied.
-            results[validAt[k]] = new WriteResult(seq, applied.Remove(seq) ? WriteResult.Applied : WriteResult.Duplicate);
+            results[validAt[k]] = new WriteResult(seq, applied.Contains(seq) ? WriteResult.Applied : WriteResult.Duplicate);
         }
         return Results.Json(new BatchResponse(results), JsonOptions.Web);
     }
