@@ -12,7 +12,7 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
     private InProcessService _service = null!;
 
     public async Task InitializeAsync() =>
-        _service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"));
+        _service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "100000000"));
 
     public async Task DisposeAsync() => await _service.DisposeAsync();
 
@@ -183,6 +183,29 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Contains("larger than", await response.Content.ReadAsStringAsync());
         Assert.Equal(before, await Database.SnapshotAsync(_service.ConnectionString));
+    }
+
+    [Fact]
+    public async Task The_install_holding_a_key_may_register_its_id_again_and_no_other_may()
+    {
+        var key = new string('k', 43);
+        using var http = new HttpClient();
+        Task<HttpResponseMessage> Register(string? installKey) => http.PostAsync(new Uri(_service.Address, "v1/installs"),
+            JsonContent.Create(new { playerId = "1.0.0_KEY00", installKey }));
+
+        using var first = await Register(key);
+        using var again = await Register(key);
+        using var other = await Register(new string('o', 43));
+        using var keyless = await Register(null);
+        using var weak = await Register("short");
+
+        Assert.Equal([HttpStatusCode.Created, HttpStatusCode.Created, HttpStatusCode.Conflict, HttpStatusCode.Conflict, HttpStatusCode.BadRequest],
+            new[] { first, again, other, keyless, weak }.Select(r => r.StatusCode));
+        var oldToken = (await first.Content.ReadFromJsonAsync<System.Text.Json.JsonElement>()).GetProperty("token").GetString();
+        var newToken = (await again.Content.ReadFromJsonAsync<System.Text.Json.JsonElement>()).GetProperty("token").GetString();
+        using var client = new UsageLogClient(_service.Address);
+        Assert.Equal(401, (await client.SendAsync(oldToken, [Increment(1, "1.0.0_KEY00", "users", "L_001")])).Status);
+        Assert.Equal(200, (await client.SendAsync(newToken, [Increment(1, "1.0.0_KEY00", "users", "L_001")])).Status);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http.HttpResults;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -54,11 +55,20 @@ internal static class WriteEndpoints
                 validAt.Add(i);
             }
         }
-        var applied = await store.ApplyAsync(player, valid, cancel);
+        var outcome = await store.ApplyAsync(player, valid, batch.Acknowledged ?? -1, DateOnly.FromDateTime(now.UtcDateTime), cancel);
+        if (outcome.OverDayCap)
+        {
+            // Nothing is lost: the client sends the batch again once the day's writes start afresh.
+            var tomorrow = new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero);
+            http.Response.Headers.RetryAfter = Math.Ceiling((tomorrow - now).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+            return Problem(StatusCodes.Status429TooManyRequests, $"more than {options.MaxWritesPerDay} writes in one day from one install");
+        }
         for (var k = 0; k < valid.Count; k++)
         {
             var seq = valid[k].Seq;
-            results[validAt[k]] = new WriteResult(seq, applied.Contains(seq) ? WriteResult.Applied : WriteResult.Duplicate);
+            results[validAt[k]] = outcome.Applied.Contains(seq) ? new WriteResult(seq, WriteResult.Applied)
+                : outcome.OverFieldCap.Contains(seq) ? new WriteResult(seq, WriteResult.Refused, $"the install holds the most fields it may ({options.MaxFieldsPerInstall})")
+                : new WriteResult(seq, WriteResult.Duplicate);
         }
         return Results.Json(new BatchResponse(results), JsonOptions.Web);
     }

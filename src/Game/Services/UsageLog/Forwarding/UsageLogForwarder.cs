@@ -74,24 +74,29 @@ public sealed class UsageLogForwarder : IDisposable
         var rows = _outbox.Next(_options.BatchSize);
         if (rows.Count == 0) return _options.IdlePoll;
         var document = rows[0].Document;
-        var token = _outbox.Token(_server, document);
-        if (token is null)
+        var install = _outbox.Install(_server, document);
+        if (install?.Token is null)
         {
-            var (outcome, issued, reason) = _client.Register(document);
+            install ??= ServerInstall.For(document);
+            _outbox.SaveInstall(_server, document, install);
+            var (outcome, issued, reason) = _client.Register(install);
             if (outcome == ServerOutcome.TryLater) return Away(reason);
             if (outcome != ServerOutcome.Answered || issued is null)
             {
-                LogOnce("register " + reason, $"Usage log server would not register player {document}: {reason}; its writes stay only in the local log.");
-                _outbox.Remove(rows.Select(r => r.Seq).ToList());
-                return TimeSpan.Zero;
+                // Taken by another install (one made the same id) or refused: register under a fresh
+                // id, so the writes still reach the server; a server that refuses that too is retried later.
+                var fresh = install.Anew(document);
+                _outbox.SaveInstall(_server, document, fresh);
+                LogOnce("register " + reason, $"Usage log server would not register player {install.Document} ({reason}); this install registers there as {fresh.Document}.");
+                return install.Document == document ? TimeSpan.Zero : Away(reason);
             }
-            _outbox.SaveToken(_server, document, issued);
-            token = issued;
+            install = install with { Token = issued };
+            _outbox.SaveInstall(_server, document, install);
         }
 
         _sentUpTo = Math.Max(_sentUpTo, rows[^1].Seq);
         _outbox.MarkSent(_sentUpTo);
-        var answer = _client.Send(token, rows);
+        var answer = _client.Send(install.Token!, install.Document, rows, _outbox.Acknowledged());
         switch (answer.Outcome)
         {
             case ServerOutcome.Answered:

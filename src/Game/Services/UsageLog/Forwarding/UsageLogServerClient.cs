@@ -11,9 +11,11 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
 {
     private readonly HttpClient _http = new() { BaseAddress = server, Timeout = timeout };
 
-    public (ServerOutcome Outcome, string? Token, string Reason) Register(string document)
+    public (ServerOutcome Outcome, string? Token, string Reason) Register(ServerInstall install)
     {
-        var body = JsonSerializer.Serialize(new Dictionary<string, string> { ["playerId"] = document });
+        var fields = new Dictionary<string, string> { ["playerId"] = install.Document };
+        if (install.Key is not null) fields["installKey"] = install.Key;
+        var body = JsonSerializer.Serialize(fields);
         var (status, text, problem) = Post("v1/installs", body, token: null);
         if (problem is not null) return (ServerOutcome.TryLater, null, problem);
         if (status == HttpStatusCode.Created)
@@ -24,9 +26,11 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
         return (Classify(status), null, Reason(status, text));
     }
 
-    public ServerAnswer Send(string token, IReadOnlyList<OutboxRow> rows)
+    /// <param name="document">The id the writes' document has on the server.</param>
+    /// <param name="acknowledged">Every write id up to it is answered and never sent again.</param>
+    public ServerAnswer Send(string token, string document, IReadOnlyList<OutboxRow> rows, long acknowledged)
     {
-        var (status, text, problem) = Post("v1/writes", Batch(rows), token);
+        var (status, text, problem) = Post("v1/writes", Batch(rows, document, acknowledged), token);
         if (problem is not null) return ServerAnswer.Of(ServerOutcome.TryLater, problem);
         if (status != HttpStatusCode.OK) return ServerAnswer.Of(Classify(status), Reason(status, text));
         var held = new List<long>();
@@ -88,7 +92,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
         return reason;
     }
 
-    private static string Batch(IReadOnlyList<OutboxRow> rows)
+    private static string Batch(IReadOnlyList<OutboxRow> rows, string document, long acknowledged)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -101,7 +105,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
                 json.WriteNumber("id", row.Seq);
                 json.WriteString("kind", row.Kind);
                 json.WriteString("collection", row.Collection);
-                json.WriteString("document", row.Document);
+                json.WriteString("document", document);
                 json.WriteString("field", row.Field);
                 json.WriteString("type", row.Type);
                 json.WritePropertyName("value");
@@ -124,6 +128,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteNumber("acknowledged", acknowledged);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
