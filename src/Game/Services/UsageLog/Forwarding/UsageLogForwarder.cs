@@ -3,8 +3,8 @@ namespace VerseSearch.Game.Services.UsageLog.Forwarding;
 /// <summary>
 /// Carries the local usage log's outbox to the usage-log server on a thread of its own: in order,
 /// in batches, each write with its sequence number as its id so that a batch sent again counts
-/// once; waiting with growing pauses while the server is away, and dropping a write only when the
-/// server refused it for good (one log line per reason).
+/// once; waiting with growing pauses while the server is away (or as long as its Retry-After asks),
+/// and dropping a write only when the server refused it for good (one log line per reason).
 /// </summary>
 public sealed class UsageLogForwarder : IDisposable
 {
@@ -15,6 +15,8 @@ public sealed class UsageLogForwarder : IDisposable
     private readonly Thread _thread;
     private readonly CancellationTokenSource _stop = new();
     private readonly HashSet<string> _reasonsLogged = [];
+    private static readonly TimeSpan LongestRetryAfter = TimeSpan.FromDays(1);
+
     private RetryDelay _retry;
     private long _sentUpTo = -1;
     private bool _away;
@@ -79,8 +81,8 @@ public sealed class UsageLogForwarder : IDisposable
         {
             install ??= ServerInstall.For(document);
             _outbox.SaveInstall(_server, document, install);
-            var (outcome, issued, reason) = _client.Register(install);
-            if (outcome == ServerOutcome.TryLater) return Away(reason);
+            var (outcome, issued, reason, retryAfter) = _client.Register(install);
+            if (outcome == ServerOutcome.TryLater) return Away(reason, retryAfter);
             if (outcome != ServerOutcome.Answered || issued is null)
             {
                 // Taken by another install (one made the same id) or refused: register under a fresh
@@ -118,7 +120,7 @@ public sealed class UsageLogForwarder : IDisposable
                 _outbox.Remove(rows.Select(r => r.Seq).ToList());
                 return TimeSpan.Zero;
             default:
-                return Away(answer.Reason);
+                return Away(answer.Reason, answer.RetryAfter);
         }
     }
 
@@ -131,11 +133,14 @@ public sealed class UsageLogForwarder : IDisposable
             + (dropped > 0 ? $" and the {dropped} oldest were dropped." : "; nothing was lost."));
     }
 
-    private TimeSpan Away(string reason)
+    /// <param name="retryAfter">The wait the server asked for: kept to (within a day), in place of the growing one.</param>
+    private TimeSpan Away(string reason, TimeSpan? retryAfter = null)
     {
         if (!_away) Log.Warning($"Usage log server {_server} unavailable ({reason}); writes wait in the local log.");
         _away = true;
-        return _retry.Next();
+        var backOff = _retry.Next();
+        if (retryAfter is not { } asked) return backOff;
+        return asked < TimeSpan.Zero ? TimeSpan.Zero : asked > LongestRetryAfter ? LongestRetryAfter : asked;
     }
 
     private void Back()
