@@ -50,7 +50,8 @@ public sealed class DesktopServices : IDisposable
             UsageLogProvider.Memory => new UsageLogWriter(new MemoryDocumentStore()),
             _ => new DisabledUsageLog(),
         };
-        var forwarder = forwards ? new UsageLogForwarder(DataFolder.Combine(SqliteDocumentStore.FileName), settings.UsageLogServer!, forwarding) : null;
+        var deliveries = forwards ? new DeliveryWatch(forwarding: true) : DeliveryWatch.None;
+        var forwarder = forwards ? new UsageLogForwarder(DataFolder.Combine(SqliteDocumentStore.FileName), settings.UsageLogServer!, forwarding, deliveries) : null;
         var services = new ServiceSet
         {
             Settings = settings,
@@ -59,6 +60,7 @@ public sealed class DesktopServices : IDisposable
             UsageLog = log,
             Analytics = new UsageLogAnalytics(log),
             UrlOpener = new DesktopUrlOpener(),
+            Deliveries = deliveries,
         };
         GameServices.Install(services);
         return new DesktopServices(services, forwarder);

@@ -3,6 +3,7 @@ using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Services.UsageLog.Forwarding;
 
 namespace VerseSearch.Game.Services;
 
@@ -20,6 +21,9 @@ public sealed record ServiceSet
     public required IAnalyticsSink Analytics { get; init; }
 
     public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>The writes a screen waits on until the usage-log server has answered them.</summary>
+    public DeliveryWatch Deliveries { get; init; } = DeliveryWatch.None;
 
     /// <summary>Nothing leaves the process: no advertisement, no log, no URL opened.</summary>
     public static ServiceSet Inert(GameSettings? settings = null)

@@ -12,6 +12,7 @@ public sealed class UsageLogForwarder : IDisposable
     private readonly UsageLogServerClient _client;
     private readonly string _server;
     private readonly ForwardingOptions _options;
+    private readonly DeliveryWatch _deliveries;
     private readonly Thread _thread;
     private readonly CancellationTokenSource _stop = new();
     private readonly HashSet<string> _reasonsLogged = [];
@@ -21,8 +22,10 @@ public sealed class UsageLogForwarder : IDisposable
     private long _sentUpTo = -1;
     private bool _away;
 
-    public UsageLogForwarder(string usageLogFile, Uri server, ForwardingOptions? options = null)
+    /// <param name="deliveries">Told what became of each write a screen waits on.</param>
+    public UsageLogForwarder(string usageLogFile, Uri server, ForwardingOptions? options = null, DeliveryWatch? deliveries = null)
     {
+        _deliveries = deliveries ?? DeliveryWatch.None;
         _options = options ?? new ForwardingOptions();
         _server = server.AbsoluteUri;
         _outbox = new OutboxStore(usageLogFile);
@@ -107,7 +110,9 @@ public sealed class UsageLogForwarder : IDisposable
                 {
                     var row = rows.Find(r => r.Seq == seq);
                     LogOnce(reason, $"Usage log server refused {row?.Collection}/{row?.Field}: {reason}; that write stays only in the local log.");
+                    Settle(row, sent: false);
                 }
+                foreach (var seq in answer.Held) Settle(rows.Find(r => r.Seq == seq), sent: true);
                 _outbox.Remove([.. answer.Held, .. answer.RefusedWrites.Select(r => r.Seq)]);
                 Forwarded += answer.Held.Count;
                 return TimeSpan.Zero;
@@ -117,11 +122,17 @@ public sealed class UsageLogForwarder : IDisposable
             case ServerOutcome.Refused:
                 // A request refused whole (too large, malformed) is never sent again as it is.
                 LogOnce(answer.Reason, $"Usage log server refused a batch of {rows.Count} writes: {answer.Reason}; they stay only in the local log.");
+                foreach (var row in rows) Settle(row, sent: false);
                 _outbox.Remove(rows.Select(r => r.Seq).ToList());
                 return TimeSpan.Zero;
             default:
                 return Away(answer.Reason, answer.RetryAfter);
         }
+    }
+
+    private void Settle(OutboxRow? row, bool sent)
+    {
+        if (row is not null) _deliveries.Settle(row.Collection, row.Document, row.Field, sent);
     }
 
     private void KeepWithinBound()
