@@ -7,7 +7,7 @@ using static VerseSearch.UsageLog.Testing.UsageLogClient;
 // writes (90 increments over 10 level fields and 10 level records) as fast as answers come back.
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
 using var cluster = new PostgresCluster();
-await using var service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"));
+await using var service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "2000000000"));
 Console.WriteLine($"Batches of 100 writes, {seconds:0} s per run, PostgreSQL on 127.0.0.1 (fsync off), service in process");
 Console.WriteLine("clients   writes/s   batches/s   p50 ms   p99 ms   max ms");
 double? single = null;

@@ -49,6 +49,43 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
     }
 
     [Fact]
+    public async Task Two_installs_started_with_the_same_seed_both_reach_the_server()
+    {
+        var database = cluster.CreateDatabase();
+        await using var service = await InProcessService.StartAsync(database);
+        var settings = new GameSettings { UsageLogServer = service.Address, AdsEnabled = false };
+        var ids = new List<string>();
+        for (var install = 0; install < 2; install++)
+        {
+            using var game = new GameTestHost(seed: 12345);
+            using var services = DesktopServices.Start(game.Test.Host, settings, forwarding: Quick);
+            _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
+            ids.Add(_DataStore._PlayerSave._Id!);
+            game.StartLevel(1);
+            Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
+            await Eventually(game, async () => Outbox(Path.Combine(game.DataFolder, "usage-log.db")) == 0);
+        }
+
+        Assert.Equal(ids[0], ids[1]);
+        var counts = await LevelStartsAsync(database);
+        Assert.Equal(2, counts.Count);
+        Assert.Contains(ids[0], counts.Keys);
+        Assert.StartsWith(ids[0] + "~", counts.Keys.Single(k => k != ids[0]));
+        Assert.All(counts.Values, c => Assert.Equal(1, c));
+    }
+
+    // Each install's document and its start count of level 1.
+    private static async Task<Dictionary<string, long>> LevelStartsAsync(string database)
+    {
+        await using var source = Npgsql.NpgsqlDataSource.Create(database);
+        await using var command = source.CreateCommand("SELECT i.player_id, f.int_value FROM installs i JOIN fields f ON f.player_id = i.player_id AND f.collection = 'users' AND f.field = 'L_001'");
+        await using var reader = await command.ExecuteReaderAsync();
+        var counts = new Dictionary<string, long>();
+        while (await reader.ReadAsync()) counts[reader.GetString(0)] = reader.GetInt64(1);
+        return counts;
+    }
+
+    [Fact]
     public async Task A_full_outbox_is_folded_per_field_so_the_server_ends_with_the_same_figures()
     {
         var database = cluster.CreateDatabase();
@@ -59,7 +96,8 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
         var at = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.Zero);
         using (var log = new UsageLogWriter(new SqliteDocumentStore(file, outbox: true)))
         {
-            for (var i = 0; i < 500; i++) log.Post(new FieldWrite("users", player, $"L_{i % 5 + 1:000}", FieldValue.OfInteger(1), FieldWriteKind.Increment, at));
+            // 250 a field: more than the service takes in one increment.
+            for (var i = 0; i < 500; i++) log.Post(new FieldWrite("users", player, $"L_{i % 2 + 1:000}", FieldValue.OfInteger(1), FieldWriteKind.Increment, at));
             for (var i = 0; i < 100; i++) log.Post(new FieldWrite("LevelRecord", player, "0001", FieldValue.OfFloat32(i), FieldWriteKind.Set, at));
             Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
         }
@@ -73,7 +111,7 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
             while (Outbox(file) > 0 && DateTime.UtcNow < until) await Task.Delay(100);
         }
 
-        for (var level = 1; level <= 5; level++) Assert.Equal(100, await Database.IntegerAsync(database, player, "users", $"L_{level:000}"));
+        for (var level = 1; level <= 2; level++) Assert.Equal(250, await Database.IntegerAsync(database, player, "users", $"L_{level:000}"));
         Assert.Equal("99", await Database.FieldAsync(database, player, "LevelRecord", "0001"));
     }
 

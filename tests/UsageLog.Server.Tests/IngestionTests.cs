@@ -12,7 +12,7 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
     private InProcessService _service = null!;
 
     public async Task InitializeAsync() =>
-        _service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"));
+        _service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "100000000"));
 
     public async Task DisposeAsync() => await _service.DisposeAsync();
 
@@ -122,6 +122,49 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Two_writes_with_one_id_get_answers_that_match_what_is_stored()
+    {
+        const string player = "1.0.0_TWICE";
+        using var client = new UsageLogClient(_service.Address);
+        var token = await client.RegisterAsync(player);
+
+        var answer = await client.SendAsync(token, [Increment(5, player, "users", "L_001"), Increment(5, player, "users", "L_002"), Increment(5, player, "users", "L_001")]);
+
+        Assert.Equal(["applied", "refused", "duplicate"], answer.Body!.Results.Select(r => r.Status));
+        Assert.Equal(1, await Database.IntegerAsync(_service.ConnectionString, player, "users", "L_001"));
+        Assert.Null(await Database.IntegerAsync(_service.ConnectionString, player, "users", "L_002"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xC3, 0x28 })] // a lead byte without its continuation
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })] // a surrogate encoded in UTF-8
+    [InlineData(new byte[] { 0x5C, 0x75, 0x64, 0x38, 0x30, 0x30 })] // "\ud800", a lone surrogate escaped
+    public async Task An_undecodable_text_is_refused_on_its_own_and_the_rest_of_the_batch_is_stored(byte[] bad)
+    {
+        var player = "1.0.0_U" + Convert.ToHexString(bad);
+        using var client = new UsageLogClient(_service.Address);
+        var token = await client.RegisterAsync(player);
+        var body = new List<byte>();
+        body.AddRange(Encoding.UTF8.GetBytes($$"""{"writes":[{"id":1,"kind":"increment","collection":"users","document":"{{player}}","field":"L_001","value":1},"""));
+        body.AddRange(Encoding.UTF8.GetBytes($$"""{"id":2,"kind":"set","collection":"Player","document":"{{player}}","field":"Language","value":"x"""));
+        body.AddRange(bad);
+        body.AddRange(Encoding.UTF8.GetBytes("\"}]}"));
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_service.Address, "v1/writes")) { Content = new ByteArrayContent([.. body]) };
+        request.Content.Headers.ContentType = new("application/json");
+        request.Headers.Authorization = new("Bearer", token);
+
+        using var response = await http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+
+        Assert.True(response.StatusCode == HttpStatusCode.OK, text);
+        Assert.Contains("\"applied\"", text);
+        Assert.Contains("not valid Unicode", text);
+        Assert.Equal(1, await Database.IntegerAsync(_service.ConnectionString, player, "users", "L_001"));
+        Assert.Null(await Database.FieldAsync(_service.ConnectionString, player, "Player", "Language"));
+    }
+
+    [Fact]
     public async Task A_ten_megabyte_body_is_refused_before_it_is_read()
     {
         using var client = new UsageLogClient(_service.Address);
@@ -140,6 +183,29 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Contains("larger than", await response.Content.ReadAsStringAsync());
         Assert.Equal(before, await Database.SnapshotAsync(_service.ConnectionString));
+    }
+
+    [Fact]
+    public async Task The_install_holding_a_key_may_register_its_id_again_and_no_other_may()
+    {
+        var key = new string('k', 43);
+        using var http = new HttpClient();
+        Task<HttpResponseMessage> Register(string? installKey) => http.PostAsync(new Uri(_service.Address, "v1/installs"),
+            JsonContent.Create(new { playerId = "1.0.0_KEY00", installKey }));
+
+        using var first = await Register(key);
+        using var again = await Register(key);
+        using var other = await Register(new string('o', 43));
+        using var keyless = await Register(null);
+        using var weak = await Register("short");
+
+        Assert.Equal([HttpStatusCode.Created, HttpStatusCode.Created, HttpStatusCode.Conflict, HttpStatusCode.Conflict, HttpStatusCode.BadRequest],
+            new[] { first, again, other, keyless, weak }.Select(r => r.StatusCode));
+        var oldToken = (await first.Content.ReadFromJsonAsync<System.Text.Json.JsonElement>()).GetProperty("token").GetString();
+        var newToken = (await again.Content.ReadFromJsonAsync<System.Text.Json.JsonElement>()).GetProperty("token").GetString();
+        using var client = new UsageLogClient(_service.Address);
+        Assert.Equal(401, (await client.SendAsync(oldToken, [Increment(1, "1.0.0_KEY00", "users", "L_001")])).Status);
+        Assert.Equal(200, (await client.SendAsync(newToken, [Increment(1, "1.0.0_KEY00", "users", "L_001")])).Status);
     }
 
     [Fact]

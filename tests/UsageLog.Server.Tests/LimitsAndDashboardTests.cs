@@ -84,7 +84,7 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
             while (await reader.ReadAsync()) rows.Add($"{reader.GetString(0)} {reader.GetInt64(1)} {reader.GetString(2)}");
         }
 
-        Assert.Equal(1, await version.ExecuteScalarAsync());
+        Assert.Equal(VerseSearch.UsageLog.Server.Hosting.SchemaMigrator.CurrentVersion, await version.ExecuteScalarAsync());
         Assert.Equal(
             ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)"],
             rows);

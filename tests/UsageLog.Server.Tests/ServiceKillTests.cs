@@ -11,6 +11,9 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
     private const int Services = 5;
     private const int KillsEach = 10;
 
+    // The set values cycle within the times a level record may hold.
+    private const int LevelTimes = 3000;
+
     [Fact]
     public async Task Killed_fifty_times_mid_batch_every_increment_counts_once_and_every_set_holds_its_last_value()
     {
@@ -23,7 +26,7 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
             output.WriteLine($"{player}: {KillsEach} kills, {sent} increments in {lastSet + 1} batches, {resent} sends repeated after a failure");
             Assert.True(resent >= KillsEach / 2, $"only {resent} sends of {player} were cut by a kill");
             Assert.Equal(sent, await Database.IntegerAsync(database, player, "users", "L_001"));
-            Assert.Equal(lastSet.ToString(System.Globalization.CultureInfo.InvariantCulture), await Database.FieldAsync(database, player, "LevelRecord", "0001"));
+            Assert.Equal((lastSet % LevelTimes).ToString(System.Globalization.CultureInfo.InvariantCulture), await Database.FieldAsync(database, player, "LevelRecord", "0001"));
         }
     }
 
@@ -43,7 +46,7 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
             {
                 var writes = new List<object>();
                 for (var i = 0; i < 99; i++) writes.Add(Increment(seq++, player, "users", "L_001"));
-                writes.Add(Set(seq++, player, "LevelRecord", "0001", batch, "integer"));
+                writes.Add(Set(seq++, player, "LevelRecord", "0001", batch % LevelTimes, "integer"));
                 // Resend the same batch, with the same ids, until the service answers it.
                 while (true)
                 {

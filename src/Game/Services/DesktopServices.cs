@@ -51,7 +51,8 @@ public sealed class DesktopServices : IDisposable
             UsageLogProvider.Memory => new UsageLogWriter(new MemoryDocumentStore()),
             _ => new DisabledUsageLog(),
         };
-        var forwarder = forwards ? new UsageLogForwarder(DataFolder.Combine(SqliteDocumentStore.FileName), settings.UsageLogServer!, forwarding) : null;
+        var deliveries = forwards ? new DeliveryWatch(forwarding: true) : DeliveryWatch.None;
+        var forwarder = forwards ? new UsageLogForwarder(DataFolder.Combine(SqliteDocumentStore.FileName), settings.UsageLogServer!, forwarding, deliveries) : null;
         var services = new ServiceSet
         {
             Settings = settings,
@@ -61,6 +62,7 @@ public sealed class DesktopServices : IDisposable
             Analytics = new UsageLogAnalytics(log),
             UrlOpener = new DesktopUrlOpener(),
             Printing = new DesktopPuzzleBooks(DesktopPuzzleBooks.DefaultFolder(Environment.GetEnvironmentVariable), new SystemProcessLauncher()),
+            Deliveries = deliveries,
         };
         GameServices.Install(services);
         return new DesktopServices(services, forwarder);

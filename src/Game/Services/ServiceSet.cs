@@ -4,6 +4,7 @@ using VerseSearch.Game.Services.Links;
 using VerseSearch.Game.Services.Printing;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
+using VerseSearch.Game.Services.UsageLog.Forwarding;
 
 namespace VerseSearch.Game.Services;
 
@@ -24,6 +25,9 @@ public sealed record ServiceSet
 
     /// <summary>Where booklets printed in the game go; none unless the desktop sets one.</summary>
     public IPuzzleBookOutput Printing { get; init; } = new NoPuzzleBookOutput();
+
+    /// <summary>The writes a screen waits on until the usage-log server has answered them.</summary>
+    public DeliveryWatch Deliveries { get; init; } = DeliveryWatch.None;
 
     /// <summary>Nothing leaves the process: no advertisement, no log, no URL opened.</summary>
     public static ServiceSet Inert(GameSettings? settings = null)

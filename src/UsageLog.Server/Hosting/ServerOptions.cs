@@ -22,4 +22,10 @@ public sealed record ServerOptions
 
     /// <summary>Most writes in one batch.</summary>
     public int MaxBatch { get; init; } = 1000;
+
+    /// <summary>Most fields one install may hold (the game writes about two per level, and two per report).</summary>
+    public int MaxFieldsPerInstall { get; init; } = 5000;
+
+    /// <summary>Most writes one install may make in a (UTC) day; past it a batch is answered 429 until the next day.</summary>
+    public int MaxWritesPerDay { get; init; } = 20_000;
 }

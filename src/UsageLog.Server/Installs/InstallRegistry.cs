@@ -4,22 +4,34 @@ using Npgsql;
 namespace VerseSearch.UsageLog.Server.Installs;
 
 /// <summary>
-/// Registers installs and checks their tokens. The first install to claim a player id owns it; the
-/// tokens it has shown to be good are remembered in memory, so a steady writer costs no look-up.
+/// Registers installs and checks their tokens. The first install to claim a player id owns it (with
+/// its install key, only the key's SHA-256 kept); the tokens it has shown to be good are remembered
+/// in memory, so a steady writer costs no look-up.
 /// </summary>
 internal sealed class InstallRegistry(NpgsqlDataSource source)
 {
     private readonly ConcurrentDictionary<string, byte[]> _known = new(StringComparer.Ordinal);
 
-    /// <returns>The new token, or null when the player id is already registered.</returns>
-    public async Task<string?> RegisterAsync(string playerId, CancellationToken cancel)
+    // The install that registered an id with its key may register it again (its answer was lost, or
+    // it lost its token) and gets a new token; any other install finds the id taken.
+    private const string RegisterSql = """
+        INSERT INTO installs (player_id, token_hash, install_key_hash) VALUES (@player, @hash, @key)
+        ON CONFLICT (player_id) DO UPDATE SET token_hash = excluded.token_hash
+        WHERE installs.install_key_hash = excluded.install_key_hash
+        """;
+
+    /// <param name="installKey">The install's own random key; without one the first claim of an id is final.</param>
+    /// <returns>The new token, or null when the player id is registered by another install.</returns>
+    public async Task<string?> RegisterAsync(string playerId, string? installKey, CancellationToken cancel)
     {
         var (token, hash) = InstallToken.Issue(playerId);
-        await using var command = source.CreateCommand(
-            "INSERT INTO installs (player_id, token_hash) VALUES (@player, @hash) ON CONFLICT (player_id) DO NOTHING");
+        await using var command = source.CreateCommand(RegisterSql);
         command.Parameters.AddWithValue("player", playerId);
         command.Parameters.AddWithValue("hash", hash);
-        return await command.ExecuteNonQueryAsync(cancel) == 1 ? token : null;
+        command.Parameters.Add(new NpgsqlParameter("key", NpgsqlTypes.NpgsqlDbType.Bytea) { Value = installKey is null ? DBNull.Value : InstallToken.Hash(installKey) });
+        if (await command.ExecuteNonQueryAsync(cancel) != 1) return null;
+        _known[playerId] = hash;
+        return token;
     }
 
     /// <returns>The player id the token belongs to, or null for a token that is not one of ours.</returns>

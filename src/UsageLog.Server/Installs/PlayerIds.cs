@@ -10,6 +10,6 @@ internal static partial class PlayerIds
 {
     public static bool IsValid(string? id) => id is not null && Pattern().IsMatch(id);
 
-    [GeneratedRegex(@"^[^\s:\p{C}]{1,64}$")]
+    [GeneratedRegex(@"^[^\s:\p{C}]{1,64}\z")]
     private static partial Regex Pattern();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http.HttpResults;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -32,25 +33,42 @@ internal static class WriteEndpoints
         var results = new WriteResult[entries.Count];
         var valid = new List<ValidWrite>(entries.Count);
         var validAt = new List<int>(entries.Count);
+        var firstOfId = new Dictionary<long, ValidWrite>();
         for (var i = 0; i < entries.Count; i++)
         {
             var reason = WriteRules.Check(entries[i], player, now, out var write);
-            if (reason is null)
-            {
-                valid.Add(write);
-                validAt.Add(i);
-            }
-            else
+            if (reason is not null)
             {
                 results[i] = new WriteResult(entries[i]?.Id, WriteResult.Refused, reason);
             }
+            else if (firstOfId.TryGetValue(write.Seq, out var first))
+            {
+                // Only the first write with an id is stored; the answer for a second one says so.
+                results[i] = first == write
+                    ? new WriteResult(write.Seq, WriteResult.Duplicate)
+                    : new WriteResult(write.Seq, WriteResult.Refused, "an earlier write of this batch has the same id");
+            }
+            else
+            {
+                firstOfId.Add(write.Seq, write);
+                valid.Add(write);
+                validAt.Add(i);
+            }
         }
-        var applied = await store.ApplyAsync(player, valid, cancel);
+        var outcome = await store.ApplyAsync(player, valid, batch.Acknowledged ?? -1, DateOnly.FromDateTime(now.UtcDateTime), cancel);
+        if (outcome.OverDayCap)
+        {
+            // Nothing is lost: the client sends the batch again once the day's writes start afresh.
+            var tomorrow = new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero);
+            http.Response.Headers.RetryAfter = Math.Ceiling((tomorrow - now).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+            return Problem(StatusCodes.Status429TooManyRequests, $"more than {options.MaxWritesPerDay} writes in one day from one install");
+        }
         for (var k = 0; k < valid.Count; k++)
         {
             var seq = valid[k].Seq;
-            // Only the first of two writes with one id in a batch is applied.
-            results[validAt[k]] = new WriteResult(seq, applied.Remove(seq) ? WriteResult.Applied : WriteResult.Duplicate);
+            results[validAt[k]] = outcome.Applied.Contains(seq) ? new WriteResult(seq, WriteResult.Applied)
+                : outcome.OverFieldCap.Contains(seq) ? new WriteResult(seq, WriteResult.Refused, $"the install holds the most fields it may ({options.MaxFieldsPerInstall})")
+                : new WriteResult(seq, WriteResult.Duplicate);
         }
         return Results.Json(new BatchResponse(results), JsonOptions.Web);
     }

@@ -26,8 +26,11 @@ public sealed record WriteEntry
     public DateTimeOffset? At { get; init; }
 }
 
-/// <summary>A batch of writes of one install.</summary>
-public sealed record WriteBatch(IReadOnlyList<WriteEntry?>? Writes);
+/// <summary>
+/// A batch of writes of one install. <see cref="Acknowledged"/>: the client holds an answer for every
+/// write id up to it and will never send one of them again, so the service may forget them.
+/// </summary>
+public sealed record WriteBatch(IReadOnlyList<WriteEntry?>? Writes, long? Acknowledged = null);
 
 /// <summary>What became of one write: "applied", "duplicate" (applied before) or "refused" with the reason.</summary>
 public sealed record WriteResult(long? Id, string Status, string? Reason = null)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -30,6 +31,20 @@ internal static partial class WriteRules
         new("Sugestao", WriteKind.Set, Suggestions(), "\"Sugestao:\" and a date and time", ValueRule.Report),
     ];
 
+    /// <summary>How far ahead of the service's clock a client's clock may be.</summary>
+    public static readonly TimeSpan ClockSkew = TimeSpan.FromMinutes(1);
+
+    /// <summary>The game increases a count by one; a client's folded backlog by up to this much.</summary>
+    public const int MaxIncrement = 100;
+
+    /// <summary>
+    /// A level record is the countdown's time: the seconds left (a limit far below an hour), or minus
+    /// the seconds counted after it ran out, which stops at 999.
+    /// </summary>
+    public const double LowestLevelTime = -999, HighestLevelTime = 3600;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
     private static readonly DateTimeOffset Earliest = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>Checks one write of the install that owns <paramref name="playerId"/>.</summary>
@@ -39,7 +54,8 @@ internal static partial class WriteRules
         write = default;
         if (entry is null) return "not a write";
         if (entry.Id is not { } seq || seq < 0) return "\"id\" must be a whole number of at least 0";
-        if (entry.At is { } at && (at < Earliest || at > now.AddDays(1))) return "\"at\" is not a plausible time";
+        if (entry.At is { } at && at < Earliest) return "\"at\" is not a plausible time";
+        if (entry.At is { } late && late > now + ClockSkew) return "\"at\" is more than a minute past the service's clock";
         var when = entry.At ?? now;
         return entry.Kind switch
         {
@@ -75,6 +91,7 @@ internal static partial class WriteRules
     {
         if (entry.Type is not (null or "integer")) return ("an increment's value type is \"integer\"", default);
         if (!IsInt32(entry.Value, out var value)) return ("an increment must be a 32-bit whole number", default);
+        if (value is < 1 or > MaxIncrement) return ($"an increment is from 1 to {MaxIncrement}", default);
         return (null, new Stored("integer", value, null, null));
     }
 
@@ -84,6 +101,7 @@ internal static partial class WriteRules
         if (type is not ("float32" or "float64" or "integer")) return ("a level record's value type is \"float32\", \"float64\" or \"integer\"", default);
         if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetDouble(out var value) || !double.IsFinite(value)) return ("a level record must be a number", default);
         if (type == "float32" && !float.IsFinite((float)value)) return ("the number does not fit a 32-bit float", default);
+        if (value is < LowestLevelTime or > HighestLevelTime) return ($"a level record is a time from {LowestLevelTime} to {HighestLevelTime} seconds", default);
         if (type != "integer") return (null, new Stored(type, null, value, null));
         return entry.Value.TryGetInt64(out var whole) ? (null, new Stored(type, whole, null, null)) : ("the value is not a whole number", default);
     }
@@ -92,10 +110,25 @@ internal static partial class WriteRules
     {
         if (entry.Type is not (null or "text")) return ("the value type is \"text\"", default);
         if (entry.Value.ValueKind != JsonValueKind.String) return ("the value must be a text", default);
-        var value = entry.Value.GetString()!;
+        if (!TryDecode(entry.Value, out var value)) return ("the text is not valid Unicode (invalid UTF-8 or a lone surrogate)", default);
         if (value.Length > limit) return ($"a text of at most {limit} characters", default);
         if (value.Contains('\0')) return ("the text holds a NUL character", default);
         return (null, new Stored("text", null, null, value));
+    }
+
+    private static bool TryDecode(JsonElement text, out string value)
+    {
+        value = "";
+        try
+        {
+            value = text.GetString()!;
+            StrictUtf8.GetByteCount(value); // a lone surrogate throws here rather than in the database
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or EncoderFallbackException)
+        {
+            return false;
+        }
     }
 
     private static bool IsInt32(JsonElement value, out long result)
@@ -106,22 +139,22 @@ internal static partial class WriteRules
         return true;
     }
 
-    [GeneratedRegex(@"^L_[0-9]{3,9}$")]
+    [GeneratedRegex(@"^L_[0-9]{3,9}\z")]
     private static partial Regex LevelStarts();
 
-    [GeneratedRegex(@"^[0-9]{4,9}$")]
+    [GeneratedRegex(@"^[0-9]{4,9}\z")]
     private static partial Regex LevelRecords();
 
-    [GeneratedRegex(@"^(TipGosth|TipTimerStop)$")]
+    [GeneratedRegex(@"^(TipGosth|TipTimerStop)\z")]
     private static partial Regex Hints();
 
-    [GeneratedRegex(@"^Language$")]
+    [GeneratedRegex(@"^Language\z")]
     private static partial Regex Language();
 
-    [GeneratedRegex(@"^Erro:[0-9][\p{L}0-9 /.:,#-]{5,47}$")]
+    [GeneratedRegex(@"^Erro:[0-9][\p{L}0-9 /.:,#-]{5,47}\z")]
     private static partial Regex ErrorReports();
 
-    [GeneratedRegex(@"^Sugestao:[0-9][\p{L}0-9 /.:,#-]{5,47}$")]
+    [GeneratedRegex(@"^Sugestao:[0-9][\p{L}0-9 /.:,#-]{5,47}\z")]
     private static partial Regex Suggestions();
 
     private enum ValueRule

@@ -60,7 +60,7 @@ public sealed class ReportTests
     public void Two_reports_in_the_same_second_keep_both_each_with_its_replay_context_and_the_usage_report_shows_them()
     {
         using var game = OpenForm(sqliteLog: true);
-        var stamp = HostClock.Now.LocalDateTime.ToString(CultureInfo.CurrentCulture);
+        var stamp = HostClock.Now.LocalDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
         foreach (var text in (string[])["palavra errada", "outra palavra errada"])
         {

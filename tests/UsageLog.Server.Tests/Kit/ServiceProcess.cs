@@ -23,6 +23,7 @@ public sealed class ServiceProcess(string connectionString, int port) : IDisposa
         start.Environment[$"{ServerOptions.Section}__ConnectionString"] = connectionString;
         start.Environment[$"{ServerOptions.Section}__RequestsPerSecond"] = "100000";
         start.Environment[$"{ServerOptions.Section}__RequestBurst"] = "100000";
+        start.Environment[$"{ServerOptions.Section}__MaxWritesPerDay"] = "100000000";
         _process = Process.Start(start) ?? throw new InvalidOperationException("the service could not be started");
         _process.OutputDataReceived += (_, _) => { };
         _process.ErrorDataReceived += (_, _) => { };

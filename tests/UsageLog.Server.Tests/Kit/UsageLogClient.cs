@@ -17,15 +17,20 @@ public sealed class UsageLogClient(Uri address, HttpClient? http = null) : IDisp
         return (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("token").GetString()!;
     }
 
-    public async Task<(int Status, BatchResponse? Body, string Text)> SendAsync(string? token, IEnumerable<object> writes, CancellationToken cancel = default)
+    /// <summary>The wait the service asked for in its last answer, if it asked for one.</summary>
+    public TimeSpan? LastRetryAfter { get; private set; }
+
+    public async Task<(int Status, BatchResponse? Body, string Text)> SendAsync(
+        string? token, IEnumerable<object> writes, CancellationToken cancel = default, long? acknowledged = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(address, "v1/writes"))
         {
-            Content = JsonContent.Create(new { writes }, options: Json),
+            Content = JsonContent.Create(new { writes, acknowledged }, options: Json),
         };
         if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using var response = await _http.SendAsync(request, cancel);
         var text = await response.Content.ReadAsStringAsync(cancel);
+        LastRetryAfter = response.Headers.RetryAfter?.Delta;
         var body = response.IsSuccessStatusCode ? JsonSerializer.Deserialize<BatchResponse>(text, Json) : null;
         return ((int)response.StatusCode, body, text);
     }

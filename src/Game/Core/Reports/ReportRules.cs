@@ -32,6 +32,13 @@ public static class ReportRules
     }
 
     /// <summary>
+    /// The time in a report's field name: the local time as "2026-12-24 16:30:00", the same digits and
+    /// separators under every culture (a culture's own form may hold other digits, calendars or
+    /// narrow spaces the usage log does not take), and sorted by text in time order.
+    /// </summary>
+    public static string Stamp(DateTime localTime) => localTime.ToString("yyyy'-'MM'-'dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
     /// The field name of a report sent at a time stamp: the prefix and the stamp, then " #2", " #3"…
     /// when that name was already used, so two reports of the same second both stay.
     /// </summary>

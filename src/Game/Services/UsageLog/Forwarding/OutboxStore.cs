@@ -28,6 +28,9 @@ internal sealed class OutboxStore(string path) : IDisposable
 
     public long Count() => (long)Scalar("SELECT count(*) FROM outbox")!;
 
+    /// <summary>The highest sequence number below every waiting write: each write up to it is answered and gone.</summary>
+    public long Acknowledged() => (long)Scalar("SELECT coalesce(min(seq), 1) - 1 FROM outbox")!;
+
     /// <summary>The highest sequence number ever sent: the server may hold every write up to it.</summary>
     public long SentUpTo() => (long)Scalar("SELECT max(up_to) FROM outbox_sent")!;
 
@@ -66,19 +69,44 @@ internal sealed class OutboxStore(string path) : IDisposable
         transaction.Commit();
     }
 
-    public string? Token(string server, string document) =>
-        Scalar("SELECT token FROM server_installs WHERE server = $server AND document = $document", ("$server", server), ("$document", document)) as string;
+    /// <summary>What this install is to the server: none until it first registers there.</summary>
+    public ServerInstall? Install(string server, string document)
+    {
+        using var command = Command(
+            "SELECT coalesce(service_document, document), install_key, token FROM server_installs WHERE server = $server AND document = $document",
+            ("$server", server), ("$document", document));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read()) return null;
+        return new ServerInstall(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetString(2) is { Length: > 0 } token ? token : null);
+    }
 
-    public void SaveToken(string server, string document, string token) => Execute(
-        "INSERT INTO server_installs (server, document, token) VALUES ($server, $document, $token) ON CONFLICT (server, document) DO UPDATE SET token = excluded.token",
-        ("$server", server), ("$document", document), ("$token", token));
+    /// <summary>Kept before the registration is sent, so that the key of a registration whose answer is lost is known.</summary>
+    public void SaveInstall(string server, string document, ServerInstall install)
+    {
+        Execute("""
+            INSERT INTO server_installs (server, document, token, install_key, service_document) VALUES ($server, $document, $token, $key, $as)
+            ON CONFLICT (server, document) DO UPDATE SET token = excluded.token, install_key = excluded.install_key, service_document = excluded.service_document
+            """,
+            ("$server", server), ("$document", document), ("$token", install.Token ?? ""), ("$key", (object?)install.Key ?? DBNull.Value), ("$as", install.Document));
+        KeepToOwner();
+    }
 
     public void ForgetToken(string server, string document) =>
-        Execute("DELETE FROM server_installs WHERE server = $server AND document = $document", ("$server", server), ("$document", document));
+        Execute("UPDATE server_installs SET token = '' WHERE server = $server AND document = $document", ("$server", server), ("$document", document));
+
+    // The key and token are the install's credentials there: only the player may read the file.
+    private void KeepToOwner()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (File.Exists(file)) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
 
     /// <summary>
     /// Folds the writes after <paramref name="sentUpTo"/> (never sent, so unknown to the server):
-    /// the increments of one field into one carrying their sum, the sets of one field into the
+    /// the single increments of one field into ones carrying sums of up to a hundred, the sets of one field into the
     /// newest. The server keeps only sums and last values, so it ends with the same figures.
     /// </summary>
     /// <returns>How many rows the outbox lost by folding.</returns>
@@ -88,13 +116,26 @@ internal sealed class OutboxStore(string path) : IDisposable
         using var transaction = _connection!.BeginTransaction();
         foreach (var sql in new[]
         {
+            // The server takes increments of at most 100: single ones are folded a hundred at a time.
+            """
+            CREATE TEMP TABLE foldable AS
+            SELECT seq, document, collection, field, value, written_at,
+                   (row_number() OVER (PARTITION BY document, collection, field ORDER BY seq) - 1) / 100 AS bucket
+            FROM outbox WHERE kind = 'increment' AND seq > $mark AND value = 1
+            """,
             """
             CREATE TEMP TABLE folded AS
             SELECT max(seq) AS seq, 'increment' AS kind, collection, document, field, 'integer' AS type, sum(value) AS value, max(written_at) AS written_at
-            FROM outbox WHERE kind = 'increment' AND seq > $mark GROUP BY document, collection, field HAVING count(*) > 1
+            FROM foldable GROUP BY document, collection, field, bucket HAVING count(*) > 1
             """,
-            "DELETE FROM outbox WHERE kind = 'increment' AND seq > $mark AND (document, collection, field) IN (SELECT document, collection, field FROM folded)",
+            """
+            DELETE FROM outbox WHERE seq IN (
+                SELECT f.seq FROM foldable f
+                JOIN (SELECT document, collection, field, bucket FROM foldable GROUP BY document, collection, field, bucket HAVING count(*) > 1) g
+                ON f.document = g.document AND f.collection = g.collection AND f.field = g.field AND f.bucket = g.bucket)
+            """,
             "INSERT INTO outbox (seq, kind, collection, document, field, type, value, written_at) SELECT * FROM folded",
+            "DROP TABLE foldable",
             "DROP TABLE folded",
             """
             DELETE FROM outbox WHERE kind = 'set' AND seq > $mark

@@ -17,7 +17,8 @@ internal enum ServerOutcome
 }
 
 /// <summary>The server's answer: for a batch, the ids it holds now (applied or applied before) and those it refused with why.</summary>
-internal sealed record ServerAnswer(ServerOutcome Outcome, string Reason, IReadOnlyList<long> Held, IReadOnlyList<(long Seq, string Reason)> RefusedWrites)
+/// <param name="RetryAfter">The wait the server asked for with a "try later" answer (503 or 429 with Retry-After).</param>
+internal sealed record ServerAnswer(ServerOutcome Outcome, string Reason, IReadOnlyList<long> Held, IReadOnlyList<(long Seq, string Reason)> RefusedWrites, TimeSpan? RetryAfter = null)
 {
-    public static ServerAnswer Of(ServerOutcome outcome, string reason) => new(outcome, reason, [], []);
+    public static ServerAnswer Of(ServerOutcome outcome, string reason, TimeSpan? retryAfter = null) => new(outcome, reason, [], [], retryAfter);
 }

@@ -3,8 +3,8 @@ namespace VerseSearch.Game.Services.UsageLog.Forwarding;
 /// <summary>
 /// Carries the local usage log's outbox to the usage-log server on a thread of its own: in order,
 /// in batches, each write with its sequence number as its id so that a batch sent again counts
-/// once; waiting with growing pauses while the server is away, and dropping a write only when the
-/// server refused it for good (one log line per reason).
+/// once; waiting with growing pauses while the server is away (or as long as its Retry-After asks),
+/// and dropping a write only when the server refused it for good (one log line per reason).
 /// </summary>
 public sealed class UsageLogForwarder : IDisposable
 {
@@ -12,15 +12,20 @@ public sealed class UsageLogForwarder : IDisposable
     private readonly UsageLogServerClient _client;
     private readonly string _server;
     private readonly ForwardingOptions _options;
+    private readonly DeliveryWatch _deliveries;
     private readonly Thread _thread;
     private readonly CancellationTokenSource _stop = new();
     private readonly HashSet<string> _reasonsLogged = [];
+    private static readonly TimeSpan LongestRetryAfter = TimeSpan.FromDays(1);
+
     private RetryDelay _retry;
     private long _sentUpTo = -1;
     private bool _away;
 
-    public UsageLogForwarder(string usageLogFile, Uri server, ForwardingOptions? options = null)
+    /// <param name="deliveries">Told what became of each write a screen waits on.</param>
+    public UsageLogForwarder(string usageLogFile, Uri server, ForwardingOptions? options = null, DeliveryWatch? deliveries = null)
     {
+        _deliveries = deliveries ?? DeliveryWatch.None;
         _options = options ?? new ForwardingOptions();
         _server = server.AbsoluteUri;
         _outbox = new OutboxStore(usageLogFile);
@@ -74,24 +79,29 @@ public sealed class UsageLogForwarder : IDisposable
         var rows = _outbox.Next(_options.BatchSize);
         if (rows.Count == 0) return _options.IdlePoll;
         var document = rows[0].Document;
-        var token = _outbox.Token(_server, document);
-        if (token is null)
+        var install = _outbox.Install(_server, document);
+        if (install?.Token is null)
         {
-            var (outcome, issued, reason) = _client.Register(document);
-            if (outcome == ServerOutcome.TryLater) return Away(reason);
+            install ??= ServerInstall.For(document);
+            _outbox.SaveInstall(_server, document, install);
+            var (outcome, issued, reason, retryAfter) = _client.Register(install);
+            if (outcome == ServerOutcome.TryLater) return Away(reason, retryAfter);
             if (outcome != ServerOutcome.Answered || issued is null)
             {
-                LogOnce("register " + reason, $"Usage log server would not register player {document}: {reason}; its writes stay only in the local log.");
-                _outbox.Remove(rows.Select(r => r.Seq).ToList());
-                return TimeSpan.Zero;
+                // Taken by another install (one made the same id) or refused: register under a fresh
+                // id, so the writes still reach the server; a server that refuses that too is retried later.
+                var fresh = install.Anew(document);
+                _outbox.SaveInstall(_server, document, fresh);
+                LogOnce("register " + reason, $"Usage log server would not register player {install.Document} ({reason}); this install registers there as {fresh.Document}.");
+                return install.Document == document ? TimeSpan.Zero : Away(reason);
             }
-            _outbox.SaveToken(_server, document, issued);
-            token = issued;
+            install = install with { Token = issued };
+            _outbox.SaveInstall(_server, document, install);
         }
 
         _sentUpTo = Math.Max(_sentUpTo, rows[^1].Seq);
         _outbox.MarkSent(_sentUpTo);
-        var answer = _client.Send(token, rows);
+        var answer = _client.Send(install.Token!, install.Document, rows, _outbox.Acknowledged());
         switch (answer.Outcome)
         {
             case ServerOutcome.Answered:
@@ -100,7 +110,9 @@ public sealed class UsageLogForwarder : IDisposable
                 {
                     var row = rows.Find(r => r.Seq == seq);
                     LogOnce(reason, $"Usage log server refused {row?.Collection}/{row?.Field}: {reason}; that write stays only in the local log.");
+                    Settle(row, sent: false);
                 }
+                foreach (var seq in answer.Held) Settle(rows.Find(r => r.Seq == seq), sent: true);
                 _outbox.Remove([.. answer.Held, .. answer.RefusedWrites.Select(r => r.Seq)]);
                 Forwarded += answer.Held.Count;
                 return TimeSpan.Zero;
@@ -110,11 +122,17 @@ public sealed class UsageLogForwarder : IDisposable
             case ServerOutcome.Refused:
                 // A request refused whole (too large, malformed) is never sent again as it is.
                 LogOnce(answer.Reason, $"Usage log server refused a batch of {rows.Count} writes: {answer.Reason}; they stay only in the local log.");
+                foreach (var row in rows) Settle(row, sent: false);
                 _outbox.Remove(rows.Select(r => r.Seq).ToList());
                 return TimeSpan.Zero;
             default:
-                return Away(answer.Reason);
+                return Away(answer.Reason, answer.RetryAfter);
         }
+    }
+
+    private void Settle(OutboxRow? row, bool sent)
+    {
+        if (row is not null) _deliveries.Settle(row.Collection, row.Document, row.Field, sent);
     }
 
     private void KeepWithinBound()
@@ -126,11 +144,14 @@ public sealed class UsageLogForwarder : IDisposable
             + (dropped > 0 ? $" and the {dropped} oldest were dropped." : "; nothing was lost."));
     }
 
-    private TimeSpan Away(string reason)
+    /// <param name="retryAfter">The wait the server asked for: kept to (within a day), in place of the growing one.</param>
+    private TimeSpan Away(string reason, TimeSpan? retryAfter = null)
     {
         if (!_away) Log.Warning($"Usage log server {_server} unavailable ({reason}); writes wait in the local log.");
         _away = true;
-        return _retry.Next();
+        var backOff = _retry.Next();
+        if (retryAfter is not { } asked) return backOff;
+        return asked < TimeSpan.Zero ? TimeSpan.Zero : asked > LongestRetryAfter ? LongestRetryAfter : asked;
     }
 
     private void Back()

@@ -11,24 +11,28 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
 {
     private readonly HttpClient _http = new() { BaseAddress = server, Timeout = timeout };
 
-    public (ServerOutcome Outcome, string? Token, string Reason) Register(string document)
+    public (ServerOutcome Outcome, string? Token, string Reason, TimeSpan? RetryAfter) Register(ServerInstall install)
     {
-        var body = JsonSerializer.Serialize(new Dictionary<string, string> { ["playerId"] = document });
-        var (status, text, problem) = Post("v1/installs", body, token: null);
-        if (problem is not null) return (ServerOutcome.TryLater, null, problem);
+        var fields = new Dictionary<string, string> { ["playerId"] = install.Document };
+        if (install.Key is not null) fields["installKey"] = install.Key;
+        var body = JsonSerializer.Serialize(fields);
+        var (status, text, retryAfter, problem) = Post("v1/installs", body, token: null);
+        if (problem is not null) return (ServerOutcome.TryLater, null, problem, null);
         if (status == HttpStatusCode.Created)
         {
             using var json = JsonDocument.Parse(text);
-            return (ServerOutcome.Answered, json.RootElement.GetProperty("token").GetString(), "");
+            return (ServerOutcome.Answered, json.RootElement.GetProperty("token").GetString(), "", null);
         }
-        return (Classify(status), null, Reason(status, text));
+        return (Classify(status), null, Reason(status, text), retryAfter);
     }
 
-    public ServerAnswer Send(string token, IReadOnlyList<OutboxRow> rows)
+    /// <param name="document">The id the writes' document has on the server.</param>
+    /// <param name="acknowledged">Every write id up to it is answered and never sent again.</param>
+    public ServerAnswer Send(string token, string document, IReadOnlyList<OutboxRow> rows, long acknowledged)
     {
-        var (status, text, problem) = Post("v1/writes", Batch(rows), token);
+        var (status, text, retryAfter, problem) = Post("v1/writes", Batch(rows, document, acknowledged), token);
         if (problem is not null) return ServerAnswer.Of(ServerOutcome.TryLater, problem);
-        if (status != HttpStatusCode.OK) return ServerAnswer.Of(Classify(status), Reason(status, text));
+        if (status != HttpStatusCode.OK) return ServerAnswer.Of(Classify(status), Reason(status, text), retryAfter);
         var held = new List<long>();
         var refused = new List<(long, string)>();
         try
@@ -51,7 +55,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
 
     public void Dispose() => _http.Dispose();
 
-    private (HttpStatusCode Status, string Text, string? Problem) Post(string path, string body, string? token)
+    private (HttpStatusCode Status, string Text, TimeSpan? RetryAfter, string? Problem) Post(string path, string body, string? token)
     {
         try
         {
@@ -59,13 +63,21 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
             if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
             using var response = _http.Send(request, stop);
             using var reader = new StreamReader(response.Content.ReadAsStream(), Encoding.UTF8);
-            return (response.StatusCode, reader.ReadToEnd(), null);
+            return (response.StatusCode, reader.ReadToEnd(), RetryAfter(response.Headers), null);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException && !stop.IsCancellationRequested)
         {
-            return (0, "", e.Message);
+            return (0, "", null, e.Message);
         }
     }
+
+    // "Retry-After" holds seconds, or a date read against the answer's own date (the server's clock).
+    private static TimeSpan? RetryAfter(HttpResponseHeaders headers) => headers.RetryAfter switch
+    {
+        { Delta: { } delta } => delta,
+        { Date: { } date } when headers.Date is { } sent => date - sent,
+        _ => null,
+    };
 
     private static ServerOutcome Classify(HttpStatusCode status) => (int)status switch
     {
@@ -88,7 +100,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
         return reason;
     }
 
-    private static string Batch(IReadOnlyList<OutboxRow> rows)
+    private static string Batch(IReadOnlyList<OutboxRow> rows, string document, long acknowledged)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -101,7 +113,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
                 json.WriteNumber("id", row.Seq);
                 json.WriteString("kind", row.Kind);
                 json.WriteString("collection", row.Collection);
-                json.WriteString("document", row.Document);
+                json.WriteString("document", document);
                 json.WriteString("field", row.Field);
                 json.WriteString("type", row.Type);
                 json.WritePropertyName("value");
@@ -124,6 +136,7 @@ internal sealed class UsageLogServerClient(Uri server, TimeSpan timeout, Cancell
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteNumber("acknowledged", acknowledged);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -48,6 +48,12 @@ internal static class SqliteSchema
             PRIMARY KEY (server, document)
         ) WITHOUT ROWID;
         """,
+        // The install's own random key, registered beside the id it writes under there: the player
+        // id, or a fresh one when another install holds it. An empty token means "register again".
+        """
+        ALTER TABLE server_installs ADD COLUMN install_key TEXT;
+        ALTER TABLE server_installs ADD COLUMN service_document TEXT;
+        """,
     ];
 
     public static int CurrentVersion => Steps.Length;

@@ -1,0 +1,29 @@
+-- An install proves a registration is its own with a random key of its own (only the key's SHA-256
+-- is kept), so that a registration whose answer was lost can be asked again; installs from before
+-- have none and keep their first-come claim.
+ALTER TABLE installs ADD COLUMN install_key_hash bytea;
+
+-- What bounds one install: the write ids it will never send again (every applied id up to it is
+-- forgotten), the fields it holds and the writes it made on the current (UTC) day.
+ALTER TABLE installs ADD COLUMN acknowledged_up_to bigint NOT NULL DEFAULT -1;
+ALTER TABLE installs ADD COLUMN field_count integer NOT NULL DEFAULT 0;
+ALTER TABLE installs ADD COLUMN quota_day date NOT NULL DEFAULT '2000-01-01';
+ALTER TABLE installs ADD COLUMN writes_today integer NOT NULL DEFAULT 0;
+UPDATE installs i SET field_count = (SELECT count(*) FROM fields f WHERE f.player_id = i.player_id);
+
+-- A batch is copied here (binary COPY) and merged into the tables above by one statement, in one
+-- transaction that also removes it again: nothing here outlives its transaction, so it is never
+-- written to the write-ahead log.
+CREATE UNLOGGED TABLE write_staging (
+    batch      bigint           NOT NULL,
+    seq        bigint           NOT NULL,
+    increment  boolean          NOT NULL,
+    collection text             NOT NULL,
+    field      text             NOT NULL,
+    type       text             NOT NULL,
+    int_value  bigint,
+    num_value  double precision,
+    text_value text,
+    at         timestamptz      NOT NULL
+);
+CREATE INDEX write_staging_by_batch ON write_staging (batch);
