@@ -152,7 +152,7 @@ awk -v fade="$FADE_MS" '
     for (k = 1; k <= 6; k++) {
       m = median(names[k], 2); if (m < 0) continue
       v = median(names[k], 5); shown = v < 0 ? "never" : v
-      # A running level's countdown moves every second, and the paused one is measured after a key.
+      # A running level (its countdown) moves every second; the paused one is measured after a key.
       if (names[k] == "level" || names[k] == "paused") { shown = "-"; v = -1 }
       met = v < 0 ? "-" : (v <= nv + fade + 50) ? "yes" : "no"
       printf "%-10s %8d %6.2fx %11s %7s %8.1f %6.2fx %7.2f %7.2fx\n", names[k], m, m / nf, shown, met, median(names[k], 3) / 1024, median(names[k], 3) / nm, median(names[k], 4), median(names[k], 4) / ic
