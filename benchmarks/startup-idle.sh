@@ -1,21 +1,27 @@
 #!/usr/bin/env bash
-# Start-up, memory and idle CPU of the game against an empty MonoGame DesktopGL window of the same
+# Start-up, memory and idle CPU of the game against empty MonoGame DesktopGL windows of the same
 # back-buffer size, run side by side under one virtual X screen.
 #
 #   bash benchmarks/startup-idle.sh            (PAIRS=5 IDLE=8 by default; R2R=1 adds the game as a
 #                                               framework-dependent ReadyToRun build, JIT=1 without it)
 #
 # The game is its release build (dotnet publish -r RID --self-contained: compiled to native code).
-# The empty window is published twice: the same way (native code), and framework-dependent with
-# ReadyToRun, as a MonoGame project publishes by default. Each pair runs both empty windows, then the
-# game on the menu, on a running level (the largest) and on that level paused (Escape), in turn.
-# Printed: medians, and the game's figures as ratios of each empty window's. Needs Xvfb and xdotool.
+# The empty window is published the same way (native code: the floor), and framework-dependent with
+# ReadyToRun, as a MonoGame project publishes by default; the native one runs twice, redrawing every
+# frame and idling the way the game does (unchanged frames skipped, the rest of the frame slept out).
+# Each pair runs the empty windows, then the game on the menu (a first run, and a returning player's
+# record), on a running level (the largest) and on that level paused (Escape), in turn.
+# Printed: medians, and the game's figures as ratios of the native empty window's: first present,
+# visually complete (the last change before the picture held still for a second), resident memory,
+# and idle CPU against the empty window that idles the same way. Needs Xvfb and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 PAIRS=${PAIRS:-5}
 IDLE=${IDLE:-8}
 SETTLE=${SETTLE:-3}
 LEVEL=${LEVEL:-507}
+# The screen fade's own length (ScreenFade): the visually-complete target allows for it.
+FADE_MS=${FADE_MS:-400}
 out=$(mktemp -d)
 export ALSOFT_DRIVERS=null LP_NUM_THREADS=2
 tick=$(getconf CLK_TCK)
@@ -63,7 +69,7 @@ run() {
     sleep 0.05; waited=$((waited + 1))
     if [ $waited -gt 400 ] || ! kill -0 "$app" 2>/dev/null; then echo "$name: no first frame" >&2; cat "$log" >&2; exit 1; fi
   done
-  local first
+  local first visual
   first=$(grep -o "First frame drawn [0-9]*" "$log" | grep -o "[0-9]*$")
   sleep "$SETTLE"
   if [ "$name" = paused ]; then
@@ -78,11 +84,12 @@ run() {
   t1=$(cpu_ticks "$app")
   local rss
   rss=$(awk '/VmRSS/ { print $2 }' "/proc/$app/status")
+  visual=$(grep -o "Visually complete [0-9]*" "$log" | head -1 | grep -o "[0-9]*$" || echo -1)
   kill -TERM "$app"; wait "$app" || true; app=""
   local cpu
   cpu=$(awk -v a="$t0" -v b="$t1" -v t="$tick" -v s="$IDLE" 'BEGIN { printf "%.2f", (b - a) * 100 / t / s }')
-  echo "$name $first $rss $cpu" >>"$out/results"
-  printf '  %-8s first frame %5s ms   resident %6.1f MiB   idle CPU %6s %% of a core\n' "$name" "$first" "$(awk -v k="$rss" 'BEGIN { print k / 1024 }')" "$cpu"
+  echo "$name $first $rss $cpu $visual" >>"$out/results"
+  printf '  %-9s first frame %5s ms   complete %5s ms   resident %6.1f MiB   idle CPU %6s %% of a core\n' "$name" "$first" "$visual" "$(awk -v k="$rss" 'BEGIN { print k / 1024 }')" "$cpu"
 }
 
 data="$out/data"
@@ -96,6 +103,12 @@ for pair in $(seq 1 "$PAIRS"); do
   run empty "$out/empty.log" "$out/empty/empty-window" $size
   # shellcheck disable=SC2086
   run native "$out/empty-native.log" "$out/empty-native/empty-window" $size
+  # shellcheck disable=SC2086
+  run idle "$out/empty-idle.log" "$out/empty-native/empty-window" $size idle
+  rm -rf "$data"
+  dotnet benchmarks/Game.Benchmarks/bin/Release/net10.0/Game.Benchmarks.dll returning "$data"
+  run returning "$out/returning.log" "$out/game/verse-search" --data-dir "$data" --scene Menu
+  rm -rf "$data"
   # A level as every player meets it after their first word: the first level's hint (which pulses
   # for four seconds) is done, so the countdown is all that moves.
   mkdir -p "$data" && printf '{ "TutorialDone": 1 }\n' >"$data/preferences.json"
@@ -117,30 +130,38 @@ paced=$(dotnet benchmarks/Game.Benchmarks/bin/Release/net10.0/Game.Benchmarks.dl
 echo "$paced"
 echo "$paced" | grep -o "game [0-9.]*" | awk '{ print "headless", $2 }' >>"$out/results"
 
-awk '
+awk -v fade="$FADE_MS" '
   function median(name, col,   n, i, j, t, v) {
     n = 0
-    for (i = 1; i <= rows; i++) if (kind[i] == name) v[++n] = field[i, col]
+    for (i = 1; i <= rows; i++) if (kind[i] == name && field[i, col] >= 0) v[++n] = field[i, col]
     for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
     if (n == 0) return -1
     return n % 2 ? v[(n + 1) / 2] : (v[n / 2] + v[n / 2 + 1]) / 2
   }
   { rows++; kind[rows] = $1; for (c = 2; c <= NF; c++) field[rows, c] = $c }
   END {
-    table("empty", "empty window, framework-dependent ReadyToRun")
-    table("native", "empty window, native code like the game")
+    printf "\nempty windows (medians of %d runs)      first ms  complete ms      MiB    CPU %%\n", rows_of("native")
+    floorrow("native", "native code, redrawing every frame")
+    floorrow("idle", "native code, idling as the game does")
+    floorrow("empty", "framework-dependent ReadyToRun")
+    nf = median("native", 2); nv = median("native", 5); nm = median("native", 3); ic = median("idle", 4)
+    printf "\nthe game against the native empty window (idle CPU against the one idling the same way)\n"
+    printf "targets: first <= 1.2x; complete <= %d ms (its %d + fade %d + 50); resident <= 1.3x; idle CPU <= 1.5x\n", nv + fade + 50, nv, fade
+    printf "%-10s %8s %7s %11s %7s %8s %7s %7s %8s\n", "", "first ms", "ratio", "complete ms", "met", "MiB", "ratio", "CPU %", "ratio"
+    split("menu returning level paused menu-r2r menu-jit", names, " ")
+    for (k = 1; k <= 6; k++) {
+      m = median(names[k], 2); if (m < 0) continue
+      v = median(names[k], 5); shown = v < 0 ? "never" : v
+      # A running level (its countdown) moves every second; the paused one is measured after a key.
+      if (names[k] == "level" || names[k] == "paused") { shown = "-"; v = -1 }
+      met = v < 0 ? "-" : (v <= nv + fade + 50) ? "yes" : "no"
+      printf "%-10s %8d %6.2fx %11s %7s %8.1f %6.2fx %7.2f %7.2fx\n", names[k], m, m / nf, shown, met, median(names[k], 3) / 1024, median(names[k], 3) / nm, median(names[k], 4), median(names[k], 4) / ic
+    }
     w = median("window", 2); h = median("headless", 2)
     printf "\ngame frame on level (after warm-up): window %.3f ms, headless at the same pace %.3f ms: %.2fx\n", w, h, w / h
   }
-  function table(base, title,   ef, em, ec, names, k, m) {
-    ef = median(base, 2); em = median(base, 3); ec = median(base, 4)
-    printf "\nagainst the %s (%d runs: first frame %d ms, %.1f MiB, %.1f %% CPU)\n", title, rows_of(base), ef, em / 1024, ec
-    printf "%-8s %10s %8s %10s %8s %9s %8s\n", "", "first ms", "ratio", "MiB", "ratio", "CPU %", "ratio"
-    split("menu level paused menu-r2r menu-jit", names, " ")
-    for (k = 1; k <= 5; k++) {
-      m = median(names[k], 2); if (m < 0) continue
-      printf "%-8s %10d %7.2fx %10.1f %7.2fx %9.2f %7.2fx\n", names[k], m, m / ef, median(names[k], 3) / 1024, median(names[k], 3) / em, median(names[k], 4), median(names[k], 4) / ec
-    }
+  function floorrow(name, title) {
+    printf "  %-36s %8d %12d %8.1f %8.2f\n", title, median(name, 2), median(name, 5), median(name, 3) / 1024, median(name, 4)
   }
   function rows_of(name,   i, n) { for (i = 1; i <= rows; i++) if (kind[i] == name) n++; return n }
 ' "$out/results"

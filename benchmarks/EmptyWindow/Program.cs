@@ -3,12 +3,14 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-// empty-window WIDTH HEIGHT: a MonoGame DesktopGL window that clears and presents every frame,
-// set up like the game's (vertical sync, fixed step at 60 a second); prints when the first
-// frame was presented, as the game's log does, and runs until closed or sent SIGTERM.
+// empty-window WIDTH HEIGHT [idle]: a MonoGame DesktopGL window that clears and presents, set up like
+// the game's (vertical sync, fixed step at 60 a second); prints when the first frame was presented
+// and when its picture was complete, as the game's log does, and runs until closed or sent SIGTERM.
+// Without "idle" it redraws every frame; with it, it idles the way the game does: after the first
+// 30 frames it skips drawing the unchanged picture and sleeps out the rest of each frame.
 var width = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 490;
 var height = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 870;
-using var game = new EmptyGame(width, height);
+using var game = new EmptyGame(width, height, args.Contains("idle"));
 using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
 {
     c.Cancel = true;
@@ -18,10 +20,15 @@ game.Run();
 
 internal sealed class EmptyGame : Game
 {
-    private bool _presented;
+    // The game draws this many frames whatever they hold after the window appears, then only changes.
+    private const int SettleFrames = 30;
+    private readonly bool _idle;
+    private int _frames;
+    private long _lastUpdate;
 
-    public EmptyGame(int width, int height)
+    public EmptyGame(int width, int height, bool idle)
     {
+        _idle = idle;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -35,14 +42,28 @@ internal sealed class EmptyGame : Game
         Window.Title = "Empty window";
     }
 
+    protected override void Update(GameTime gameTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var previous = _lastUpdate;
+        _lastUpdate = start;
+        if (!_idle || _frames < SettleFrames) return;
+        SuppressDraw();
+        // As the game does: sleep out the frame, except while catching up.
+        if (Stopwatch.GetElapsedTime(previous, start) < TargetElapsedTime / 2) return;
+        var left = TargetElapsedTime - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
+    }
+
     protected override void Draw(GameTime gameTime) => GraphicsDevice.Clear(new Color(0.95f, 0.93f, 0.88f));
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_presented) return;
-        _presented = true;
+        if (_frames++ > 0) return;
+        // One colour from the first frame on: the picture is complete when it is first presented.
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {ms:0} ms after the program started."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Visually complete {ms:0} ms after the program started."));
     }
 }

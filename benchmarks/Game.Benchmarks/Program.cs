@@ -35,4 +35,11 @@ if (args is ["paced", ..])
     return;
 }
 
+// "returning DIR [LEVELS]" writes a returning player's data folder (40 levels won by default).
+if (args is ["returning", var folder, ..])
+{
+    ReturningPlayer.Write(folder, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 40);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(PlacementBenchmarks).Assembly).Run(args);

@@ -89,6 +89,7 @@ internal static class Program
         window.FullscreenChanged += Application.RequestFullscreen;
         window.DrawListSource = drawing;
         window.FirstFrameDrawn += () => Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
+        window.PictureSettled += ago => Log.Info($"Visually complete {(DateTime.Now - ago - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
             context.Cancel = true;

@@ -96,6 +96,12 @@ public sealed class DesktopWindow : Game
     /// <summary>Raised once, after the first frame was presented.</summary>
     public event Action? FirstFrameDrawn;
 
+    /// <summary>
+    /// Raised once the picture has held still for a second: with how long ago it last changed
+    /// (the moment the screen was complete, fades and all).
+    /// </summary>
+    public event Action<TimeSpan>? PictureSettled;
+
     /// <summary>Raised when the window is about to close (close button, Alt+F4 or <see cref="Game.Exit"/>); may cancel.</summary>
     public event EventHandler<ExitingEventArgs>? Closing;
 
@@ -185,6 +191,7 @@ public sealed class DesktopWindow : Game
         Host.RunFrame(delta);
         if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
         Timings.AddGame(start);
+        if (_redraw.TrySettled(out var lastChange)) PictureSettled?.Invoke(Stopwatch.GetElapsedTime(lastChange));
         if (!_captureRequested && _redraw.CanSkip(DrawListSource?.DrawList))
         {
             SuppressDraw();

@@ -21,7 +21,15 @@ internal sealed class RedrawGate
 
     private bool _watching;
 
+    // Until the picture first holds still: a copy of the last picture presented, apart from the one
+    // above (which window events forget), and when it last changed.
+    private DrawListSnapshot? _settling = new();
+    private long _lastChange;
+
     public long Skipped { get; private set; }
+
+    /// <summary>How long the picture must hold still before it counts as complete.</summary>
+    public static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1);
 
     /// <summary>The next frames are drawn whatever they hold.</summary>
     public void Invalidate()
@@ -58,6 +66,19 @@ internal sealed class RedrawGate
     {
         if (list is null) _shown.Forget();
         else _shown.Take(list);
+        if (_settling is not null && (list is null || !_settling.MatchesOrTake(list))) _lastChange = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// Once, when the picture has held still for <see cref="StillFor"/> after it was first drawn:
+    /// true, with the time stamp of the last frame that changed it.
+    /// </summary>
+    public bool TrySettled(out long lastChange)
+    {
+        lastChange = _lastChange;
+        if (_settling is null || _lastChange == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(_lastChange) < StillFor) return false;
+        _settling = null;
+        return true;
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace VerseSearch.Engine.Objects;
 public abstract class EngineObject
 {
     /// <summary>Set at the end of the frame in which the object was destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed { get; internal set => SceneChanges.Set(ref field, value); }
 
     /// <summary>Destroy was asked and the end of the frame has not come yet.</summary>
     public bool IsDestroyPending { get; internal set; }

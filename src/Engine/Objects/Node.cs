@@ -44,6 +44,7 @@ public class Node
             {
                 _localPosition = value;
                 InvalidateWorld();
+                SceneChanges.Mark();
             }
             OnTransformChanged();
         }
@@ -59,6 +60,7 @@ public class Node
             {
                 _localRotation = value;
                 InvalidateWorld();
+                SceneChanges.Mark();
             }
             OnTransformChanged();
         }
@@ -73,6 +75,7 @@ public class Node
             {
                 _localScale = value;
                 InvalidateWorld();
+                SceneChanges.Mark();
             }
             OnTransformChanged();
         }
@@ -164,6 +167,7 @@ public class Node
 
     public void SetSiblingIndex(int index)
     {
+        SceneChanges.Mark();
         if (Parent is null)
         {
             SceneObject.SetRootIndex(index);
@@ -214,6 +218,7 @@ public class Node
     {
         child.Parent = this;
         _children.Add(child);
+        SceneChanges.Mark();
         child.InvalidateWorld();
         child.OnParentChanged();
     }
@@ -223,6 +228,7 @@ public class Node
         Parent?._children.Remove(this);
         Parent = null;
         InvalidateWorld();
+        SceneChanges.Mark();
     }
 
     /// <summary>The direct child with that name, or the descendant at a "/"-separated path.</summary>
@@ -271,6 +277,7 @@ public class Node
         _localRotation = source._localRotation;
         _localScale = source._localScale;
         InvalidateWorld();
+        SceneChanges.Mark();
     }
 
     /// <summary>A new node of the same kind, for a copy.</summary>

@@ -71,6 +71,7 @@ public sealed class SceneObject : EngineObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        SceneChanges.Mark();
         RefreshActiveInHierarchy();
     }
 
@@ -192,6 +193,7 @@ public sealed class SceneObject : EngineObject
     internal void RemoveComponentWithoutNotify(Component c)
     {
         _components.Remove(c);
+        SceneChanges.Mark();
         _kinds = ComponentKinds.None;
         foreach (var left in _components) _kinds |= left.Kinds;
     }
@@ -239,7 +241,11 @@ public sealed class SceneObject : EngineObject
         foreach (var child in Node.Children) child.SceneObject.CollectActiveChanges(changed);
     }
 
-    internal void HierarchyChanged() => Scene?.MarkDirty();
+    internal void HierarchyChanged()
+    {
+        SceneChanges.Mark();
+        Scene?.MarkDirty();
+    }
 
     internal int RootIndex() => Scene?.RootIndexOf(this) ?? 0;
 
@@ -259,18 +265,24 @@ public sealed class SceneObject : EngineObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
+        SceneChanges.Mark();
         Scene?.MarkDirty();
         Scene = scene;
         foreach (var child in Node.Children) child.SceneObject.MoveToScene(scene);
     }
 
-    internal void SetActiveWithoutNotify(bool active) => _activeSelf = active;
+    internal void SetActiveWithoutNotify(bool active)
+    {
+        _activeSelf = active;
+        SceneChanges.Mark();
+    }
 
     internal void AttachCopiedComponent(Component c)
     {
         c.Attach(this);
         _components.Add(c);
         _kinds |= c.Kinds;
+        SceneChanges.Mark();
     }
 
     /// <summary>Puts a finished copy into the hierarchy, then wakes it when its scene is live.</summary>

@@ -12,10 +12,18 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>Moves on whenever the list is cleared or added to: a list whose version held still holds the same commands.</summary>
+    public int Version { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        Version++;
+    }
 
     public ref DrawCommand Add()
     {
+        Version++;
         if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
         ref var c = ref _commands[Count++];
         c = default;

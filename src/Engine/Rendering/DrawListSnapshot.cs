@@ -16,6 +16,11 @@ public sealed class DrawListSnapshot
     private int _count;
     private Color _background;
     private bool _holds;
+    // The list taken and its version then: while it holds still it matches without a compare, unless
+    // it draws a mesh, which may change in place.
+    private DrawList? _list;
+    private int _listVersion;
+    private bool _hasMeshes;
 
     /// <summary>
     /// Whether <paramref name="list"/> draws what the kept copy drew; when it does not, it becomes
@@ -35,6 +40,7 @@ public sealed class DrawListSnapshot
     public bool Matches(DrawList list)
     {
         if (!_holds || list.Count != _count || list.Background != _background) return false;
+        if (ReferenceEquals(list, _list) && list.Version == _listVersion && !_hasMeshes) return true;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -54,10 +60,12 @@ public sealed class DrawListSnapshot
             _meshVersions = new int[commands.Length];
         }
         var used = 0;
+        _hasMeshes = false;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             _commands[i] = c;
+            _hasMeshes |= c.Mesh is not null;
             _pointStarts[i] = used;
             _meshVersions[i] = c.Mesh?.Version ?? 0;
             var n = PointCount(c);
@@ -68,6 +76,8 @@ public sealed class DrawListSnapshot
         }
         _count = commands.Length;
         _background = list.Background;
+        _list = list;
+        _listVersion = list.Version;
         _holds = true;
     }
 

@@ -1,3 +1,5 @@
+using VerseSearch.Engine.Objects;
+
 namespace VerseSearch.Engine.Rendering;
 
 /// <summary>
@@ -28,13 +30,17 @@ public sealed class Material
 
     public string Name { get; }
 
-    public TextureRef? MainTexture { get; set; }
+    public TextureRef? MainTexture { get; set => SceneChanges.Set(ref field, value); }
 
     public bool HasInt(string name) => _ints.ContainsKey(name);
 
     public int GetInt(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
 
-    public void SetInt(string name, int value) => _ints[name] = value;
+    public void SetInt(string name, int value)
+    {
+        _ints[name] = value;
+        SceneChanges.Mark();
+    }
 
     public StencilComparison StencilComparison =>
         _ints.TryGetValue(StencilCompProperty, out var v) && Enum.IsDefined((StencilComparison)v) ? (StencilComparison)v : StencilComparison.Always;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.Rendering;
 
@@ -33,6 +34,7 @@ public sealed class Mesh
         if (vertices.Length > VertexCount) _uv.AsSpan(VertexCount, vertices.Length - VertexCount).Clear();
         VertexCount = vertices.Length;
         Version++;
+        SceneChanges.Mark();
     }
 
     /// <summary>Texture coordinates, one per vertex (set the vertices first).</summary>
@@ -41,6 +43,7 @@ public sealed class Mesh
         if (uv.Length != VertexCount) throw new ArgumentException($"{uv.Length} texture coordinates for {VertexCount} vertices.", nameof(uv));
         uv.CopyTo(_uv);
         Version++;
+        SceneChanges.Mark();
     }
 
     /// <summary>Three indices per triangle, each below the vertex count.</summary>
@@ -55,6 +58,7 @@ public sealed class Mesh
         triangles.CopyTo(_triangles);
         IndexCount = triangles.Length;
         Version++;
+        SceneChanges.Mark();
     }
 
     public void Clear()
@@ -62,6 +66,7 @@ public sealed class Mesh
         VertexCount = 0;
         IndexCount = 0;
         Version++;
+        SceneChanges.Mark();
     }
 
     private static void Ensure<T>(ref T[] array, int length)

@@ -1,3 +1,5 @@
+using VerseSearch.Engine.Objects;
+
 namespace VerseSearch.Engine.Rendering;
 
 /// <summary>
@@ -23,9 +25,9 @@ public sealed class TextureRef
     public byte[]? Pixels { get; }
 
     /// <summary>The decoded size in pixels, once the window has decoded it (0 before).</summary>
-    public int Width { get; set; }
+    public int Width { get; set => SceneChanges.Set(ref field, value); }
 
-    public int Height { get; set; }
+    public int Height { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>The window's texture for this image; engine code never reads it.</summary>
     public object? BackendHandle { get; set; }

@@ -33,7 +33,15 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    internal bool IsDirty { get; private set; } = true;
+    internal bool IsDirty
+    {
+        get;
+        private set
+        {
+            field = value;
+            if (value) SceneChanges.Mark();
+        }
+    } = true;
 
     internal List<Behaviour> Enabled { get; } = [];
 

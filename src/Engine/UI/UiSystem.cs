@@ -10,6 +10,8 @@ namespace VerseSearch.Engine.UI;
 /// dispatches the pointer to the UI (against the layout the player saw), then runs the layout
 /// groups of dirty containers; in the draw stage it fills <see cref="DrawList"/> with everything
 /// visible, in hierarchy order, front-most last: the world sprites through the main camera, then the canvases.
+/// Both walks are skipped while nothing was marked changed (<see cref="SceneChanges"/>) since they
+/// last ran: a still screen lays out nothing and keeps its draw list.
 /// </summary>
 public sealed class UiSystem : IFrameSystem, IDrawListSource
 {
@@ -17,6 +19,8 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     private readonly GameHost _host;
     private readonly PointerDispatcher _pointer;
     private readonly UiDrawContext _drawContext;
+    private readonly Walked _laidOut = new();
+    private readonly Walked _drawn = new();
 
     private UiSystem(GameHost host, ITextMeasurer measurer)
     {
@@ -52,7 +56,11 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     public ITextMeasurer Measurer
     {
         get => _drawContext.Measurer;
-        set => _drawContext.Measurer = value;
+        set
+        {
+            _drawContext.Measurer = value;
+            SceneChanges.Mark();
+        }
     }
 
     /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
@@ -64,6 +72,9 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     /// <summary>The object that took the last press and the keyboard (a focused input field).</summary>
     public SceneObject? Selected => _pointer.Selected;
 
+    /// <summary>Layout walks and draw-list builds so far: a still screen adds to neither.</summary>
+    internal (long Layouts, long Draws) Walks => (_laidOut.Walks, _drawn.Walks);
+
     private IReadOnlyList<SceneObject> Roots => _host.Scenes.ActiveScene?.Roots ?? NoRoots;
 
     public void SetSelected(SceneObject? target) => _pointer.SetSelected(target);
@@ -72,6 +83,9 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     {
         FitCanvases();
         _pointer.Process(_host.Input);
+        // The count is read before the walk: what the walk itself changes is laid out again next frame,
+        // until a walk changes nothing.
+        if (_laidOut.IsCurrent(Roots)) return;
         UiLayoutPass.Run(Roots);
     }
 
@@ -113,6 +127,9 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
 
     private void BuildDrawList()
     {
+        // World sprites keep their settings in plain fields, and the camera may follow a node: a scene
+        // with any is drawn afresh every frame.
+        if (_drawn.IsCurrent(Roots) && WorldSprite.EnabledCount.Value <= 0) return;
         DrawList.Clear();
         _drawContext.Time = _host.Time.UnscaledTime;
         // The world through the main camera first, so every canvas draws over it.
@@ -120,6 +137,25 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
         WorldSpritePass.Run(Roots, DrawList, _host.MainCamera);
         var visitor = new DrawVisitor(_drawContext);
         UiTraversal.Walk(Roots, ref visitor);
+    }
+
+    // Which change count (and which scene's roots) a walk last saw; current when neither moved since.
+    private sealed class Walked
+    {
+        private int _version;
+        private IReadOnlyList<SceneObject>? _roots;
+
+        public long Walks { get; private set; }
+
+        public bool IsCurrent(IReadOnlyList<SceneObject> roots)
+        {
+            var version = SceneChanges.Version;
+            if (version == _version && ReferenceEquals(roots, _roots)) return true;
+            _version = version;
+            _roots = roots;
+            Walks++;
+            return false;
+        }
     }
 
     private sealed class DrawStage(UiSystem ui) : IFrameSystem

@@ -18,18 +18,18 @@ public sealed class FadeGroup : UiBehaviour, IAlphaTarget
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set => SceneChanges.Set(ref _alpha, Math.Clamp(value, 0f, 1f));
     }
 
     [field: SerializeField]
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SceneChanges.Set(ref field, value); } = true;
 
     [field: SerializeField]
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get; set => SceneChanges.Set(ref field, value); } = true;
 
     /// <summary>Starts afresh here instead of combining with the groups above.</summary>
     [field: SerializeField]
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>Whether the groups on and above <paramref name="o"/> let its controls take the pointer.</summary>
     public static bool AllowsInteraction(SceneObject o)

@@ -21,7 +21,7 @@ public abstract class Graphic : UiBehaviour, IColorTarget, IAlphaTarget
     public Color Color
     {
         get => _color;
-        set => _color = value;
+        set => SceneChanges.Set(ref _color, value);
     }
 
     public float Alpha
@@ -35,13 +35,13 @@ public abstract class Graphic : UiBehaviour, IColorTarget, IAlphaTarget
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The state colour of a control that drives this graphic; multiplies <see cref="Color"/> when drawn.</summary>
-    public Color Tint { get; internal set; } = Color.White;
+    public Color Tint { get; internal set => SceneChanges.Set(ref field, value); } = Color.White;
 
     /// <summary>The colour drawn: the graphic's colour times its control's tint.</summary>
     protected Color TintedColor => Multiply(Color, Tint);
 
     /// <summary>The material set on the graphic; none: the default one (the masked one inside a mask).</summary>
-    public Material? Material { get; set; }
+    public Material? Material { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>The material the graphic is drawn with, given the one it would use; graphic kinds may change a copy.</summary>
     protected internal virtual Material GetMaterialForRendering(Material baseMaterial) => baseMaterial;

@@ -8,15 +8,15 @@ public class Image : Graphic
 {
     /// <summary>The image to draw; none draws a plain rectangle of the colour.</summary>
     [field: SerializeField]
-    public TextureRef? Sprite { get; set; }
+    public TextureRef? Sprite { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>Corner radius in reference pixels (rounded panels and pill-shaped bars).</summary>
     [field: SerializeField]
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>Divides the corner radius, as a sliced sprite's pixels-per-unit multiplier shrinks its borders.</summary>
     [field: SerializeField]
-    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+    public float PixelsPerUnitMultiplier { get; set => SceneChanges.Set(ref field, value); } = 1f;
 
     /// <summary>The radius drawn: at most half the shorter side.</summary>
     public float EffectiveCornerRadius

@@ -21,7 +21,7 @@ public sealed class LineRenderer : Behaviour, IColorTarget, IAlphaTarget
     private Vector2[] _screenPoints = [];
 
     [field: SerializeField]
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => SceneChanges.Set(ref field, value); } = Color.White;
 
     public float Alpha
     {
@@ -31,19 +31,19 @@ public sealed class LineRenderer : Behaviour, IColorTarget, IAlphaTarget
 
     /// <summary>Width in the units of the points' space.</summary>
     [field: SerializeField]
-    public float Width { get; set; } = 10f;
+    public float Width { get; set => SceneChanges.Set(ref field, value); } = 10f;
 
     /// <summary>Points are world positions; off, they are in the local space of <see cref="Space"/>.</summary>
     [field: SerializeField]
-    public bool UseWorldSpace { get; set; } = true;
+    public bool UseWorldSpace { get; set => SceneChanges.Set(ref field, value); } = true;
 
     /// <summary>The node whose local space holds the points when <see cref="UseWorldSpace"/> is off; none: this object's node.</summary>
     [field: SerializeField]
-    public Node? Space { get; set; }
+    public Node? Space { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>Joins the last point back to the first.</summary>
     [field: SerializeField]
-    public bool Loop { get; set; }
+    public bool Loop { get; set => SceneChanges.Set(ref field, value); }
 
     public int PositionCount
     {
@@ -53,17 +53,23 @@ public sealed class LineRenderer : Behaviour, IColorTarget, IAlphaTarget
             value = Math.Max(0, value);
             if (value < _points.Count) _points.RemoveRange(value, _points.Count - value);
             while (_points.Count < value) _points.Add(Vector3.Zero);
+            SceneChanges.Mark();
         }
     }
 
     public Vector3 GetPosition(int index) => _points[index];
 
-    public void SetPosition(int index, Vector3 position) => _points[index] = position;
+    public void SetPosition(int index, Vector3 position)
+    {
+        _points[index] = position;
+        SceneChanges.Mark();
+    }
 
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
         _points.Clear();
         foreach (var p in positions) _points.Add(p);
+        SceneChanges.Mark();
     }
 
     internal void Populate(UiDrawContext context, in Matrix3x2 ownWorld)

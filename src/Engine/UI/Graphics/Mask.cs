@@ -13,5 +13,5 @@ public sealed class Mask : UiBehaviour
 
     /// <summary>Whether the masking image itself is drawn too.</summary>
     [field: SerializeField]
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic { get; set => SceneChanges.Set(ref field, value); } = true;
 }

@@ -7,7 +7,7 @@ namespace VerseSearch.Engine.UI;
 public sealed class RawImage : Graphic
 {
     [field: SerializeField]
-    public TextureRef? Texture { get; set; }
+    public TextureRef? Texture { get; set => SceneChanges.Set(ref field, value); }
 
     protected internal override void Populate(UiDrawContext context)
     {

@@ -132,9 +132,9 @@ public sealed class TextLabel : Graphic
     public float PreferredHeight => Layout.ContentSize.Y;
 
     /// <summary>Plain-text index before which a caret is drawn, or -1 (input fields set it).</summary>
-    internal int CaretIndex { get; set; } = -1;
+    internal int CaretIndex { get; set => SceneChanges.Set(ref field, value); } = -1;
 
-    internal Color CaretColor { get; set; } = Color.Black;
+    internal Color CaretColor { get; set => SceneChanges.Set(ref field, value); } = Color.Black;
 
     private TextLayoutSettings Settings => new(_fontSize, _fontStyle, _alignment, _wordWrap, _lineSpacing);
 
@@ -187,6 +187,7 @@ public sealed class TextLabel : Graphic
         _parsed = null;
         _version++;
         _sourceChanges++;
+        SceneChanges.Mark();
     }
 
     private RichText ParseRemembered()
@@ -216,6 +217,7 @@ public sealed class TextLabel : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _version++;
+        SceneChanges.Mark();
     }
 
     private sealed class RoughMeasurer : ITextMeasurer

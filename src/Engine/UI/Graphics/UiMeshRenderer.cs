@@ -12,11 +12,11 @@ public sealed class UiMeshRenderer : Graphic
 {
     private static readonly Matrix3x2 YUp = Matrix3x2.CreateScale(1f, -1f);
 
-    public Mesh? Mesh { get; private set; }
+    public Mesh? Mesh { get; private set => SceneChanges.Set(ref field, value); }
 
     /// <summary>The texture the triangles are painted with; none paints them in the colour.</summary>
     [field: SerializeField]
-    public TextureRef? Texture { get; set; }
+    public TextureRef? Texture { get; set => SceneChanges.Set(ref field, value); }
 
     public void SetMesh(Mesh? mesh) => Mesh = mesh;
 

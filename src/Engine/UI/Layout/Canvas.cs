@@ -24,13 +24,14 @@ public sealed class Canvas : UiBehaviour
         set
         {
             _referenceResolution = value;
+            SceneChanges.Mark();
             Refresh();
         }
     }
 
     /// <summary>Clips what is drawn below it to its own area, so the bars stay clear.</summary>
     [field: SerializeField]
-    public bool ClipToCanvas { get; set; } = true;
+    public bool ClipToCanvas { get; set => SceneChanges.Set(ref field, value); } = true;
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -67,6 +68,7 @@ public sealed class Canvas : UiBehaviour
         if (RectOrNull is not { } rect) return;
         var (scale, offset) = Letterbox(_referenceResolution, screenSize);
         if (scale == ScaleFactor && offset == ScreenOffset && screenSize == ScreenSize && rect.SizeDelta == _referenceResolution) return;
+        SceneChanges.Mark();
         ScaleFactor = scale;
         ScreenOffset = offset;
         ScreenSize = screenSize;

@@ -12,10 +12,10 @@ public sealed class ContentSizeFitter : UiBehaviour
     internal override ComponentKinds Kinds => ComponentKinds.SizeFitter;
 
     [field: SerializeField]
-    public bool FitWidth { get; set; }
+    public bool FitWidth { get; set => SceneChanges.Set(ref field, value); }
 
     [field: SerializeField]
-    public bool FitHeight { get; set; }
+    public bool FitHeight { get; set => SceneChanges.Set(ref field, value); }
 
     internal void Fit(LayoutGroup? group)
     {

@@ -8,13 +8,13 @@ public sealed class LayoutElement : UiBehaviour
     internal override ComponentKinds Kinds => ComponentKinds.LayoutElement;
 
     [field: SerializeField]
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout { get; set => SceneChanges.Set(ref field, value); }
 
     [field: SerializeField]
-    public float PreferredWidth { get; set; } = -1f;
+    public float PreferredWidth { get; set => SceneChanges.Set(ref field, value); } = -1f;
 
     [field: SerializeField]
-    public float PreferredHeight { get; set; } = -1f;
+    public float PreferredHeight { get; set => SceneChanges.Set(ref field, value); } = -1f;
 
     public float Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 }

@@ -47,7 +47,11 @@ public abstract class LayoutGroup : UiBehaviour
     protected List<LayoutRect> RectChildren { get; } = [];
 
     /// <summary>Asks for a layout in this frame's layout stage.</summary>
-    public void SetDirty() => _dirty = true;
+    public void SetDirty()
+    {
+        _dirty = true;
+        SceneChanges.Mark();
+    }
 
     public virtual void CalculateLayoutInputHorizontal()
     {
@@ -73,11 +77,13 @@ public abstract class LayoutGroup : UiBehaviour
         field = value;
         _settingsVersion++;
         _dirty = true;
+        SceneChanges.Mark();
     }
 
     /// <summary>Records the preferred size along an axis (0 horizontal, 1 vertical), padding included.</summary>
     protected void SetLayoutInputForAxis(float preferred, int axis) =>
-        _preferredSize = axis == 0 ? _preferredSize with { X = preferred } : _preferredSize with { Y = preferred };
+        // A group above reads it in its next frame's fingerprint: that frame must lay out.
+        SceneChanges.Set(ref _preferredSize, axis == 0 ? _preferredSize with { X = preferred } : _preferredSize with { Y = preferred });
 
     /// <summary>Moves a child along an axis, from the container's left (0) or top (1) edge, keeping its size.</summary>
     protected static void SetChildAlongAxis(LayoutRect child, int axis, float position) =>

@@ -212,6 +212,7 @@ public sealed class LayoutRect : Node, IRectTarget
         _size = size;
         _appliedPivot = _pivot;
         SizeVersion++;
+        SceneChanges.Mark();
         for (var i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is LayoutRect child) child.Apply();

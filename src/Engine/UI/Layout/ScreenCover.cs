@@ -12,7 +12,7 @@ public sealed class ScreenCover : UiBehaviour
 {
     /// <summary>The edges pushed out to the window's edges; the others keep to the parent's (a header band's colour covers left, top and right).</summary>
     [field: VerseSearch.Engine.Objects.SerializeField]
-    public ScreenEdges Edges { get; set; } = ScreenEdges.All;
+    public ScreenEdges Edges { get; set => VerseSearch.Engine.Objects.SceneChanges.Set(ref field, value); } = ScreenEdges.All;
 
     protected internal override void Awake() => Cover();
 

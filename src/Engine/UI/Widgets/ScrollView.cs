@@ -24,11 +24,11 @@ public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, I
     private bool _dragging;
 
     [field: SerializeField]
-    public LayoutRect? Content { get; set; }
+    public LayoutRect? Content { get; set => SceneChanges.Set(ref field, value); }
 
     /// <summary>The clipping rectangle; none set: the scroll view's own rectangle.</summary>
     [field: SerializeField]
-    public LayoutRect? Viewport { get; set; }
+    public LayoutRect? Viewport { get; set => SceneChanges.Set(ref field, value); }
 
     [field: SerializeField]
     public bool Horizontal { get; set; }
@@ -48,7 +48,7 @@ public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, I
     public float ScrollSensitivity { get; set; } = 1f;
 
     [field: SerializeField]
-    public bool CullContent { get; set; } = true;
+    public bool CullContent { get; set => SceneChanges.Set(ref field, value); } = true;
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> whenever the content moves.</summary>
     public ListenerList<Vector2> OnValueChanged => _onValueChanged;

@@ -16,19 +16,19 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     [field: SerializeField]
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SceneChanges.Set(ref field, value); } = true;
 
     [SerializeField]
     private Graphic? _targetGraphic;
 
     [field: SerializeField]
-    public Color NormalColor { get; set; } = Color.White;
+    public Color NormalColor { get; set => SceneChanges.Set(ref field, value); } = Color.White;
 
     [field: SerializeField]
-    public Color PressedColor { get; set; } = DefaultPressedColor;
+    public Color PressedColor { get; set => SceneChanges.Set(ref field, value); } = DefaultPressedColor;
 
     [field: SerializeField]
-    public Color DisabledColor { get; set; } = DefaultDisabledColor;
+    public Color DisabledColor { get; set => SceneChanges.Set(ref field, value); } = DefaultDisabledColor;
 
     /// <summary>The graphic that shows the state; none set: the graphic on this object.</summary>
     public Graphic? TargetGraphic
@@ -38,14 +38,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         {
             if (_targetGraphic is not null && _targetGraphic != value) _targetGraphic.Tint = Color.White;
             _targetGraphic = value;
+            SceneChanges.Mark();
         }
     }
 
     /// <summary>Held down by the pointer.</summary>
-    protected bool IsPointerDown { get; private set; }
+    protected bool IsPointerDown { get; private set => SceneChanges.Set(ref field, value); }
 
     /// <summary>The pointer is over it.</summary>
-    protected bool IsPointerInside { get; private set; }
+    protected bool IsPointerInside { get; private set => SceneChanges.Set(ref field, value); }
 
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(SceneObject);
 
