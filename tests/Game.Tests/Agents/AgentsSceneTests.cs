@@ -42,6 +42,26 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_camera_eases_after_the_best_living_agent_and_stays_inside_the_course()
+    {
+        using var game = new GameTestHost(seed: 3);
+        game.Test.LoadNow(SceneNames.Agents);
+        var manager = game.All<FlyerManager>().Single();
+        var follow = _CameraFollowSmooth._!;
+        var low = follow.Limite_InfEsq!.Position.X;
+        var high = follow.Limite_SupDir!.Position.X;
+        Assert.True(low < high);
+        var followed = 0;
+        for (var i = 0; i < 400 && FlyerManager.History().Count == 0; i++)
+        {
+            game.Test.RunFrames(1, AgentsRun.FrameSeconds);
+            Assert.InRange(follow.Node.Position.X, low - 0.01f, high + 0.01f);
+            if (manager.Leader is { } lead && follow.Target == lead.Node) followed++;
+        }
+        Assert.True(followed > 10, $"followed the leader in {followed} frames");
+    }
+
+    [Fact]
     public void A_swipe_speeds_the_flight_up_for_the_next_generations_and_escape_returns_to_the_gallery()
     {
         using var game = new GameTestHost(seed: 3);
