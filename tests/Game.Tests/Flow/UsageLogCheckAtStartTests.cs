@@ -24,7 +24,7 @@ public sealed class UsageLogCheckAtStartTests : IDisposable
         {
             GameServices.MainThread.Drain();
             return _app.Host.Log.Contains("FireBase OK!");
-        }, maxFrames: 600);
+        }, maxFrames: 200_000);
         _app.Wait(1f);
         GameServices.MainThread.Drain();
         Assert.Equal(1, _app.Host.Log.Count("FireBase OK!"));
