@@ -12,7 +12,7 @@ public static class AgentsRun
     public static List<float> Generations(GameTestHost game, int generations)
     {
         game.Test.LoadNow(SceneNames.Agents);
-        var frameLimit = generations * (int)MathF.Ceiling(25f / FrameSeconds);
+        var frameLimit = generations * (int)MathF.Ceiling(65f / FrameSeconds);
         for (var i = 0; i < frameLimit && FlyerManager.History().Count < generations; i++) game.Test.RunFrames(1, FrameSeconds);
         return FlyerManager.History();
     }

@@ -12,9 +12,10 @@ namespace VerseSearch.Game.Scenes;
 
 /// <summary>
 /// The "Agents" scene: a side view where a generation of agents learns to fly through the gaps of
-/// a wall series. The camera follows the best living agent over two parallax layers, at a fixed
-/// view of 17.5 × 10 world units; a swipe speeds the simulation up or slows it down; a HUD shows
-/// the generation, the best fitness and a plot of the best fitness by generation.
+/// a wall series, a new course each generation. The camera eases after the best living agent over
+/// two parallax layers, at a fixed view of 17.5 × 10 world units, and stops at the course's ends; a
+/// swipe speeds the simulation up or slows it down; a HUD shows the generation, the best fitness
+/// and a chart of the best and the median fitness of the latest generations.
 /// </summary>
 public static class AgentsScene
 {
@@ -22,7 +23,17 @@ public static class AgentsScene
     public const float AgentRadius = 0.3f;
     public const float MutationRate = 0.1f;
     public const int AgentGroup = 1;
-    public const int PlotBars = 20;
+
+    /// <summary>The seed of the first generation's course; each later generation's course follows from it.</summary>
+    public const int CourseSeed = 2027;
+
+    /// <summary>How far ahead of the followed agent the camera looks, and how fast it eases after it (per second).</summary>
+    public const float CameraLead = 5f;
+    public const float FocusSmoothSpeed = 4f;
+
+    /// <summary>Half the fixed view's width, and where the course ends: the camera stops there.</summary>
+    public const float HalfViewWidth = 8.75f;
+    public const float CourseEnd = FlyerCourse.FirstWall + (FlyerCourse.WallCount * FlyerCourse.Spacing);
     public static readonly Vector2 HudResolution = new(1750f, 1000f);
 
     private static readonly HostValue<string?> ReturnScene = new();
@@ -34,6 +45,12 @@ public static class AgentsScene
     private static readonly Color AgentColor = Color.FromBytes(227, 166, 47);
     private static readonly Color HudInk = Color.White;
     private static readonly Color HudPanel = new(0.08f, 0.1f, 0.14f, 0.6f);
+    private static readonly Color MedianInk = Color.FromBytes(140, 210, 255);
+    private static readonly Color ChartAxis = new(1f, 1f, 1f, 0.5f);
+
+    public const string ChartTitleTerm = "Aptidão por geração";
+    public const string BestKeyTerm = "Melhor";
+    public const string MedianKeyTerm = "Mediana";
 
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Agents, Build);
 
@@ -46,30 +63,44 @@ public static class AgentsScene
 
     public static void Build()
     {
+        var generation = FlyerManager.Generation;
+        var course = FlyerCourse.For(CourseSeed, generation, FlyerHistory.Steady, FlyerHistory.Difficulty);
+
         var camera = new SceneObject("Main Camera");
-        camera.Node.Position = new Vector3(FlyerCourse.StartX + 5f, 5f, -10f);
+        camera.Node.Position = new Vector3(FlyerCourse.StartX + CameraLead, 5f, -10f);
         Sprite(camera.Node, "Sky", Vector2.Zero, new Vector2(19f, 11f), Sky);
         var follow = camera.AddComponent<G2D_CameraFollowPlayer>();
         follow.FollowY = false;
-        follow.offsetX = 5f;
         camera.AddComponent<CameraRig>();
         camera.AddComponent<Sc_WorldSizeCamAjust>();
 
+        // The camera keeps to a focus that eases after the best agent and never shows past the course's ends.
+        var focus = new SceneObject("CameraFocus");
+        focus.Node.Position = camera.Node.Position with { Z = 0f };
+        follow.player = focus.Node;
+        var smooth = focus.AddComponent<_CameraFollowSmooth>();
+        smooth.FollowY = false;
+        smooth.SmoothSpeed = FocusSmoothSpeed;
+        smooth.Offset = new Vector3(CameraLead, 0f, 0f);
+        smooth.Limite_InfEsq = Marker("CourseLowerLeft", new Vector2(FlyerCourse.StartX + CameraLead, 5f));
+        smooth.Limite_SupDir = Marker("CourseUpperRight", new Vector2(CourseEnd - HalfViewWidth, 5f));
+
         ParallaxLayer("FarHills", 0.75f, 3.2f, 2.6f, FarHills);
         ParallaxLayer("NearHills", 0.4f, 1.6f, 1.6f, NearHills);
-        BuildCourse();
 
         var agents = new SceneObject("Agents");
         var spawn = new SceneObject("Spawn");
         spawn.Node.Position = new Vector3(FlyerCourse.StartX, FlyerCourse.StartY, 0f);
         var managers = new SceneObject("Managers");
         var manager = managers.AddComponent<FlyerManager>();
+        manager.Course = course;
         manager.Pb_IA = AgentTemplate(manager);
         manager.Point2Born = spawn.Node;
         manager.TR_Parent = agents.Node;
         manager.NumberOfSons = DefaultAgents;
         manager.MutationTaxOfSons = MutationRate;
-        manager.Follow = follow;
+        manager.Follow = smooth;
+        BuildCourse(manager);
 
         var swipe = managers.AddComponent<Sc_TouchDetector>();
         swipe.OnSwipeRight.Add(() => FlyerManager.ChangeSpeed(+1));
@@ -86,6 +117,13 @@ public static class AgentsScene
             GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(to) ? to : SceneNames.Menu);
         });
         managers.AddComponent<BackKey>().OnBack.Add(back.OnClick.Invoke);
+    }
+
+    private static Node Marker(string name, Vector2 position)
+    {
+        var o = new SceneObject(name);
+        o.Node.Position = new Vector3(position, 0f);
+        return o.Node;
     }
 
     private static SceneObject AgentTemplate(FlyerManager manager)
@@ -129,27 +167,30 @@ public static class AgentsScene
         }
     }
 
-    private static void BuildCourse()
+    private static void BuildCourse(FlyerManager manager)
     {
         var course = new SceneObject("Course");
-        var length = FlyerCourse.WallX(FlyerCourse.WallCount) + 40f;
-        Solid(course.Node, "Floor", new Vector2(length * 0.5f - 20f, FlyerCourse.Floor - 0.5f), new Vector2(length, 1f), Ground);
-        Solid(course.Node, "Ceiling", new Vector2(length * 0.5f - 20f, FlyerCourse.Ceiling + 0.5f), new Vector2(length, 1f), Wall);
-        var half = FlyerCourse.GapHeight * 0.5f;
+        const float length = CourseEnd + 40f;
+        Solid(course.Node, "Floor", new Vector2((length * 0.5f) - 20f, FlyerCourse.Floor - 0.5f), new Vector2(length, 1f), Ground);
+        Solid(course.Node, "Ceiling", new Vector2((length * 0.5f) - 20f, FlyerCourse.Ceiling + 0.5f), new Vector2(length, 1f), Wall);
+        var block = new Vector2(FlyerCourse.WallWidth, FlyerWall.BlockHeight);
         for (var i = 0; i < FlyerCourse.WallCount; i++)
         {
-            var x = FlyerCourse.WallX(i);
-            var bottom = FlyerCourse.GapCentre(i) - half;
-            var top = FlyerCourse.GapCentre(i) + half;
-            Solid(course.Node, "WallLow" + i, new Vector2(x, bottom * 0.5f), new Vector2(FlyerCourse.WallWidth, bottom), Wall);
-            Solid(course.Node, "WallHigh" + i, new Vector2(x, (top + FlyerCourse.Ceiling) * 0.5f), new Vector2(FlyerCourse.WallWidth, FlyerCourse.Ceiling - top), Wall);
+            var wall = new SceneObject("Wall" + i, course.Node);
+            wall.Node.LocalPosition = new Vector3(FlyerCourse.WallX(i), 0f, 0f);
+            var mover = wall.AddComponent<FlyerWall>();
+            mover.Manager = manager;
+            mover.Index = i;
+            mover.Low = Solid(wall.Node, "Low", Vector2.Zero, block, Wall).Node;
+            mover.High = Solid(wall.Node, "High", Vector2.Zero, block, Wall).Node;
         }
     }
 
-    private static void Solid(Node parent, string name, Vector2 centre, Vector2 size, Color color)
+    private static SceneObject Solid(Node parent, string name, Vector2 centre, Vector2 size, Color color)
     {
         var o = Sprite(parent, name, centre, size, color, 0.1f);
         o.AddComponent<BoxCollider2D>().Size = size;
+        return o;
     }
 
     private static SceneObject Sprite(Node parent, string name, Vector2 position, Vector2 size, Color color, float corner = 0f)
@@ -161,6 +202,16 @@ public static class AgentsScene
         sprite.Color = color;
         sprite.CornerRadius = corner;
         return o;
+    }
+
+    private static LineRenderer ChartLine(SceneObject area, string name, Color color)
+    {
+        var line = UiObject.Create(name, area.Node).AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Space = area.Node;
+        line.Width = 4f;
+        line.Color = color;
+        return line;
     }
 
     private static Button BuildHud(FlyerManager manager)
@@ -180,15 +231,19 @@ public static class AgentsScene
 
         var plot = Rect("Plot", root, new Vector2(1170f, 20f), new Vector2(560f, 250f));
         Fill(plot, HudPanel, 24f, catchesPresses: false);
-        Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 10f), new Vector2(520f, 50f)), "Melhor aptidão por geração", 30f, HudInk);
-        hud.BarHeight = 160f;
-        hud.Bars = new Image[PlotBars];
-        const float step = 520f / PlotBars;
-        for (var i = 0; i < PlotBars; i++)
-        {
-            var bar = Rect("Bar" + i, plot.Node, new Vector2(20f + (i * step) + 3f, 230f - 160f), new Vector2(step - 6f, 160f), new Vector2(0f, 1f));
-            hud.Bars[i] = Fill(bar, Palette.Gold, 4f, catchesPresses: false);
-        }
+        Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 6f), new Vector2(520f, 40f)), ChartTitleTerm, 28f, HudInk);
+        Term(Rect("BestKey", plot.Node, new Vector2(90f, 44f), new Vector2(200f, 30f)), BestKeyTerm, 24f, Palette.Gold, Alignment.Left);
+        Term(Rect("MedianKey", plot.Node, new Vector2(300f, 44f), new Vector2(200f, 30f)), MedianKeyTerm, 24f, MedianInk, Alignment.Left);
+        var area = Rect("Chart", plot.Node, new Vector2(70f, 80f), new Vector2(460f, 130f));
+        Fill(Rect("Axis", area.Node, new Vector2(0f, 130f), new Vector2(460f, 2f)), ChartAxis, catchesPresses: false);
+        Fill(Rect("AxisY", area.Node, new Vector2(0f, 0f), new Vector2(2f, 132f)), ChartAxis, catchesPresses: false);
+        hud.ChartArea = area.GetRect();
+        hud.MedianLine = ChartLine(area, "MedianLine", MedianInk);
+        hud.BestLine = ChartLine(area, "BestLine", Palette.Gold);
+        hud.TopText = Label(Rect("Top", plot.Node, new Vector2(10f, 66f), new Vector2(56f, 30f)), "", 22f, HudInk, Alignment.Right);
+        Label(Rect("Zero", plot.Node, new Vector2(10f, 196f), new Vector2(56f, 30f)), "0", 22f, HudInk, Alignment.Right);
+        hud.FirstText = Label(Rect("First", plot.Node, new Vector2(70f, 214f), new Vector2(120f, 30f)), "", 22f, HudInk, Alignment.Left);
+        hud.LastText = Label(Rect("Last", plot.Node, new Vector2(410f, 214f), new Vector2(120f, 30f)), "", 22f, HudInk, Alignment.Right);
         Term(Rect("Hint", root, new Vector2(600f, 930f), new Vector2(1130f, 50f)), "Deslize para mudar a velocidade", 30f, HudInk, Alignment.Right, TextStyle.Italic);
         return Button("Back", root, new Vector2(700f, 70f), new Vector2(200f, 90f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 38f);
     }

@@ -70,6 +70,7 @@ public static class GalleryScene
         var fade = AddFade(root);
         fade._OnCompleteBackward.Add(() => _LoadScene._SafeLoadScene(Name));
         buttons.Fade.OnClick.Add(() => fade._RunFade(false));
+        canvas.SceneObject.AddComponent<Behaviours.BackKey>().OnBack.Add(() => SceneChange.To(SceneNames.Menu));
     }
 
     private static void AddTexts(LayoutRect root)

@@ -64,6 +64,13 @@ internal static class GameSceneTemplates
         var l = line.AddComponent<Ws_Pb_Line>();
         l.MyImage = image;
         l.ColorList = [.. Palette.LineColours];
+        // A thin thread through the letters' centres, laid when the word is found and again after the board turns.
+        var thread = UiObject.Create("Thread", line.Node);
+        var renderer = thread.AddComponent<LineRenderer>();
+        renderer.Width = 3f;
+        renderer.Color = Palette.Ink.WithAlpha(0.35f);
+        renderer.Enabled = false;
+        thread.AddComponent<Ws_Pb_LineData>();
         return line;
     }
 

@@ -51,5 +51,6 @@ public static class InitializeScene
         var start = new SceneObject("Start", managers.Node).AddComponent<Initialize_StartManager>();
         start.MenuNameScene = SceneNames.Menu;
         start.Transition = fade;
+        new SceneObject("FireBaseHealth", managers.Node).AddComponent<_FireBaseCheckHealth>();
     }
 }

@@ -50,6 +50,8 @@ public static class MenuScene
         ScreenFade.Build(root, initOnStart: true);
         map.Manager.Wipe = CircleWipe.Build(root, new Vector2(540f, 960f), Palette.Ink).Zoom;
         canvas.SceneObject.AddComponent<_GetCanvas>();
+        var extras = MenuExtras.Build(root);
+        map.Keys.Overlays.Add(extras.SceneObject);
         MenuSceneLandscape.Install(canvas);
 
         var managers = new SceneObject("Managers");
@@ -59,6 +61,7 @@ public static class MenuScene
         start._TPNameSettings = settings.Name;
         start.InitializeNameScene = SceneNames.Initialize;
         new SceneObject("Save", managers.Node).AddComponent<Sm_Save>();
+        new SceneObject("FireBaseHealth", managers.Node).AddComponent<_FireBaseCheckHealth>();
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
         settings.Languages.OnChangeLanguage.Add(verse.GetComponentInChildren<DailyVerseButton>(includeInactive: true)!.Refresh);
@@ -69,6 +72,7 @@ public static class MenuScene
             if (settings.Credits.SceneObject.ActiveInHierarchy) settings.Credits._CloseAll();
             else if (options.SceneObject.ActiveInHierarchy) options._CloseAll();
             else if (settings.Settings.SceneObject.ActiveInHierarchy) settings.Settings._CloseAll();
+            else if (extras.SceneObject.ActiveInHierarchy) extras._CloseAll();
         });
     }
 

@@ -28,6 +28,7 @@ public static class MenuSceneLandscape
         layout.Place(Part("Play"), new Vector2(225f, 800f), new Vector2(640f, 124f));
         layout.Place(Part("BannerArea"), new Vector2(35f, 950f), new Vector2(1020f, 110f));
         layout.Place(Part("MapTitle"), new Vector2(1110f, 140f), new Vector2(600f, 70f));
+        layout.Place(Part("ExtrasButton"), new Vector2(1620f, 137f), new Vector2(260f, 76f));
         layout.Place(Part("LockedNotice/Pill"), new Vector2(1120f, 132f), new Vector2(760f, 88f));
         layout.Place(Part("LevelMap"), new Vector2(1105f, 215f), new Vector2(1020f, 1060f), MapScale);
         layout.PlacePopups(Part("Popups"), 110f, 1700f, 945f);

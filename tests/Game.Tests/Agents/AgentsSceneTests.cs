@@ -25,6 +25,43 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void On_courses_that_change_and_harden_the_median_of_generations_41_to_50_is_at_least_half_again_that_of_11_to_20()
+    {
+        using var game = new GameTestHost(seed: 3);
+        var bests = AgentsRun.Generations(game, 50);
+        var medians = FlyerHistory.Medians();
+        output.WriteLine("best   " + string.Join(" ", bests.Select(v => v.ToString("0"))));
+        output.WriteLine("median " + string.Join(" ", medians.Select(v => v.ToString("0"))));
+        Assert.Equal(50, medians.Count);
+        Assert.Equal(50, FlyerHistory.Ended);
+        var early = FlyerHistory.Median(medians.Skip(10).Take(10));
+        var late = FlyerHistory.Median(medians.Skip(40).Take(10));
+        output.WriteLine($"median of generations 11-20 {early:0.0}, of 41-50 {late:0.0}, ratio {late / early:0.00}, record {FlyerHistory.Record:0.0}");
+        Assert.True(late >= 1.5f * early, $"generations 11-20 {early}, 41-50 {late}");
+        Assert.True(FlyerCourse.DifficultyFor(FlyerHistory.Record) > 0f, "the course hardened");
+    }
+
+    [Fact]
+    public void The_camera_eases_after_the_best_living_agent_and_stays_inside_the_course()
+    {
+        using var game = new GameTestHost(seed: 3);
+        game.Test.LoadNow(SceneNames.Agents);
+        var manager = game.All<FlyerManager>().Single();
+        var follow = _CameraFollowSmooth._!;
+        var low = follow.Limite_InfEsq!.Position.X;
+        var high = follow.Limite_SupDir!.Position.X;
+        Assert.True(low < high);
+        var followed = 0;
+        for (var i = 0; i < 400 && FlyerManager.History().Count == 0; i++)
+        {
+            game.Test.RunFrames(1, AgentsRun.FrameSeconds);
+            Assert.InRange(follow.Node.Position.X, low - 0.01f, high + 0.01f);
+            if (manager.Leader is { } lead && follow.Target == lead.Node) followed++;
+        }
+        Assert.True(followed > 10, $"followed the leader in {followed} frames");
+    }
+
+    [Fact]
     public void A_swipe_speeds_the_flight_up_for_the_next_generations_and_escape_returns_to_the_gallery()
     {
         using var game = new GameTestHost(seed: 3);

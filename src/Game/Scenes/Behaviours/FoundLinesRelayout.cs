@@ -40,6 +40,7 @@ public sealed class FoundLinesRelayout
             if (line.SceneObject.IsDestroyed) continue;
             line.Position = new Vector3(centre + ((position - _centre) * onScreen), line.Position.Z);
             line.SizeDelta *= inUnits;
+            line.SceneObject.GetComponentInChildren<Ws_Pb_LineData>(includeInactive: true)?._UpdatePosition();
         }
         _lines.Clear();
     }

@@ -47,9 +47,15 @@ public sealed class FlyerAgent : Behaviour, I_IADecisions
     /// Distance plus the gap bonus, plus up to 1 for how near the next gap's height it is: agents that
     /// all hit the same wall still differ, so the search has a slope to climb.
     /// </summary>
-    public float Fitness => Distance + (GapBonus * GapsPassed) + Aim;
+    public float Fitness => Distance + (Course.GapWorth(GapBonus) * GapsPassed) + Aim;
 
-    private float Aim => 1f - Math.Clamp(MathF.Abs(Node.Position.Y - FlyerCourse.GapCentre(FlyerCourse.NextWall(Node.Position.X))) / (FlyerCourse.Ceiling - FlyerCourse.Floor), 0f, 1f);
+    private float Aim => 1f - Math.Clamp(MathF.Abs(Node.Position.Y - Centre(FlyerCourse.NextWall(Node.Position.X))) / (FlyerCourse.Ceiling - FlyerCourse.Floor), 0f, 1f);
+
+    private FlyerCourse Course => Manager?.Course ?? Fallback;
+
+    private static readonly FlyerCourse Fallback = new(0, 0f);
+
+    private float Centre(int wall) => Course.GapCentre(wall, Manager?.Elapsed ?? 0f);
 
     protected override void Awake()
     {
@@ -73,15 +79,15 @@ public sealed class FlyerAgent : Behaviour, I_IADecisions
         if (Dead || Body is null) return;
         var p = Node.Position;
         var next = FlyerCourse.NextWall(p.X);
-        var centre = FlyerCourse.GapCentre(next);
-        var half = FlyerCourse.GapHeight * 0.5f;
+        var centre = Centre(next);
+        var half = Course.GapHeight * 0.5f;
         _inputs[0] = (p.Y - FlyerCourse.Floor) / (FlyerCourse.Ceiling - FlyerCourse.Floor);
         _inputs[1] = Body.Velocity.Y / 10f;
         _inputs[2] = (FlyerCourse.WallX(next) - p.X) / FlyerCourse.Spacing;
         _inputs[3] = (centre - p.Y) / 5f;
         _inputs[4] = (centre + half - p.Y) / 5f;
-        _inputs[5] = (centre - half - p.Y) / 5f;
-        _inputs[6] = (FlyerCourse.GapCentre(next + 1) - p.Y) / 5f;
+        _inputs[5] = Course.GapSpeed(next, Manager?.Elapsed ?? 0f) / 2f;
+        _inputs[6] = (Centre(next + 1) - p.Y) / 5f;
         _inputs[7] = 1f;
         _DNA._OutPuts(_inputs, _decisions);
         if (_decisions[0]) Body._AddResetedForce(new Vector2(0f, FlapSpeed * Body.Mass), ForceMode2D.Impulse);

@@ -4,19 +4,22 @@ using VerseSearch.Engine.Storage;
 /// <summary>
 /// Breeds the agents of the Agents scene: spawns a generation from the best network kept in the
 /// save file, ends it when every agent has finished or after <see cref="GenerationSeconds"/> of
-/// game time, records the generation's best fitness, and reloads the scene for the next one. The
-/// simulation speed the player chose survives the reloads.
+/// game time, records the generation's best and median fitness, and reloads the scene for the next
+/// one. Each generation flies a new course, so the kept network is flown again unchanged by the
+/// first agent and judged on this course like the others: the generation's best becomes the next
+/// father. The simulation speed the player chose survives the reloads.
 /// </summary>
 public sealed class FlyerManager : Ft_IAManager
 {
     public const string SaveName = "AgentsBestDNA";
-    public const string HistoryKey = "AgentsHistory";
     public const string SpeedKey = "AgentsSpeed";
-    public const int HistoryLimit = 200;
 
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
 
-    public float GenerationSeconds = 20f;
+    public float GenerationSeconds = 60f;
+
+    /// <summary>This generation's course; the scene builds its walls from it.</summary>
+    public FlyerCourse Course = new(0, 0f);
 
     /// <summary>Seconds of game time this generation has run.</summary>
     public float Elapsed;
@@ -24,8 +27,8 @@ public sealed class FlyerManager : Ft_IAManager
     /// <summary>The agents of this generation, in spawn order.</summary>
     public readonly List<FlyerAgent> Agents = [];
 
-    /// <summary>The camera follow that watches the best living agent, if any.</summary>
-    public G2D_CameraFollowPlayer? Follow;
+    /// <summary>The camera that eases after the best living agent, if any.</summary>
+    public _CameraFollowSmooth? Follow;
 
     private bool _ended;
 
@@ -38,18 +41,10 @@ public sealed class FlyerManager : Ft_IAManager
     ];
 
     /// <summary>The best fitness of each generation run so far, oldest first.</summary>
-    public static List<float> History()
-    {
-        var list = new List<float>();
-        foreach (var part in Preferences.GetString(HistoryKey).Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) list.Add(v);
-        }
-        return list;
-    }
+    public static List<float> History() => FlyerHistory.Bests();
 
     /// <summary>The number of the running generation, from 1.</summary>
-    public static int Generation => History().Count + 1;
+    public static int Generation => FlyerHistory.Ended + 1;
 
     /// <summary>The chosen simulation speed (a time scale), one of <see cref="Speeds"/>.</summary>
     public static float Speed
@@ -61,10 +56,32 @@ public sealed class FlyerManager : Ft_IAManager
         }
     }
 
-    /// <summary>The best fitness kept so far (the saved father's), or none before the first one.</summary>
-    public float? BestSoFar => BestDNAByFt.Length > 0 && BestDNAByFt[0] is { } best && best._Fitness > _IA_DNA.NoFitness ? best._Fitness : null;
+    /// <summary>The record fitness, counting this generation's agents as they go; none before the first.</summary>
+    public float? BestSoFar
+    {
+        get
+        {
+            var best = FlyerHistory.Ended > 0 ? FlyerHistory.Record : float.NegativeInfinity;
+            foreach (var agent in Agents) best = MathF.Max(best, agent.Dead ? agent._DNA._Fitness : agent.Fitness);
+            return float.IsFinite(best) ? best : null;
+        }
+    }
 
     public int Living => Agents.Count(static a => !a.Dead);
+
+    /// <summary>The living agent with the highest fitness, or none.</summary>
+    public FlyerAgent? Leader
+    {
+        get
+        {
+            FlyerAgent? lead = null;
+            foreach (var agent in Agents)
+            {
+                if (!agent.Dead && (lead is null || agent.Fitness > lead.Fitness)) lead = agent;
+            }
+            return lead;
+        }
+    }
 
     /// <summary>One step faster (+1) or slower (−1), kept for the next generations.</summary>
     public static void ChangeSpeed(int steps)
@@ -90,7 +107,14 @@ public sealed class FlyerManager : Ft_IAManager
                 Agents.Add(agent);
             }
         }
-        Log.Info("Agents: generation " + Generation.ToString(CultureInfo.InvariantCulture) + " of " + Agents.Count.ToString(CultureInfo.InvariantCulture));
+        if (BestDNAByFt[0] is { } father)
+        {
+            // The father's fitness was earned on another course: it flies this one too, unchanged, and is judged anew.
+            if (Agents.Count > 0) _IA._MutateDNA(Agents[0]._DNA, father, 0f);
+            father._Fitness = _IA_DNA.NoFitness;
+        }
+        Log.Info("Agents: generation " + Generation.ToString(CultureInfo.InvariantCulture) + ", " + Agents.Count.ToString(CultureInfo.InvariantCulture)
+            + " agents, course " + Course.Seed.ToString(CultureInfo.InvariantCulture) + " at difficulty " + Course.Difficulty.ToString("0.00", CultureInfo.InvariantCulture));
     }
 
     protected override void FixedUpdate()
@@ -104,13 +128,7 @@ public sealed class FlyerManager : Ft_IAManager
 
     protected override void Update()
     {
-        if (Follow is null) return;
-        FlyerAgent? lead = null;
-        foreach (var agent in Agents)
-        {
-            if (!agent.Dead && (lead is null || agent.Fitness > lead.Fitness)) lead = agent;
-        }
-        if (lead is not null) Follow.player = lead.Node;
+        if (Follow is not null && Leader is { } lead && Follow.Target != lead.Node) Follow._StartFollow(lead.Node);
     }
 
     /// <summary>An agent has finished: its fitness is compared with the best, and the last one ends the generation.</summary>
@@ -119,12 +137,10 @@ public sealed class FlyerManager : Ft_IAManager
     protected override void ReloadScene()
     {
         var best = Agents.Count == 0 ? 0f : Agents.Max(static a => a._DNA._Fitness);
-        var history = History();
-        history.Add(best);
-        if (history.Count > HistoryLimit) history.RemoveRange(0, history.Count - HistoryLimit);
-        Preferences.SetString(HistoryKey, string.Join(';', history.Select(static v => v.ToString("R", CultureInfo.InvariantCulture))));
-        Log.Info("Agents: generation " + history.Count.ToString(CultureInfo.InvariantCulture) + " best " + best.ToString("0.##", CultureInfo.InvariantCulture)
-            + ", best so far " + (BestSoFar ?? best).ToString("0.##", CultureInfo.InvariantCulture));
+        var median = FlyerHistory.Median(Agents.Select(static a => a._DNA._Fitness));
+        FlyerHistory.Add(best, median, Course.Difficulty);
+        Log.Info("Agents: generation " + FlyerHistory.Ended.ToString(CultureInfo.InvariantCulture) + " ended, best " + best.ToString("0.##", CultureInfo.InvariantCulture)
+            + ", median " + median.ToString("0.##", CultureInfo.InvariantCulture) + ", record " + FlyerHistory.Record.ToString("0.##", CultureInfo.InvariantCulture));
         base.ReloadScene();
     }
 }

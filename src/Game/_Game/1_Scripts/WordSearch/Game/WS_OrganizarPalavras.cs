@@ -13,9 +13,13 @@ public static class WS_OrganizarPalavras
     public static readonly Dictionary<string, WS_St_Directions> Dc_Directions = Enumerable.Range(0, PlacementDirections.Count)
         .ToDictionary(PlacementDirections.NameOf, PlacementDirections.Get);
 
+    // The board the placer built for the scene being set up, and which of its words are on the cells yet.
+    private static readonly VerseSearch.Engine.Hosting.HostValue<(LetterBoard? Board, bool[] Written)> Placing = new(static () => (null, []));
+
     /// <summary>
-    /// Writes a filler letter into every cell, row by row, then places the remaining words longest
-    /// first; a word that finds no place is logged and counted as found.
+    /// Writes a filler letter into every cell, then places the remaining words longest first; a word
+    /// that finds no place is logged and counted as found. The placer decides where each word goes;
+    /// <see cref="EncaixarPalavraMatriz"/> lays each on the cells.
     /// </summary>
     public static void _SetWordsInmaze(Ws_Maze mazeC)
     {
@@ -27,20 +31,63 @@ public static class WS_OrganizarPalavras
         {
             for (var posX = 0; posX < rows; posX++)
             {
-                var cell = mazeC.CellAt(posX, posY);
-                if (cell is null) continue;
-                var letter = board.LetterAt(posY, posX).ToString();
-                var word = board.WordAt(posY, posX);
-                if (word.Length > 0) cell._SetWordMother(letter, word);
-                else if (cell.MyTMP is not null) cell.MyTMP.Text = letter;
+                if (mazeC.CellAt(posX, posY) is { MyTMP: { } label }) label.Text = board.LetterAt(posY, posX).ToString();
             }
         }
-        for (var i = 0; i < words.Length; i++)
+        Placing.Value = (board, new bool[words.Length]);
+        try
         {
-            if (board.PlacementOf(i).IsPlaced) continue;
-            Log.Info(WordPlacer.OverflowMessage);
-            mazeC._VerificarMatch(words[i]);
+            foreach (var word in words.OrderByDescending(static w => w.Length)) EncaixarPalavraMatriz(word, mazeC);
         }
+        finally
+        {
+            Placing.Value = (null, []);
+        }
+    }
+
+    /// <summary>
+    /// Places one word of the board being built on the cells, where the placer put it, or gives up
+    /// on it: "Estouro de tentativas" is logged and the word counts as found.
+    /// </summary>
+    public static void EncaixarPalavraMatriz(string palavra, Ws_Maze mazeC)
+    {
+        var (board, written) = Placing.Value;
+        var index = -1;
+        for (var i = 0; board is not null && i < written.Length && index < 0; i++)
+        {
+            if (!written[i] && board.Words[i] == palavra) index = i;
+        }
+        if (index >= 0)
+        {
+            written[index] = true;
+            var placement = board!.PlacementOf(index);
+            if (placement.IsPlaced && mazeC.CellAt(placement.StartPosX, placement.StartPosY) is { } start
+                && _CheckWordFitInMaze(start, palavra, PlacementDirections.Get(placement.Direction), mazeC))
+                return;
+        }
+        Log.Info(WordPlacer.OverflowMessage);
+        mazeC._VerificarMatch(palavra);
+    }
+
+    /// <summary>
+    /// Tests the word from <paramref name="sorteado"/> along <paramref name="directions"/>: every
+    /// letter inside the board on a cell no word holds yet. When it fits, writes it and returns true;
+    /// a rejected start writes nothing.
+    /// </summary>
+    public static bool _CheckWordFitInMaze(WS_Cell sorteado, string palavra, WS_St_Directions directions, Ws_Maze mazeC)
+    {
+        for (var i = 0; i < palavra.Length; i++)
+        {
+            var x = sorteado._PosX + (i * directions._HoriDir);
+            var y = sorteado._PosY + (i * directions._VertDir);
+            if (x < 0 || y < 0 || x >= mazeC._MazeSizeX || y >= mazeC._MazeSizeY) return false;
+            if (mazeC.CellAt(x, y) is not { } cell || cell._PalavraMae.Length > 0) return false;
+        }
+        for (var i = 0; i < palavra.Length; i++)
+        {
+            mazeC.CellAt(sorteado._PosX + (i * directions._HoriDir), sorteado._PosY + (i * directions._VertDir))!._SetWordMother(palavra[i].ToString(), palavra);
+        }
+        return true;
     }
 
     /// <summary>Reads the run from origin to target, shows it, and on a match strikes the word and plays its effects.</summary>

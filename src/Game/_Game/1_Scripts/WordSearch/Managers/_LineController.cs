@@ -50,6 +50,11 @@ public sealed class _LineController : _Singleton<_LineController>
         if (LineHere is not null) line._CopyColor(LineHere);
         line._SetPostition(cellOrigin, cellTarget, CanvasFactor);
         LastFoundColor = line.MyImage?.Color;
+        if (copy.GetComponentInChildren<Ws_Pb_LineData>(includeInactive: true) is { } thread)
+        {
+            thread._SetPositionsRef(cellOrigin, cellTarget);
+            thread._UpdatePosition();
+        }
     }
 
     public void _DestroyLine()

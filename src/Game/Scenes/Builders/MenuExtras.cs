@@ -1,0 +1,30 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Kit;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
+
+namespace VerseSearch.Game.Scenes.Builders;
+
+/// <summary>The menu's "Extras" button and its page, which leads to the Agents scene and the Gallery.</summary>
+internal static class MenuExtras
+{
+    public const string Term = "Extras";
+    public const string GalleryTerm = "Galeria";
+
+    /// <summary>Builds the button, on the level map's title row, and the page over the canvas; returns the page.</summary>
+    public static Panel_ZoomMaster Build(Node canvas)
+    {
+        var group = GameScenePanels.ZoomGroup("Extras", canvas, dim: true);
+        var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(800f, 620f));
+        Fill(card, Palette.Card, 48f);
+        Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(720f, 100f)), Term, 60f, Palette.Ink, style: TextStyle.Bold);
+        Button("Agents", card.Node, new Vector2(400f, 220f), new Vector2(600f, 110f), "Agentes", Palette.AccentLight, Palette.Accent, () => AgentsScene.Open(SceneNames.Menu), 44f);
+        Button("Gallery", card.Node, new Vector2(400f, 350f), new Vector2(600f, 110f), GalleryTerm, Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Gallery), 44f);
+        Button("CloseExtras", card.Node, new Vector2(400f, 520f), new Vector2(600f, 110f), "Fechar", Palette.Accent, Color.White, group._CloseAll, 44f);
+        var open = Button("ExtrasButton", canvas, new Vector2(905f, 995f), new Vector2(260f, 76f), Term, Palette.AccentLight, Palette.Accent, group._OpenAll, 36f);
+        // Under the menu's other pages (the settings and what opens from it), and the button under its own page.
+        if (canvas.Find("Popups") is { } popups) group.SceneObject.Node.SetSiblingIndex(popups.GetSiblingIndex());
+        open.SceneObject.Node.SetSiblingIndex(group.SceneObject.Node.GetSiblingIndex());
+        return group;
+    }
+}

@@ -1,0 +1,32 @@
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Services;
+
+namespace VerseSearch.Game.Tests.Flow;
+
+/// <summary>The scenes that start the app check the usage log's dependencies once each and say how it went.</summary>
+public sealed class UsageLogCheckAtStartTests : IDisposable
+{
+    private readonly FlowHost _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    [Theory]
+    [InlineData(SceneNames.Initialize, false)]
+    [InlineData(SceneNames.Menu, true)]
+    public void The_scene_logs_the_checks_outcome_once(string scene, bool withRecord)
+    {
+        if (withRecord) FlowHost.SaveRecord((false, false));
+        _app.Start(scene);
+        Assert.Equal(scene, _app.Scene);
+        Assert.Single(_app.All<_FireBaseCheckHealth>());
+        // The check answers from another thread; the test host runs the callbacks posted back to the frame loop here.
+        _app.Host.RunUntil(() =>
+        {
+            GameServices.MainThread.Drain();
+            return _app.Host.Log.Contains("FireBase OK!");
+        }, maxFrames: 200_000);
+        _app.Wait(1f);
+        GameServices.MainThread.Drain();
+        Assert.Equal(1, _app.Host.Log.Count("FireBase OK!"));
+    }
+}
