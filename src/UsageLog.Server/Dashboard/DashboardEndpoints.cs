@@ -11,7 +11,7 @@ namespace VerseSearch.UsageLog.Server.Dashboard;
 /// </summary>
 internal static class DashboardEndpoints
 {
-    public static void Map(WebApplication app) => app.MapGet("/dashboard", ShowAsync).RequireRateLimiting(ServerApp.RegistrationPolicy);
+    public static void Map(WebApplication app) => app.MapGet("/dashboard", ShowAsync).RequireRateLimiting(RateLimits.Dashboard);
 
     private static async Task<IResult> ShowAsync(HttpContext http, DashboardQueries queries, ServerOptions options, TimeProvider clock, CancellationToken cancel)
     {

@@ -6,7 +6,7 @@ namespace VerseSearch.UsageLog.Server.Dashboard;
 /// The maker's figures, read across every player. These are the only queries that span partitions;
 /// on a distributed PostgreSQL they fan out to every shard.
 /// </summary>
-internal sealed class DashboardQueries(NpgsqlDataSource source)
+internal sealed class DashboardQueries(DashboardSource reads)
 {
     private const string LevelsSql = """
         WITH starts AS (
@@ -35,7 +35,7 @@ internal sealed class DashboardQueries(NpgsqlDataSource source)
 
     public async Task<DashboardData> ReadAsync(CancellationToken cancel)
     {
-        await using var connection = await source.OpenConnectionAsync(cancel);
+        await using var connection = await reads.Source.OpenConnectionAsync(cancel);
         var levels = await Rows(connection, LevelsSql, r => new LevelFunnel(
             r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.IsDBNull(4) ? null : r.GetDouble(4), r.GetInt64(5)), cancel);
         var hints = await Rows(connection, "SELECT field, sum(int_value)::bigint FROM fields WHERE collection = 'Tip' GROUP BY field ORDER BY field",
