@@ -21,6 +21,8 @@ public static class ServerApp
         var proxies = ClientAddress.ProxyOptions(options);
         // https endpoints take their certificate from the "Kestrel" section (Certificates:Default:Path and KeyPath or Password).
         builder.WebHost.UseKestrelHttpsConfiguration();
+        // Under systemd (Type=notify) the unit is started once Kestrel listens, and stops cleanly; elsewhere a no-op.
+        builder.Services.AddSystemd();
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Limits.MaxRequestBodySize = options.MaxBodyBytes;
