@@ -20,6 +20,8 @@ public sealed class InProcessService : IAsyncDisposable
 
     public string ConnectionString { get; }
 
+    public IServiceProvider Services => _app.Services;
+
     public static Task<InProcessService> StartAsync(string connectionString, params (string Key, string Value)[] settings) =>
         StartAsync(connectionString, port: 0, settings);
 
