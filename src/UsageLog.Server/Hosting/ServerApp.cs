@@ -36,6 +36,8 @@ public static class ServerApp
         builder.Services.AddSingleton<BatchStore>();
         builder.Services.AddSingleton<InstallRateLimiter>();
         builder.Services.AddSingleton<DashboardQueries>();
+        builder.Services.AddSingleton<DashboardRollup>();
+        builder.Services.AddHostedService<DashboardRefresher>();
         builder.Services.AddSingleton<RequestSummaryLog>();
         builder.Services.AddSingleton<FailedAuthThrottle>();
         RateLimits.Add(builder.Services, options);

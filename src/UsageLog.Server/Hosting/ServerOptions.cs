@@ -65,6 +65,9 @@ public sealed record ServerOptions
     /// <summary>The "Retry-After" (seconds) of a 503 while the database is away.</summary>
     public int RetryAfterSeconds { get; init; } = 5;
 
+    /// <summary>How often (seconds) the dashboard's figures are rebuilt from the players' data; 0: never by itself.</summary>
+    public int DashboardRefreshSeconds { get; init; } = 300;
+
     /// <summary>How long /health/ready waits for the database before calling it away.</summary>
     public double HealthTimeoutSeconds { get; init; } = 1;
 }
