@@ -72,14 +72,18 @@ internal static class SvgLineCharts
     {
         if (value <= 0) return 0;
         var power = Math.Pow(10, Math.Floor(Math.Log10(value)));
-        foreach (var factor in new[] { 1.0, 2.0, 5.0, 10.0 })
+        foreach (var factor in new[] { 1.0, 2.0, 2.5, 5.0, 10.0 })
         {
+            if (factor == 2.5 && power < 10) continue; // keeps steps of whole numbers
             if (factor * power >= value) return factor * power;
         }
         return 10 * power;
     }
 
-    private static string Count(double value) => value >= 10_000
-        ? (value / 1000).ToString("0.#", CultureInfo.InvariantCulture) + "k"
-        : value.ToString("0.#", CultureInfo.InvariantCulture);
+    private static string Count(double value) => value switch
+    {
+        >= 1_000_000 => (value / 1_000_000).ToString("0.##", CultureInfo.InvariantCulture) + "M",
+        >= 10_000 => (value / 1000).ToString("0.#", CultureInfo.InvariantCulture) + "k",
+        _ => value.ToString("0.#", CultureInfo.InvariantCulture),
+    };
 }
