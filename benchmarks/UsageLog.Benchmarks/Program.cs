@@ -3,8 +3,26 @@ using System.Globalization;
 using VerseSearch.UsageLog.Testing;
 using static VerseSearch.UsageLog.Testing.UsageLogClient;
 
-// Ingestion throughput: 1, 2, 4 and 8 clients, each an install of its own sending batches of 100
+// "dashboard [PLAYERS]": the dashboard over a million players from a failover cluster's standby (DashboardBenchmark).
+// "forged-tokens": a genuine client's latency under a flood of forged tokens (ForgedTokenBenchmark).
+// "ingestion-ratio [SECONDS]": the service against a raw batched insert, without and with a synchronous standby.
+// Otherwise ingestion throughput: 1, 2, 4 and 8 clients, each an install of its own sending batches of 100
 // writes (90 increments over 10 level fields and 10 level records) as fast as answers come back.
+if (args is ["dashboard", ..])
+{
+    await VerseSearch.UsageLog.Benchmarks.DashboardBenchmark.RunAsync(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000_000);
+    return;
+}
+if (args is ["ingestion-ratio", ..])
+{
+    await VerseSearch.UsageLog.Benchmarks.IngestionRatioBenchmark.RunAsync(TimeSpan.FromSeconds(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10));
+    return;
+}
+if (args is ["forged-tokens"])
+{
+    await VerseSearch.UsageLog.Benchmarks.ForgedTokenBenchmark.RunAsync();
+    return;
+}
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
 using var cluster = new PostgresCluster();
 await using var service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "2000000000"));

@@ -3,6 +3,7 @@ using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog.Forwarding;
 using VerseSearch.Game.Testing;
+using VerseSearch.UsageLog.Server.Dashboard;
 using VerseSearch.UsageLog.Server.Installs;
 using VerseSearch.UsageLog.Testing;
 using Xunit.Abstractions;
@@ -43,11 +44,12 @@ public sealed class DashboardScreenshotTests(PostgresCluster cluster, ITestOutpu
             output.WriteLine($"player {seed}: {services.Forwarder.Forwarded} writes forwarded; " + string.Join(" | ", game.Test.Log.Messages));
         }
 
+        Assert.True(await service.Services.GetRequiredService<DashboardRollup>().RefreshAsync(default));
         var shot = Path.Combine(Path.GetTempPath(), "verse-search-dashboard.png");
         File.Delete(shot);
         var address = new UriBuilder(new Uri(service.Address, "dashboard")) { UserName = "maker", Password = maker }.Uri;
         using (var chromium = Process.Start(new ProcessStartInfo(ChromiumFactAttribute.Binary!,
-            ["--headless", "--no-sandbox", "--disable-gpu", "--hide-scrollbars", "--window-size=1400,1100", $"--screenshot={shot}", address.AbsoluteUri])
+            ["--headless", "--no-sandbox", "--disable-gpu", "--hide-scrollbars", "--window-size=1400,1500", $"--screenshot={shot}", address.AbsoluteUri])
             { RedirectStandardOutput = true, RedirectStandardError = true })!)
         {
             await chromium.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);

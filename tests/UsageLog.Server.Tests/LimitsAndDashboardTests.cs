@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using Npgsql;
+using VerseSearch.UsageLog.Server.Dashboard;
+using VerseSearch.UsageLog.Server.Hosting;
 using VerseSearch.UsageLog.Server.Installs;
 using VerseSearch.UsageLog.Testing;
 using static VerseSearch.UsageLog.Testing.UsageLogClient;
@@ -49,6 +51,7 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
             Set(6, player, "Player", "Language", "Deutsch", "text"),
             Set(7, player, "Erros", "Erro:24/12/2026 16:30:00", "<script>alert(1)</script>", "text"),
         ]);
+        await _service.Services.GetRequiredService<DashboardRollup>().RefreshAsync(default);
         using var http = new HttpClient();
 
         using var anonymous = await http.GetAsync(new Uri(_service.Address, "dashboard"));
@@ -61,7 +64,7 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
         Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
         Assert.Equal(HttpStatusCode.OK, maker.StatusCode);
         Assert.Contains("<svg", page);
-        Assert.Contains("Level 1", page);
+        Assert.Contains("Every level (2)", page);
         Assert.Contains("Deutsch", page);
         Assert.Contains("fade letters", page);
         Assert.Contains("&lt;script&gt;alert(1)&lt;/script&gt;", page);
@@ -84,9 +87,9 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
             while (await reader.ReadAsync()) rows.Add($"{reader.GetString(0)} {reader.GetInt64(1)} {reader.GetString(2)}");
         }
 
-        Assert.Equal(VerseSearch.UsageLog.Server.Hosting.SchemaMigrator.CurrentVersion, await version.ExecuteScalarAsync());
+        Assert.Equal(SchemaMigrator.CurrentVersion, await version.ExecuteScalarAsync());
         Assert.Equal(
-            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)"],
+            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)", "player_days 8 HASH (player_id)"],
             rows);
     }
 

@@ -1,12 +1,24 @@
 namespace VerseSearch.UsageLog.Server.Hosting;
 
-/// <summary>The service's settings, from the "UsageLog" section of its configuration (environment, command line).</summary>
+/// <summary>
+/// The service's settings, from the "UsageLog" section of its configuration (appsettings.json, the
+/// environment, the command line). appsettings.json beside the program lists each with its default.
+/// </summary>
 public sealed record ServerOptions
 {
     public const string Section = "UsageLog";
 
-    /// <summary>Npgsql connection string of the PostgreSQL database.</summary>
+    /// <summary>
+    /// Npgsql connection string of the PostgreSQL database. Several hosts ("Host=a:5432,b:5432") with
+    /// "Target Session Attributes=primary" follow a failover to whichever node is primary.
+    /// </summary>
     public string ConnectionString { get; init; } = "";
+
+    /// <summary>
+    /// Where the dashboard reads; empty: <see cref="ConnectionString"/>, with "prefer-standby" when it
+    /// names several hosts, so the maker's reads do not compete with the players' writes.
+    /// </summary>
+    public string DashboardConnectionString { get; init; } = "";
 
     /// <summary>SHA-256 (hex) of the maker's dashboard token; without it the dashboard is closed.</summary>
     public string MakerTokenSha256 { get; init; } = "";
@@ -28,4 +40,40 @@ public sealed record ServerOptions
 
     /// <summary>Most writes one install may make in a (UTC) day; past it a batch is answered 429 until the next day.</summary>
     public int MaxWritesPerDay { get; init; } = 20_000;
+
+    /// <summary>Registrations one client address may make per second, on average.</summary>
+    public int RegistrationsPerSecond { get; init; } = 10;
+
+    /// <summary>Registrations one client address may make at once.</summary>
+    public int RegistrationBurst { get; init; } = 20;
+
+    /// <summary>Dashboard pages one client address may load per second, in a bucket apart from the players'.</summary>
+    public int DashboardRequestsPerSecond { get; init; } = 5;
+
+    /// <summary>Dashboard pages one client address may load at once.</summary>
+    public int DashboardBurst { get; init; } = 20;
+
+    /// <summary>Requests with a wrong token one client address may make per second before it is refused without a look-up.</summary>
+    public int FailedAuthPerSecond { get; init; } = 5;
+
+    /// <summary>Requests with a wrong token one client address may make at once.</summary>
+    public int FailedAuthBurst { get; init; } = 20;
+
+    /// <summary>
+    /// Addresses of the reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed; from
+    /// anyone else they are ignored. Empty: no proxy, the connection's address is the client's.
+    /// </summary>
+    public string[] KnownProxies { get; init; } = [];
+
+    /// <summary>Networks of such proxies, as "10.0.0.0/8".</summary>
+    public string[] KnownNetworks { get; init; } = [];
+
+    /// <summary>The "Retry-After" (seconds) of a 503 while the database is away.</summary>
+    public int RetryAfterSeconds { get; init; } = 5;
+
+    /// <summary>How often (seconds) the dashboard's figures are rebuilt from the players' data; 0: never by itself.</summary>
+    public int DashboardRefreshSeconds { get; init; } = 300;
+
+    /// <summary>How long /health/ready waits for the database before calling it away.</summary>
+    public double HealthTimeoutSeconds { get; init; } = 1;
 }

@@ -20,12 +20,20 @@ public sealed class InProcessService : IAsyncDisposable
 
     public string ConnectionString { get; }
 
+    public IServiceProvider Services => _app.Services;
+
     public static Task<InProcessService> StartAsync(string connectionString, params (string Key, string Value)[] settings) =>
         StartAsync(connectionString, port: 0, settings);
 
-    public static async Task<InProcessService> StartAsync(string connectionString, int port, params (string Key, string Value)[] settings)
+    public static Task<InProcessService> StartAsync(string connectionString, int port, params (string Key, string Value)[] settings) =>
+        StartAsync(connectionString, $"http://127.0.0.1:{port}", [], settings);
+
+    /// <param name="url">What the service listens on ("https://127.0.0.1:0" for a free port over TLS).</param>
+    /// <param name="hostSettings">Settings outside the service's own section, such as "Kestrel:Certificates:Default:Path=…".</param>
+    public static async Task<InProcessService> StartAsync(string connectionString, string url, IEnumerable<string> hostSettings, params (string Key, string Value)[] settings)
     {
-        var args = new List<string> { $"--urls=http://127.0.0.1:{port}", $"--{ServerOptions.Section}:ConnectionString={connectionString}", "--Logging:LogLevel:Default=Warning" };
+        var args = new List<string> { $"--urls={url}", $"--{ServerOptions.Section}:ConnectionString={connectionString}", "--Logging:LogLevel:Default=Warning" };
+        args.AddRange(hostSettings.Select(s => "--" + s));
         args.AddRange(settings.Select(s => $"--{ServerOptions.Section}:{s.Key}={s.Value}"));
         var app = ServerApp.Build([.. args]);
         await ServerApp.PrepareAsync(app);
