@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop;
@@ -14,6 +15,7 @@ internal static class CommandLine
         Usage: {ProgramName} [options]
 
           --help             show this help and exit
+          --version          show the version and exit
           --data-dir DIR     keep the save file and preferences in DIR
                              (default: VERSESEARCH_DATA_DIR, else $XDG_DATA_HOME/VerseSearch)
           --scene NAME       start in the scene NAME: {string.Join(", ", SceneNames.Startable)}
@@ -45,7 +47,7 @@ internal static class CommandLine
                 return null;
             }
 
-            if (name is "--help" or "-h" or "--fullscreen" or "--windowed" && inlineValue is not null)
+            if (name is "--help" or "-h" or "--version" or "--fullscreen" or "--windowed" && inlineValue is not null)
             {
                 return (null, $"option '{name}' takes no value");
             }
@@ -53,6 +55,9 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
@@ -89,6 +94,17 @@ internal static class CommandLine
             }
         }
         return (options, null);
+    }
+
+    /// <summary>"verse-search 1.0.0", from the program's informational version (without the build's commit suffix).</summary>
+    public static string VersionLine
+    {
+        get
+        {
+            var version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            var plus = version.IndexOf('+', StringComparison.Ordinal);
+            return ProgramName + " " + (plus < 0 ? version : version[..plus]);
+        }
     }
 
     private static (string Name, string? Value) Split(string arg)
