@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using VerseSearch.Game.Core.Printing;
 using VerseSearch.Game.Scenes;
 
@@ -15,6 +16,7 @@ internal static class CommandLine
         Usage: {ProgramName} [options]
 
           --help             show this help and exit
+          --version          show the version and exit
           --data-dir DIR     keep the save file and preferences in DIR
                              (default: VERSESEARCH_DATA_DIR, else $XDG_DATA_HOME/VerseSearch)
           --scene NAME       start in the scene NAME: {string.Join(", ", SceneNames.Startable)}
@@ -50,7 +52,7 @@ internal static class CommandLine
                 return null;
             }
 
-            if (name is "--help" or "-h" or "--fullscreen" or "--windowed" && inlineValue is not null)
+            if (name is "--help" or "-h" or "--version" or "--fullscreen" or "--windowed" && inlineValue is not null)
             {
                 return (null, $"option '{name}' takes no value");
             }
@@ -58,6 +60,9 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
@@ -112,6 +117,17 @@ internal static class CommandLine
         if (options.Paper is not null && options.PrintLevels is null)
             return (null, "option '--paper' goes with '--print LEVELS'");
         return (options, null);
+    }
+
+    /// <summary>"verse-search 1.0.0", from the program's informational version (without the build's commit suffix).</summary>
+    public static string VersionLine
+    {
+        get
+        {
+            var version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            var plus = version.IndexOf('+', StringComparison.Ordinal);
+            return ProgramName + " " + (plus < 0 ? version : version[..plus]);
+        }
     }
 
     private static (string Name, string? Value) Split(string arg)

@@ -5,6 +5,8 @@ internal sealed record DesktopOptions
 {
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public string? DataDir { get; init; }
 
     public string? Scene { get; init; }

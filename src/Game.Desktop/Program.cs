@@ -28,6 +28,11 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(CommandLine.VersionLine);
+            return 0;
+        }
 
         var folder = DataFolder.Resolve(options.DataDir);
         if (DataFolderGuard.RefusalOf(folder) is { } refusal)

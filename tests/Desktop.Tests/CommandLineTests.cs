@@ -29,6 +29,13 @@ public class CommandLineTests
     [Fact]
     public void Help_is_recognised() => Assert.True(CommandLine.Parse(["--help"]).Options!.Help);
 
+    [Fact]
+    public void Version_is_recognised_and_names_the_release()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).Options!.Version);
+        Assert.Matches(@"^verse-search \d+\.\d+\.\d+$", CommandLine.VersionLine);
+    }
+
     [Theory]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "level" }, "unexpected argument 'level'")]

@@ -69,4 +69,31 @@ public sealed class HouseAdWindowTests : IDisposable
         Assert.False(overlay.FullScreen!.ActiveSelf);
         Assert.True(countdown.CurrentTime < before - 0.5f);
     }
+
+    [WindowFact]
+    public void Stop_the_clock_pressed_in_the_window_holds_the_countdown_ten_seconds_after_its_advertisement_is_closed()
+    {
+        if (OwnProcess.Ran(this)) return;
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        using var game = new GameWindow(_test, SceneNames.Game);
+        game.Window.RunFrames(75);
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        var tip = _test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer").GetComponent<Button>()!;
+        game.X.Click(tip.Rect.WorldCenter);
+        var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
+        var held = countdown.CurrentTime;
+        game.Window.RunFrames(360);
+        Assert.True(overlay.CloseButton!.ActiveInHierarchy);
+        game.X.Click(overlay.CloseButton.GetRect().WorldCenter);
+        Assert.False(overlay.FullScreen!.ActiveSelf);
+
+        game.Window.RunFrames(300);
+        game.Shot("game-clock-frozen");
+        Assert.Equal(held, countdown.CurrentTime);
+        Assert.Equal(FrozenClockView.FrozenInk, countdown.SceneObject.GetComponentInChildren<TextLabel>()!.Color);
+        game.Window.RunFrames(290);
+        Assert.Equal(held, countdown.CurrentTime);
+        game.Window.RunFrames(30);
+        Assert.True(countdown.CurrentTime < held);
+    }
 }

@@ -19,6 +19,14 @@ public sealed class ProgramRunTests : IDisposable
         Assert.All(SceneNames.Startable, name => Assert.Contains(name, output, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Version_prints_the_release_and_opens_no_window()
+    {
+        var (code, output) = Run(["--version"], TimeSpan.FromSeconds(20));
+        Assert.Equal(0, code);
+        Assert.Matches(@"^verse-search \d+\.\d+\.\d+\s*$", output);
+    }
+
     [WindowFact]
     public void A_fullscreen_start_is_for_that_run_only_and_is_not_remembered()
     {

@@ -8,7 +8,7 @@ using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The level-complete title ("Level complete: 01") stands on one line in every language, measured with the game's fonts (headless).</summary>
+/// <summary>The level-complete title ("Level complete: 1") stands on one line in every language, measured with the game's fonts (headless).</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WinTitleTests
 {

@@ -20,6 +20,7 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
         var port = PostgresCluster.FreePort();
         var settings = new GameSettings { UsageLogServer = new Uri($"http://127.0.0.1:{port}/"), AdsEnabled = false };
         using var game = new GameTestHost(seed: 77);
+        UsageSharing.Answer(true);
         var services = DesktopServices.Start(game.Test.Host, settings, forwarding: Quick);
         _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
         var player = _DataStore._PlayerSave._Id!;
@@ -49,6 +50,50 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
     }
 
     [Fact]
+    public async Task Until_the_player_says_yes_nothing_is_sent_and_after_it_a_level_played_reaches_the_server()
+    {
+        var database = cluster.CreateDatabase();
+        var port = PostgresCluster.FreePort();
+        var settings = new GameSettings { UsageLogServer = new Uri($"http://127.0.0.1:{port}/"), AdsEnabled = false };
+        await using var service = await InProcessService.StartAsync(database, port);
+        using var game = new GameTestHost(seed: 79);
+        using var services = DesktopServices.Start(game.Test.Host, settings, forwarding: Quick);
+        _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
+        var player = _DataStore._PlayerSave._Id!;
+        Assert.True(UsageSharing.ShouldAsk);
+
+        Steps.Step("play level 1 on a first start, the question unanswered", () =>
+        {
+            game.StartLevel(1);
+            game.Hand.FindEveryWord();
+            game.Wait(2);
+        });
+        Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Null(services.Forwarder);
+        Assert.Equal(0, Outbox(Path.Combine(game.DataFolder, "usage-log.db")));
+        Assert.Equal("", await Database.SnapshotAsync(database));
+
+        UsageSharing.Answer(true);
+        Assert.NotNull(services.Forwarder);
+        Steps.Step("play level 2 after the yes", () =>
+        {
+            game.StartLevel(2);
+            game.Hand.FindEveryWord();
+            game.Wait(2);
+        });
+        await Eventually(game, async () => await Database.IntegerAsync(database, player, "users", "L_002") == 1
+            && await Database.FieldAsync(database, player, "LevelRecord", "0002") is not null);
+        Assert.Null(await Database.IntegerAsync(database, player, "users", "L_001"));
+
+        // A no stops the sending again: what is played after it stays on this machine.
+        UsageSharing.Answer(false);
+        Assert.Null(services.Forwarder);
+        game.StartLevel(3);
+        Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, Outbox(Path.Combine(game.DataFolder, "usage-log.db")));
+    }
+
+    [Fact]
     public async Task Two_installs_started_with_the_same_seed_both_reach_the_server()
     {
         var database = cluster.CreateDatabase();
@@ -58,6 +103,7 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
         for (var install = 0; install < 2; install++)
         {
             using var game = new GameTestHost(seed: 12345);
+            UsageSharing.Answer(true);
             using var services = DesktopServices.Start(game.Test.Host, settings, forwarding: Quick);
             _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
             ids.Add(_DataStore._PlayerSave._Id!);

@@ -54,6 +54,7 @@ public sealed class ReportDeliveryTests(PostgresCluster cluster)
         try
         {
             using var game = new GameTestHost(seed);
+            UsageSharing.Answer(true);
             using var services = DesktopServices.Start(game.Test.Host, new GameSettings { UsageLogServer = service.Address, AdsEnabled = false }, forwarding: Quick);
             _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
             game.StartLevel(1);

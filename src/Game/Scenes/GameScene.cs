@@ -24,6 +24,9 @@ public static class GameScene
     /// <summary>A word-list cell in the portrait layout (its width follows the panel).</summary>
     public static readonly Vector2 WordCell = new(330f, 52f);
 
+    /// <summary>The clock icon's centre in the top bar.</summary>
+    private static readonly Vector2 ClockCentre = new(480f, 75f);
+
     public static void Register(SceneDirector scenes) => scenes.Register(SceneNames.Game, Build);
 
     public static void Build()
@@ -89,6 +92,9 @@ public static class GameScene
         var clock = managers.AddComponent<FairClock>();
         (clock.Countdown, clock.State, clock.PausePanel, clock.WinPanel, clock.LevelError) = (top.Countdown, state, pause, winGroup, refs._LevelError);
         win.OnLevelComplete.Add(clock.OnLevelWon);
+        var hold = top.Countdown.GetComponent<CountdownHold>()!;
+        hold.PlayerOnBoard = () => clock.PlayerOnBoard;
+        FrozenClockView.Build(top.Clock.SceneObject.Node.Parent!, ClockCentre, top.Time, hold);
         var keyboard = BoardSelectionBuilder.Build(managers, touch, board.Lines.Parent!);
         var pauseButton = root.Find("PauseButton")!;
         var timeUp = GameSceneOutcomes.TimeUp(root, top.Countdown).Node;
@@ -138,14 +144,14 @@ public static class GameScene
         audio.OnGetSFXToggle.Add(audio._SetSFXBool);
     }
 
-    private static (CountdownWidget Countdown, Image Clock) BuildTopBar(Node canvas)
+    private static (CountdownWidget Countdown, Image Clock, TextLabel Time) BuildTopBar(Node canvas)
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
         HeaderBackdrop(bar, Palette.Accent);
         var level = Label(Rect("Level", bar.Node, new Vector2(40f, 30f), new Vector2(380f, 90f)), "", 50f, Color.White, Alignment.Left, TextStyle.Bold);
         level.SceneObject.AddComponent<LevelTitle>().Label = level;
 
-        var clock = Fill(Centred("Clock", bar.Node, new Vector2(480f, 75f), new Vector2(56f, 56f)), Palette.Gold, 28f, catchesPresses: false);
+        var clock = Fill(Centred("Clock", bar.Node, ClockCentre, new Vector2(56f, 56f)), Palette.Gold, 28f, catchesPresses: false);
         var timer = Rect("Timer", bar.Node, new Vector2(525f, 30f), new Vector2(260f, 90f));
         var timerLabel = Label(timer, "", 56f, Color.White, Alignment.Left, TextStyle.Bold);
         var limit = timer.AddComponent<LevelTimeLimit>();
@@ -154,7 +160,7 @@ public static class GameScene
         var binder = timer.AddComponent<CountdownLabel>();
         binder.Countdown = countdown;
         binder.Label = timerLabel;
-        return (countdown, clock);
+        return (countdown, clock, timerLabel);
     }
 
     private static SceneObject BuildPreview(Node canvas, Ws_Canvas refs)

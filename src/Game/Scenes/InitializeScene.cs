@@ -43,6 +43,7 @@ public static class InitializeScene
         var languageRow = SettingsControls.Row("LanguageRow", root, 1560f, "Idioma", 920f, x: 80f);
         var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(720f, 55f), new Vector2(400f, 96f));
         languages.OnChangeLanguage.Add(names._SetName);
+        UsageSharingPrompt.Build(root);
         var fade = ScreenFade.Build(root, initOnStart: false);
         account.BlackScreen = fade;
         canvas.SceneObject.AddComponent<_GetCanvas>();

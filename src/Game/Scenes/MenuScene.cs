@@ -47,6 +47,7 @@ public static class MenuScene
         var settings = MenuSettingsPanel.Build(Stretch("Popups", root).Node);
         settingsButton.OnClick.Add(settings.Settings._OpenAll);
         map.Keys.Overlays.AddRange([settings.Settings.SceneObject, settings.Credits.SceneObject]);
+        UsageSharingPrompt.Build(root);
         ScreenFade.Build(root, initOnStart: true);
         map.Manager.Wipe = CircleWipe.Build(root, new Vector2(540f, 960f), Palette.Ink).Zoom;
         canvas.SceneObject.AddComponent<_GetCanvas>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
@@ -15,16 +16,23 @@ public class CompletionTests
     public static TheoryData<string?, string?[]?, string> Verses => new()
     {
         { "Deus é amor", ["amor"], "Deus é " + Open + "amor" + Close },
-        { "luz da luz", ["luz"], Open + "luz" + Close + " da " + Open + "luz" + Close },
+        // Every occurrence, in any case, as the board folds it.
+        { "Iron sharpeneth iron", ["iron"], Open + "Iron" + Close + " sharpeneth " + Open + "iron" + Close },
+        { "luz da LUZ", ["Luz"], Open + "luz" + Close + " da " + Open + "LUZ" + Close },
+        // Whole words only: not inside a longer word.
+        { "yesterday and to day", ["day"], "yesterday and to " + Open + "day" + Close },
+        { "liebt euch untereinander, einander", ["einander"], "liebt euch untereinander, " + Open + "einander" + Close },
+        { "Deus Deuses", ["Deus"], Open + "Deus" + Close + " Deuses" },
+        { "aaa", ["aa"], "aaa" },
+        // Accents count; punctuation and apostrophes end a word; "ß" matches as the board shows it.
+        { "Tenho fé em Ação", ["é", "ação"], "Tenho fé em " + Open + "Ação" + Close },
+        { "l'amour, (amour)!", ["amour"], "l'" + Open + "amour" + Close + ", (" + Open + "amour" + Close + ")!" },
+        { "zu seinen Füßen", ["FÜSSEN", "füßen"], "zu seinen " + Open + "Füßen" + Close },
         // Words that occur in the tag text itself.
-        { "o amor colore a cor", ["amor", "color", "colo", "cor", "E70000", "#", "<"],
-            "o " + Open + "amor" + Close + " " + Open + "color" + Close + "e a " + Open + "cor" + Close },
-        // A later word inside an earlier one, and one overlapping it, give one tag.
-        { "o amor de deusa", ["amor", "mor", "deus", "usa"], "o " + Open + "amor" + Close + " de " + Open + "deusa" + Close },
-        // Case and accents count: "ação" is not "Ação"; "é" is coloured inside "fé".
-        { "Tenho fé em Ação", ["é", "ação"], "Tenho f" + Open + "é" + Close + " em Ação" },
-        { "Deus Deuses", ["Deus"], Open + "Deus" + Close + " " + Open + "Deus" + Close + "es" },
-        { "aaa", ["aa"], Open + "aa" + Close + "a" },
+        { "o amor colore a cor", ["amor", "color", "colore", "cor", "E70000", "#", "<"],
+            "o " + Open + "amor" + Close + " " + Open + "colore" + Close + " a " + Open + "cor" + Close },
+        // Touching words share one tag; a word with an inner space is one stretch.
+        { "o Senhor Deus é", ["Senhor Deus", "Deus"], "o " + Open + "Senhor Deus" + Close + " é" },
         { "Deus é amor", [null, "", "nada"], "Deus é amor" },
         { "Deus é amor", null, "Deus é amor" },
         { null, ["amor"], "" },
@@ -32,8 +40,17 @@ public class CompletionTests
 
     [Theory]
     [MemberData(nameof(Verses))]
-    public void Verse_words_are_coloured_in_the_plain_text_only(string? frase, string?[]? palavras, string expected) =>
-        Assert.Equal(expected, VerseColoring.Colour(frase, palavras));
+    public void Verse_words_are_coloured_as_whole_words_in_the_plain_text_only(string? frase, string?[]? palavras, string expected) =>
+        Assert.Equal(expected, VerseColoring.Colour(frase, palavras, culture: CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void The_verse_folds_by_the_culture_the_board_uses()
+    {
+        var turkish = CultureInfo.GetCultureInfo("tr-TR");
+
+        Assert.Equal(Open + "il" + Close, VerseColoring.Colour("il", ["İL"], culture: turkish));
+        Assert.Equal("il", VerseColoring.Colour("il", ["IL"], culture: turkish));
+    }
 
     [Property(MaxTest = 300)]
     public Property The_verse_shows_as_it_is_whatever_it_holds_with_only_words_coloured() =>
@@ -49,7 +66,7 @@ public class CompletionTests
                 foreach (var run in shown.Runs.Where(r => r.Color == red))
                 {
                     var text = frase.Substring(run.Start, run.Length);
-                    Assert.Contains(palavras, w => !string.IsNullOrEmpty(w) && (text.Contains(w, StringComparison.Ordinal) || w.Contains(text, StringComparison.Ordinal)));
+                    Assert.Contains(palavras, w => !string.IsNullOrEmpty(w) && text.Contains(w, StringComparison.OrdinalIgnoreCase));
                 }
             });
 

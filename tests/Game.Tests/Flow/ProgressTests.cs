@@ -78,7 +78,7 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void The_menus_progress_button_opens_the_chart_of_the_recorded_skills_and_a_drag_shows_the_records()
     {
-        FlowHost.SaveRecord((true, true), (true, false), (false, false));
+        FlowHost.SaveRecord((true, true), (true, false), (true, false));
         var skills = new PlayerSkills
         {
             FirstWordSeconds = [3f, 10f, 70f],
@@ -92,6 +92,7 @@ public sealed class ProgressTests : IDisposable
             HardWordsFound = 1,
         };
         skills.Levels[1] = new LevelOutcome(42.5f, true, false);
+        skills.Levels[3] = new LevelOutcome(-40.6f, false, false);
         PlayerSkillsStore.Save(skills);
         _app.Start(SceneNames.Menu);
         _app.Click("ProgressButton");
@@ -100,12 +101,13 @@ public sealed class ProgressTests : IDisposable
         var screen = _app.All<Progress_Screen>().Single();
         Assert.Equal(new SkillScores(88, 75, 50, 50, 25), screen.Scores);
         Assert.Equal(75, screen.Chart!.stats!._GetAmount(RadarChart_Stats.StatType.Memory));
-        Assert.Equal("<b>Reflex 88</b>  How quickly you find the first word of a level.", screen.Explanations[0]!.Text);
+        Assert.Equal("<b>Reflex 88/100</b>  How quickly you find the first word of a level: 100 within 3 s, 0 at 60 s or more.", screen.Explanations[0]!.Text);
         Assert.False(screen.NoPlayText!.SceneObject.ActiveSelf);
         Assert.False(screen.EmptyText!.SceneObject.ActiveSelf);
-        Assert.Equal(2, screen.Rows);
+        Assert.Equal(3, screen.Rows);
         var rows = screen.RecordsContent!.SceneObject.GetComponentsInChildren<VerseSearch.Engine.UI.TextLabel>();
-        Assert.Equal(["<b>Level 1</b>  ·  0:42 left  ·  In time", "<b>Level 2</b>  ·  Over time"], rows.Select(r => r.Text));
+        // The panel's format: time left rounded up, overtime down; a level kept without its time shows its outcome alone.
+        Assert.Equal(["<b>Level 1</b>  ·  00:43 left  ·  In time", "<b>Level 2</b>  ·  Over time", "<b>Level 3</b>  ·  00:40 over  ·  Over time"], rows.Select(r => r.Text));
 
         var organizer = _app.All<Sp_ScreenOrganizer>().Single();
         _app.Host.Input.Press(new Vector2(800f, 1200f));

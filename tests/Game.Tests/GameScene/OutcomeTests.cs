@@ -1,3 +1,4 @@
+using VerseSearch.Game.Core.Completion;
 using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Tests.GameScene;
@@ -21,7 +22,11 @@ public class OutcomeTests
         var view = FindEveryWord(game);
         Assert.False(view.ClockEarned);
         Assert.Equal("Over time", view.Status!.Text);
-        Assert.StartsWith("Over by: 00:", view.Time!.Text, StringComparison.Ordinal);
+        // The upward count ran through the 300 frames of play after expiry (5 s) and the finding.
+        var over = -WS_Sn_FinishTime._!._GetTimereal();
+        Assert.InRange(over, 5f, 60f);
+        Assert.Equal("Over by: " + LevelTimeText.Magnitude(-over), view.Time!.Text);
+        Assert.Equal(-over, PlayerSkillsStore.Load().Levels[1].TimeLeft, 0.01f);
         Assert.False(_DataStore._PlayerSave._WordSearch[1]._HasClock);
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
     }
@@ -50,7 +55,9 @@ public class OutcomeTests
     [InlineData(0f, "00:00")]
     [InlineData(42.2f, "00:43")]
     [InlineData(125f, "02:05")]
-    public void The_time_reads_in_minutes_and_seconds(float seconds, string shown) => Assert.Equal(shown, WinResultsView.Clock(seconds));
+    [InlineData(-40.6f, "00:40")]
+    [InlineData(-61f, "01:01")]
+    public void The_time_reads_in_minutes_and_seconds_as_the_countdown_shows_it(float levelTime, string shown) => Assert.Equal(shown, LevelTimeText.Magnitude(levelTime));
 
     private static TimedNotice Notice(GameSceneHost game) =>
         game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");

@@ -4,7 +4,7 @@ using States = Ws_GameState_Manager.States;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
-/// <summary>The rating prompt of the game-scene start: on levels 10, 20, 35 and 50 until the player is marked.</summary>
+/// <summary>The rating prompt of the game-scene start: on levels 10, 20, 35 and 50 until the player is marked, where the release names the game's page.</summary>
 public sealed class RatingPromptTests
 {
     [Theory]
@@ -41,13 +41,23 @@ public sealed class RatingPromptTests
         game.Click(game.Find("AvaliarGroup").Node.Find("Card/Rate")!.SceneObject);
         game.Wait(0.5);
 
-        Assert.Equal(["market://details?id=com.example.versesearch"], urls.Opened);
+        Assert.Equal([ServicedGameHost.GamePage.AbsoluteUri], urls.Opened);
         Assert.Contains(game.UsageLog.Events, e => e.Name == "AvaliableApp" && e.Value == 1);
         Assert.Equal(1, Preferences.GetInt("Avaliable", 0));
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
         Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
         Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
         Assert.True(Ws_GameState_Manager._.Touch!.TouchOn);
+    }
+
+    [Fact]
+    public void Without_a_game_page_in_the_release_settings_the_prompt_is_not_offered()
+    {
+        using var game = new ServicedGameHost(level: 10, gamePage: false);
+
+        Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
+        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
+        Assert.False(Preferences.HasKey("Avaliable"));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ namespace VerseSearch.Game.Tests.GameScene;
 /// </summary>
 public sealed class ServicedGameHost : IDisposable
 {
-    public ServicedGameHost(int level = 1, bool adsEnabled = true, bool adsLoad = true, string? resourceRoot = null, bool sqliteLog = false, IUrlOpener? urls = null, bool marked = false)
+    public ServicedGameHost(int level = 1, bool adsEnabled = true, bool adsLoad = true, string? resourceRoot = null, bool sqliteLog = false, IUrlOpener? urls = null, bool marked = false, bool gamePage = true)
     {
         Game = new GameSceneHost(level, resourceRoot: resourceRoot, setUp: test =>
         {
@@ -28,7 +28,7 @@ public sealed class ServicedGameHost : IDisposable
             Ads = new RecordingAdNetwork(mainThread) { LoadError = adsLoad ? null : new AdError("no fill") };
             IUsageLog log = UsageLog;
             if (sqliteLog) log = SqliteLog = new UsageLogWriter(new SqliteDocumentStore(SqliteDocumentStore.PathIn(test.DataFolder)), ServiceTestBed.Fast);
-            GameServices.Install(ServiceSet.Inert(GameSettings.Defaults with { AdsEnabled = adsEnabled }) with
+            GameServices.Install(ServiceSet.Inert(GameSettings.Defaults with { AdsEnabled = adsEnabled, GamePage = gamePage ? GamePage : null }) with
             {
                 MainThread = mainThread,
                 Ads = adsEnabled ? Ads : new DisabledAdNetwork(mainThread),
@@ -39,6 +39,9 @@ public sealed class ServicedGameHost : IDisposable
             if (marked) Preferences.SetInt(_PPrefsKeys._AvaliableApp, 1);
         });
     }
+
+    /// <summary>The release's game page these tests run with, so the rating prompt is offered.</summary>
+    public static readonly Uri GamePage = new("https://games.example/verse-search/");
 
     public GameSceneHost Game { get; }
 

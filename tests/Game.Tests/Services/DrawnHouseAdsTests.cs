@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Tests.GameScene;
 using VerseSearch.Game.Tests.Services.Fixtures;
@@ -115,6 +116,38 @@ public sealed class DrawnHouseAdsTests
 
         Assert.False(overlay.FullScreen!.ActiveSelf);
         Assert.True(AdMob_Rewarded._rewardedAd?.CanShowAd());
+    }
+
+    [Fact]
+    public void Stop_the_clock_holds_ten_seconds_from_the_moment_the_player_is_back_on_the_board_with_the_clock_shown_frozen()
+    {
+        using var ads = new HouseAdsGameHost();
+        var countdown = Ws_Canvas._!._MMCountDown!;
+        var hold = countdown.GetComponent<CountdownHold>()!;
+        var time = countdown.SceneObject.GetComponentInChildren<TextLabel>()!;
+        var ring = ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "FrozenRing").GetComponent<LineRenderer>()!;
+        var ink = time.Color;
+        ads.Click(ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer"));
+        var shown = countdown.CurrentTime;
+
+        // The advertisement that pays for it takes none of the hold.
+        ads.Wait(8);
+        Assert.InRange(hold.Fraction, 0.99f, 1f);
+        ads.Click(ads.Overlay.CloseButton!);
+        ads.Wait(5);
+        Assert.InRange(hold.Fraction, 0.45f, 0.55f);
+        Assert.Equal(FrozenClockView.FrozenInk, time.Color);
+        var half = ring.PositionCount;
+        Assert.InRange(half, 20, 30);
+        ads.Wait(4.8);
+        Assert.False(countdown.IsRunning);
+        Assert.Equal(shown, countdown.CurrentTime);
+        Assert.True(ring.PositionCount < half);
+
+        ads.Wait(0.4);
+        Assert.True(countdown.IsRunning);
+        Assert.Equal(ink, time.Color);
+        Assert.Equal(0, ring.PositionCount);
     }
 
     [Fact]

@@ -9,8 +9,11 @@ public sealed class LevelClock
     /// <summary>Seconds between expiry and turning the countdown into an upward count.</summary>
     public const float UpwardCountDelay = 1f;
 
-    /// <summary>The upward count after expiry: it starts from this value...</summary>
-    public const float UpwardCountStart = 0f;
+    /// <summary>
+    /// The upward count after expiry starts from the seconds already past it, so it shows the whole
+    /// overtime...
+    /// </summary>
+    public const float UpwardCountStart = UpwardCountDelay;
 
     /// <summary>...and runs towards this one.</summary>
     public const float UpwardCountEnd = 999f;

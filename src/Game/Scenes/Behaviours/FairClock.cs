@@ -27,6 +27,10 @@ public sealed class FairClock : Behaviour
 
     private bool Playing => State?.StateMachine._Is(Ws_GameState_Manager.States.Playing) != false;
 
+    /// <summary>The player is on the board: playing, not paused, not under a full-screen advertisement, not won.</summary>
+    public bool PlayerOnBoard => Playing && !Won && FindAds()?.FullScreen?.ActiveSelf != true
+        && PausePanel?.SceneObject.ActiveInHierarchy != true;
+
     /// <summary>The level has been won: the countdown keeps the winning time.</summary>
     public void OnLevelWon()
     {

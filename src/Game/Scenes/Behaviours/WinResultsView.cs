@@ -1,6 +1,6 @@
-using System.Globalization;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Completion;
 using VerseSearch.Game.Scenes.Kit;
 
 namespace VerseSearch.Game.Scenes.Behaviours;
@@ -33,7 +33,7 @@ public sealed class WinResultsView : Behaviour
     {
         var finish = WS_Sn_FinishTime._;
         ClockEarned = finish is not { _IsTimeFinished: true };
-        var seconds = MathF.Abs(finish?._GetTimereal() ?? 0f);
+        var levelTime = finish?._GetTimereal() ?? 0f;
         if (ClockIcon is not null) ClockIcon.Color = ClockEarned ? Palette.Gold : Palette.SoftInk.WithAlpha(0.45f);
         if (Status is not null)
         {
@@ -48,13 +48,7 @@ public sealed class WinResultsView : Behaviour
             Trophy.Text = LocalizationManager.Translate(term);
             Trophy.Color = term == TrophyTerm ? Palette.Ink : Palette.Danger;
         }
-        if (Time is not null) Time.Text = LocalizationManager.Translate(ClockEarned ? TimeLeftTerm : OverTimeTerm) + " " + Clock(seconds);
+        if (Time is not null) Time.Text = LocalizationManager.Translate(ClockEarned ? TimeLeftTerm : OverTimeTerm) + " " + LevelTimeText.Magnitude(levelTime);
         PauseButton?.SetActive(false);
-    }
-
-    public static string Clock(float seconds)
-    {
-        var whole = (int)MathF.Ceiling(Math.Max(0f, seconds));
-        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 }

@@ -4,6 +4,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Services;
 
 namespace VerseSearch.Game.Scenes.Builders;
 
@@ -12,13 +13,18 @@ internal static class MenuSettingsPanel
 {
     public const string CreditsResource = "Credits";
 
+    public const string UsageSharingTerm = "Enviar estatísticas de uso";
+
     public sealed record Parts(Panel_ZoomMaster Settings, Panel_ZoomMaster Credits, TextLabel Name, Toggle Music, Toggle Sfx, _MyLocTPDropDown Languages);
 
     public static Parts Build(Node canvas)
     {
         Panel_ZoomMaster? credits = null;
         var group = GameScenePanels.ZoomGroup("Settings", canvas, dim: true);
-        var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1240f));
+        // A release that reports has one more row: the player's answer about usage figures.
+        var sharing = GameServices.Settings.UsageLogServer is not null;
+        var extra = sharing ? 130f : 0f;
+        var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1240f + extra));
         Fill(card, Palette.Card, 48f);
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), "Configurações", 64f, Palette.Ink, style: TextStyle.Bold);
 
@@ -29,11 +35,12 @@ internal static class MenuSettingsPanel
         SettingsControls.Checkbox(SettingsControls.Row("FullscreenRow", card.Node, 570f, "Tela cheia").Node).SceneObject.AddComponent<FullscreenToggle>();
         var languageRow = SettingsControls.Row("LanguageRow", card.Node, 700f, "Idioma");
         var languages = SettingsControls.LanguageList(languageRow.Node, new Vector2(620f, 55f), new Vector2(400f, 96f), bounds: card.GetRect());
+        if (sharing) SettingsControls.Checkbox(SettingsControls.Row("UsageSharingRow", card.Node, 830f, UsageSharingTerm).Node).SceneObject.AddComponent<UsageSharingToggle>();
 
-        Button("Credits", card.Node, new Vector2(255f, 930f), new Vector2(400f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, () => credits!._OpenAll(), 44f);
+        Button("Credits", card.Node, new Vector2(255f, 930f + extra), new Vector2(400f, 110f), "Créditos", Palette.AccentLight, Palette.Accent, () => credits!._OpenAll(), 44f);
         Panel_ZoomMaster? options = null;
-        Button("MoreOptions", card.Node, new Vector2(685f, 930f), new Vector2(400f, 110f), OptionsPanel.TitleTerm, Palette.AccentLight, Palette.Accent, () => options!._OpenAll(), 40f);
-        Button("Close", card.Node, new Vector2(470f, 1090f), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
+        Button("MoreOptions", card.Node, new Vector2(685f, 930f + extra), new Vector2(400f, 110f), OptionsPanel.TitleTerm, Palette.AccentLight, Palette.Accent, () => options!._OpenAll(), 40f);
+        Button("Close", card.Node, new Vector2(470f, 1090f + extra), new Vector2(620f, 120f), "Fechar", Palette.Accent, Color.White, group._CloseAll);
         // Built after the settings page, so it opens over it.
         credits = Credits(canvas);
         options = OptionsPanel.Build(canvas);

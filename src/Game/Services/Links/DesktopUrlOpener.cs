@@ -3,22 +3,20 @@ using System.Diagnostics;
 namespace VerseSearch.Game.Services.Links;
 
 /// <summary>
-/// Opens the game's store links with the desktop's default URL handler (xdg-open, open, or the
-/// Windows URL handler), started directly, never through a shell, with the URL as one argument.
-/// A desktop has no handler for the phones' store-app links, so those fail and the caller falls
-/// back to the web page, as a phone without the store app would.
+/// Opens the game's page, as the release settings name it, with the desktop's default URL handler
+/// (xdg-open, open, or the Windows URL handler), started directly, never through a shell, with the URL
+/// as one argument. Every other URL is refused: the phones' store pages mean nothing on a desktop.
 /// </summary>
-public sealed class DesktopUrlOpener(IProcessLauncher launcher) : IUrlOpener
+public sealed class DesktopUrlOpener(IProcessLauncher launcher, Uri? gamePage = null) : IUrlOpener
 {
-    public DesktopUrlOpener()
-        : this(new SystemProcessLauncher())
+    public DesktopUrlOpener(Uri? gamePage = null)
+        : this(new SystemProcessLauncher(), gamePage)
     {
     }
 
     public void Open(string url)
     {
-        if (!StoreLinks.IsStoreLink(url)) throw new UrlOpenException("refused a link that is not one of the game's store links");
-        if (!url.StartsWith("https://", StringComparison.Ordinal)) throw new UrlOpenException("no handler for store-app links on this desktop");
+        if (gamePage is null || url != gamePage.AbsoluteUri) throw new UrlOpenException("refused a link that is not the game's page");
         launcher.Start(StartInfo(url));
     }
 

@@ -1,12 +1,15 @@
 namespace VerseSearch.Game.Services.Settings;
 
 /// <summary>
-/// The platform settings of this installation, from "settings.json" in the data folder. The
+/// The platform settings of this installation: the release's own "release-settings.json" beside the
+/// program (the maker's, set once for a release), with "settings.json" in the data folder over it. The
 /// identifiers are read as they are; the code that uses one checks it before it builds anything from it.
 /// </summary>
 public sealed record GameSettings
 {
     public const string FileName = "settings.json";
+
+    public const string ReleaseFileName = "release-settings.json";
 
     public static GameSettings Defaults { get; } = new();
 
@@ -26,6 +29,12 @@ public sealed record GameSettings
 
     public UsageLogProvider UsageLog { get; init; } = UsageLogProvider.Sqlite;
 
-    /// <summary>The usage-log server the local log forwards to; none (the default) keeps everything on this machine.</summary>
+    /// <summary>
+    /// The usage-log server the local log forwards to, once the player has agreed to send usage
+    /// figures; none (the default) keeps everything on this machine.
+    /// </summary>
     public Uri? UsageLogServer { get; init; }
+
+    /// <summary>The game's page (https) the desktop's rating prompt opens; none: the prompt is not offered on the desktop.</summary>
+    public Uri? GamePage { get; init; }
 }

@@ -5,8 +5,10 @@ using VerseSearch.Engine.Storage;
 namespace VerseSearch.Game.Services.Settings;
 
 /// <summary>
-/// Reads "settings.json": defaults when it is missing; a file that is not a JSON object is kept aside
-/// and logged; a key with a value of the wrong kind keeps its default and is logged. Unknown keys are ignored.
+/// Reads the release's "release-settings.json" beside the program, then "settings.json" in the data
+/// folder over it: defaults when a file is missing; a data-folder file that is not a JSON object is kept
+/// aside and logged (the release's is only logged: it is not the player's to move); a key with a value
+/// of the wrong kind keeps the value below it and is logged. Unknown keys are ignored.
 /// </summary>
 public static class GameSettingsFile
 {
@@ -15,11 +17,19 @@ public static class GameSettingsFile
 
     public static string PathInDataFolder => DataFolder.Combine(GameSettings.FileName);
 
-    public static GameSettings Load() => Load(PathInDataFolder);
+    public static string PathBesideProgram => Path.Combine(AppContext.BaseDirectory, GameSettings.ReleaseFileName);
 
-    public static GameSettings Load(string path)
+    public static GameSettings Load() => Load(PathInDataFolder, LoadRelease(PathBesideProgram));
+
+    /// <summary>The release's settings alone, over the defaults.</summary>
+    public static GameSettings LoadRelease(string path) => Load(path, GameSettings.Defaults, keepAside: false);
+
+    public static GameSettings Load(string path) => Load(path, GameSettings.Defaults);
+
+    /// <summary>The file's settings over <paramref name="defaults"/>.</summary>
+    public static GameSettings Load(string path, GameSettings defaults, bool keepAside = true)
     {
-        if (!File.Exists(path)) return GameSettings.Defaults;
+        if (!File.Exists(path)) return defaults;
         JsonDocument document;
         try
         {
@@ -27,13 +37,12 @@ public static class GameSettingsFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            return KeepAside(path, e.Message);
+            return Unreadable(path, e.Message, defaults, keepAside);
         }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return KeepAside(path, "not a JSON object");
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Unreadable(path, "not a JSON object", defaults, keepAside);
             var root = document.RootElement;
-            var defaults = GameSettings.Defaults;
             return new GameSettings
             {
                 AdsEnabled = Boolean(root, "adsEnabled", defaults.AdsEnabled),
@@ -43,13 +52,19 @@ public static class GameSettingsFile
                 PlayStoreId = Text(root, "playStoreId", defaults.PlayStoreId),
                 AppStoreId = Text(root, "appStoreId", defaults.AppStoreId),
                 UsageLog = Provider(root, "usageLog", defaults.UsageLog),
-                UsageLogServer = Server(root, "usageLogServer"),
+                UsageLogServer = Server(root, "usageLogServer", defaults.UsageLogServer),
+                GamePage = Page(root, "gamePage", defaults.GamePage),
             };
         }
     }
 
-    private static GameSettings KeepAside(string path, string problem)
+    private static GameSettings Unreadable(string path, string problem, GameSettings defaults, bool keepAside)
     {
+        if (!keepAside)
+        {
+            Log.Warning($"Release settings {path} unreadable ({problem}); not using them.");
+            return defaults;
+        }
         try
         {
             var aside = AtomicFile.KeepAside(path, HostClock.Now);
@@ -59,7 +74,7 @@ public static class GameSettingsFile
         {
             Log.Warning($"Settings file unreadable ({problem}) and could not be kept aside ({e.Message}); using the defaults.");
         }
-        return GameSettings.Defaults;
+        return defaults;
     }
 
     private static bool Boolean(JsonElement root, string key, bool fallback)
@@ -89,15 +104,27 @@ public static class GameSettingsFile
     }
 
     // The install's token travels with every request: plain http only to this machine.
-    private static Uri? Server(JsonElement root, string key)
+    // null in the data folder's file turns off a server the release names.
+    private static Uri? Server(JsonElement root, string key, Uri? fallback)
     {
-        if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        if (!root.TryGetProperty(key, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.Null) return null;
         const string expected = "an https address, or an http address on this machine (http://127.0.0.1:PORT)";
-        if (value.ValueKind != JsonValueKind.String || !Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)) return Ignored<Uri?>(key, expected, null);
+        if (value.ValueKind != JsonValueKind.String || !Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)) return Ignored(key, expected, fallback);
         var secure = address.Scheme == Uri.UriSchemeHttps;
         var local = address.Scheme == Uri.UriSchemeHttp && address.IsLoopback;
-        if (!secure && !local) return Ignored<Uri?>(key, expected, null);
+        if (!secure && !local) return Ignored(key, expected, fallback);
         return address.AbsoluteUri.EndsWith('/') ? address : new Uri(address.AbsoluteUri + "/");
+    }
+
+    // Handed to the desktop's URL handler: an https web page only, nothing it could run.
+    private static Uri? Page(JsonElement root, string key, Uri? fallback)
+    {
+        if (!root.TryGetProperty(key, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.Null) return null;
+        const string expected = "an https address of a web page";
+        if (value.ValueKind != JsonValueKind.String || !Uri.TryCreate(value.GetString(), UriKind.Absolute, out var page)) return Ignored(key, expected, fallback);
+        return page.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(page.Host) && string.IsNullOrEmpty(page.UserInfo) ? page : Ignored(key, expected, fallback);
     }
 
     private static T Ignored<T>(string key, string expected, T fallback)

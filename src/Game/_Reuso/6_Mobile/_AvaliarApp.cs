@@ -2,8 +2,9 @@ using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Links;
 
 /// <summary>
-/// Opens the app's page in the store so the player can rate it, and logs that they did. Links are
-/// built only from identifiers that pass the store-link check; any other identifier opens nothing.
+/// Opens the game's page so the player can rate it, and logs that they did. On the desktop that is the
+/// page the release settings name (the prompt is not offered without one); the phones' store links are
+/// built only from identifiers that pass the store-link check, and any other identifier opens nothing.
 /// </summary>
 public class _AvaliarApp : Behaviour
 {
@@ -12,9 +13,13 @@ public class _AvaliarApp : Behaviour
 
     public string _playStoreId = GameServices.Settings.PlayStoreId;
 
+    /// <summary>Whether this platform has a page to rate the game on: on the desktop, the release's game page.</summary>
+    public static bool CanRate => GameServices.Settings.GamePage is not null;
+
     public void _Init()
     {
-        AbrirTelaDeAvaliacaoAndroid();
+        if (GameServices.Settings.GamePage is { } page) OpenOrLog(page.AbsoluteUri);
+        else Log.Warning("No game page in the release settings; nothing was opened.", this);
         _FireBaseParameter._SetAvaliableApp(1);
     }
 

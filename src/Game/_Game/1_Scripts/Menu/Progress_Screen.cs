@@ -1,6 +1,7 @@
 using System.Globalization;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Core.Completion;
 using VerseSearch.Game.Core.Skills;
 
 /// <summary>
@@ -13,7 +14,7 @@ public sealed class Progress_Screen : Behaviour
 
     public static readonly string[] ExplanationTerms =
     [
-        "Quão rápido você encontra a primeira palavra de um nível.",
+        "Quão rápido você encontra a primeira palavra de um nível: 100 em até 3 s, 0 a partir de 60 s.",
         "Níveis concluídos sem usar dicas.",
         "Palavras encontradas antes de o tempo acabar.",
         "Parte dos seus arrastos que formou uma palavra.",
@@ -23,6 +24,7 @@ public sealed class Progress_Screen : Behaviour
     public const string NoLevelsTerm = "Nenhum nível concluído ainda.";
     public const string NoPlayTerm = "Jogue um nível para ver suas habilidades.";
     public const string TimeLeftTerm = "{0} restantes";
+    public const string OverTimeTerm = "{0} a mais";
     public const string InTimeTerm = "A tempo";
     public const string LateTerm = "Fora do tempo";
 
@@ -53,18 +55,21 @@ public sealed class Progress_Screen : Behaviour
         BuildRecords(skills);
     }
 
+    /// <summary>"Reflex 88/100  How quickly…": every score is out of 100.</summary>
     public static string ExplanationLine(int axis, int score) =>
-        "<b>" + LocalizationManager.Translate(AxisTerms[axis]) + " " + score.ToString(CultureInfo.InvariantCulture) + "</b>  " + LocalizationManager.Translate(ExplanationTerms[axis]);
+        "<b>" + LocalizationManager.Translate(AxisTerms[axis]) + " " + score.ToString(CultureInfo.InvariantCulture) + "/100</b>  " + LocalizationManager.Translate(ExplanationTerms[axis]);
 
-    /// <summary>"Level 12 · 0:42 left · In time"; a level completed before times were kept shows its outcome alone.</summary>
+    /// <summary>
+    /// "Level 12 · 00:42 left · In time" or "Level 12 · 00:40 over · Over time", in the panel's format; a level
+    /// completed before times were kept (or whose overtime was never counted) shows its outcome alone.
+    /// </summary>
     public static string RecordLine(int level, LevelOutcome? outcome, bool inTime)
     {
         var text = "<b>" + LocalizationManager.Translate("Nível") + " " + level.ToString(CultureInfo.InvariantCulture) + "</b>";
-        if (outcome is { InTime: true, TimeLeft: >= 0f } o)
+        if (outcome is { } o && (o.InTime ? o.TimeLeft >= 0f : o.TimeLeft < 0f))
         {
-            var seconds = (int)MathF.Floor(o.TimeLeft);
-            var clock = (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-            text += "  ·  " + LocalizationManager.Translate(TimeLeftTerm).Replace("{0}", clock, StringComparison.Ordinal);
+            var term = o.InTime ? TimeLeftTerm : OverTimeTerm;
+            text += "  ·  " + LocalizationManager.Translate(term).Replace("{0}", LevelTimeText.Magnitude(o.TimeLeft), StringComparison.Ordinal);
         }
         return text + "  ·  " + LocalizationManager.Translate(inTime ? InTimeTerm : LateTerm);
     }

@@ -82,8 +82,7 @@ public sealed class Ws_Tip : Behaviour
         if (TipCountDown is null) return;
         if (TipCountDown.GetComponent<CountdownHold>() is { } hold)
         {
-            hold.Hold();
-            this._WaitNDo(_Timer_TimeToStop, hold.Release);
+            hold.Hold(_Timer_TimeToStop);
             return;
         }
         var countdown = TipCountDown;

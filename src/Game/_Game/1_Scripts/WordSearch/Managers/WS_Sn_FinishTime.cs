@@ -3,7 +3,10 @@ using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Completion;
 
-/// <summary>The level countdown running out: the clock is lost and the countdown turns into an upward count.</summary>
+/// <summary>
+/// The level countdown running out: the clock is lost and the countdown turns into an upward count of
+/// the overtime, which runs on while the level is played (a menu, a hint's hold or the win stop it as before).
+/// </summary>
 public sealed class WS_Sn_FinishTime : _Singleton<WS_Sn_FinishTime>
 {
     public Image? IM_clock;
@@ -25,6 +28,10 @@ public sealed class WS_Sn_FinishTime : _Singleton<WS_Sn_FinishTime>
             Countdown.EndValue = LevelClock.UpwardCountEnd;
             Countdown.StopCountdown();
             Countdown.ResetCountdown();
+            // Leaving a menu starts it again; in play it counts on at once.
+            var inMenu = Ws_GameState_Manager._?.StateMachine._Is(Ws_GameState_Manager.States.InMenu) == true;
+            var won = WS_Words._ is { _RestWords.Count: 0 };
+            if (!inMenu && !won) CountdownHold.StartUnlessHeld(Countdown);
         });
     }
 

@@ -36,7 +36,8 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
         WS_Words._!._PreencherPalavras();
         SeedBoard(data._LevelHereNumber);
         Ws_Maze._!._Init();
-        RatingPrompt.OpenIfDue(data._LevelHereNumber, _DataStore._Levels2Avaliable, _DataStore._WasAvaliableApp, OpenRatingPrompt);
+        // Offered only where there is a page to rate the game on.
+        RatingPrompt.OpenIfDue(data._LevelHereNumber, _DataStore._Levels2Avaliable, () => _AvaliarApp.CanRate && _DataStore._WasAvaliableApp(), OpenRatingPrompt);
         _FireStone._SaveData("users", _DataStore._PlayerSave._Id ?? "", "L_" + data._LevelHereNumber.ToString("000", CultureInfo.InvariantCulture), 1, _FireStone._Type.Increment);
     }
 

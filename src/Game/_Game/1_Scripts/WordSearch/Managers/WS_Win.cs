@@ -65,7 +65,7 @@ public sealed class WS_Win : _Singleton<WS_Win>
 
     public static string EndText(int level, WS_CL_LevelData? record)
     {
-        var heading = (LocalizationManager.Translate(LevelCompleteTerm) + level.ToString("00", CultureInfo.InvariantCulture))._Bold()._Size(150);
+        var heading = (LocalizationManager.Translate(LevelCompleteTerm) + level.ToString(CultureInfo.InvariantCulture))._Bold()._Size(150);
         var verse = VerseColoring.Colour(record?._Frase, record?._Palavras)._Italic()._Size(150);
         var reference = ("(" + RichTextEscape.Escape(record?._Referencia) + ")")._Bold()._Italic()._Size(90);
         return heading + "\r\n" + verse + "\r\n" + reference;

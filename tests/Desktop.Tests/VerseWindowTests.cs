@@ -1,0 +1,35 @@
+using VerseSearch.Engine;
+using VerseSearch.Engine.Localization;
+using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game;
+using VerseSearch.Game.Core.Completion;
+using VerseSearch.Game.Scenes;
+
+namespace VerseSearch.Desktop.Tests;
+
+/// <summary>The verse on the level-complete panel after a level won through the X server: its words coloured wherever they stand whole.</summary>
+public sealed class VerseWindowTests : GameWindowLevel
+{
+    [WindowFact]
+    public void The_won_verse_colours_every_whole_occurrence_of_its_words()
+    {
+        if (OwnProcess.Ran(this)) return;
+        Preferences.SetString(LocalizationManager.PreferenceKey, GameLanguages.English.EnglishName);
+        Preferences.SetInt(_CorePath._WordSearchLevel, 7);
+        using var game = new GameWindow(Test, SceneNames.Game);
+        game.Window.RunFrames(75);
+        Assert.StartsWith("Iron sharpeneth iron", Ws_DataManager._!._LevelHereData!._Frase, StringComparison.Ordinal);
+
+        XBoardHand.FindEveryWord(w => game.Hand.Drag(w, Motion.Absolute));
+        game.Window.RunFrames(60);
+        game.Shot("verse-coloured-en");
+
+        var label = WS_Win._!.TP_EndGameText!;
+        Assert.True(Color.TryParseHtml("#" + VerseColoring.WordColour, out var red));
+        var shown = RichTextParser.Parse(label.Text);
+        var coloured = shown.Runs.Where(r => r.Color == red).Select(r => shown.PlainText.Substring(r.Start, r.Length)).ToList();
+        Assert.Equal(["Iron", "iron", "man", "friend"], coloured);
+        Assert.StartsWith("Level complete: 7", shown.PlainText, StringComparison.Ordinal);
+    }
+}
