@@ -19,14 +19,15 @@ public sealed class PadHand(TestHost test)
         test.RunFrames(2);
     }
 
-    /// <summary>Selects the word from its first letter to its last: A on each end.</summary>
+    /// <summary>Selects the word from its first letter to its last: A on the first, then the cursor walked on (A again only if it is still held open).</summary>
     public void Select(string word)
     {
         var (first, last) = BoardHand.Ends(word);
         WalkCursorTo(first);
         Press(PadButton.A);
         WalkCursorTo(last);
-        Press(PadButton.A);
+        var selection = Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<SelectionAnchor>()).Single();
+        if (selection.Anchor is not null) Press(PadButton.A);
     }
 
     /// <summary>Walks the cursor onto the cell with the d-pad, which moves it as it goes on the screen.</summary>

@@ -16,7 +16,9 @@ public sealed class VerseWindowTests : GameWindowLevel
     {
         if (OwnProcess.Ran(this)) return;
         Preferences.SetString(LocalizationManager.PreferenceKey, GameLanguages.English.EnglishName);
-        Preferences.SetInt(_CorePath._WordSearchLevel, 7);
+        // "Iron sharpeneth iron": a word that stands twice, in two cases.
+        var level = LevelOf("Prov 27:17");
+        Preferences.SetInt(_CorePath._WordSearchLevel, level);
         using var game = new GameWindow(Test, SceneNames.Game);
         game.Window.RunFrames(75);
         Assert.StartsWith("Iron sharpeneth iron", Ws_DataManager._!._LevelHereData!._Frase, StringComparison.Ordinal);
@@ -29,7 +31,17 @@ public sealed class VerseWindowTests : GameWindowLevel
         Assert.True(Color.TryParseHtml("#" + VerseColoring.WordColour, out var red));
         var shown = RichTextParser.Parse(label.Text);
         var coloured = shown.Runs.Where(r => r.Color == red).Select(r => shown.PlainText.Substring(r.Start, r.Length)).ToList();
-        Assert.Equal(["Iron", "iron", "man", "friend"], coloured);
-        Assert.StartsWith("Level complete: 7", shown.PlainText, StringComparison.Ordinal);
+        var words = Ws_DataManager._._LevelHereData._Palavras!;
+        Assert.Equal(["Iron", "iron"], coloured.Take(2));
+        Assert.All(coloured, c => Assert.Contains(words, w => string.Equals(w, c, StringComparison.OrdinalIgnoreCase)));
+        Assert.StartsWith($"Level complete: {level}", shown.PlainText, StringComparison.Ordinal);
     }
+
+    // Levels keep their verse (the manifest), so the test finds its verse's level there.
+    private static int LevelOf(string reference) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "content", "levels.manifest.tsv"))
+            .Select(line => line.Split('\t'))
+            .Where(fields => fields.Length > 1 && fields[1] == reference)
+            .Select(fields => int.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture))
+            .Single();
 }

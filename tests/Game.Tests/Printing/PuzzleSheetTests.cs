@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Localization;
+using VerseSearch.Game.Core.Levels;
 using VerseSearch.Game.Core.Printing;
 using VerseSearch.Game.Services.Printing;
 using VerseSearch.Game.Testing;
@@ -7,11 +8,12 @@ namespace VerseSearch.Game.Tests.Printing;
 
 public sealed class PuzzleSheetTests
 {
-    // A small board, a middle one and the largest, in two languages with different filler letters.
+    // A small board, a middle one, the largest and one with a compound, in languages with different filler letters.
     [Theory]
     [InlineData("German", "DE", 1, 7)]
     [InlineData("German", "DE", 20, 12345)]
     [InlineData("English", "EN", 507, -99)]
+    [InlineData("French", "FR", 156, 3)]
     public void A_printed_sheet_holds_the_board_the_game_builds_from_the_same_seed(string language, string code, int level, int seed)
     {
         using var game = new GameTestHost(seed);
@@ -27,11 +29,11 @@ public sealed class PuzzleSheetTests
         var cells = BoardHand.Cells;
         Assert.Equal(sheet.Rows * sheet.Columns, cells.Count);
         Assert.All(cells, cell => Assert.Equal(cell.MyTMP!.Text, sheet.LetterAt(cell._PosX, cell._PosY)));
-        Assert.Equal(WS_Words._!._TP_AllWords.Select(w => w.Word), sheet.Words.Select(w => w.Word));
+        Assert.Equal(WS_Words._!._TP_AllWords.Select(w => w._MyTMP!.Text), sheet.Words.Select(w => w.Word));
         foreach (var word in sheet.Words)
         {
             Assert.True(word.IsPlaced, word.Word);
-            var (first, last) = BoardHand.Ends(word.Word);
+            var (first, last) = BoardHand.Ends(LevelWords.OnBoard(word.Word));
             Assert.Equal((first._PosX, first._PosY, last._PosX, last._PosY), (word.StartRow, word.StartColumn, word.EndRow, word.EndColumn));
         }
     }

@@ -18,9 +18,11 @@ public static class LevelBoardFit
         var (rows, columns) = DifficultyTable.GetMazeConfig(difficulty);
         var side = Math.Max(rows, columns);
         var letters = 0;
-        foreach (var word in record._Palavras ?? [])
+        foreach (var listed in record._Palavras ?? [])
         {
-            if (string.IsNullOrEmpty(word)) continue;
+            if (string.IsNullOrEmpty(listed)) continue;
+            // A compound goes on the board without its hyphens.
+            var word = LevelWords.OnBoard(listed);
             if (LetterACellCannotHold(word) is { } letter)
                 return $"has a word with a letter a board cell cannot hold: \"{letter}\" ({CodePoints(letter)}) in \"{RichTextEscape.Cut(word, 40)}\"";
             if (word.Length > side)

@@ -7,8 +7,8 @@ namespace VerseSearch.Game.Core.Printing;
 
 /// <summary>
 /// Builds the board a level shows for a seed, the way the game scene builds it: the words prepared
-/// for the list, the difficulty's board, the level language's filler letters and a generator
-/// seeded with the board's seed.
+/// for the list (and placed as the board holds them, a compound without its hyphens), the
+/// difficulty's board, the level language's filler letters and a generator seeded with the board's seed.
 /// </summary>
 public static class PuzzleSheetBuilder
 {
@@ -18,7 +18,7 @@ public static class PuzzleSheetBuilder
         var words = LevelWords.Prepare(record._Palavras, culture);
         DifficultyTable.TryParseDifficulty(record._LevelSugestao, out var difficulty);
         var (rows, columns) = DifficultyTable.GetMazeConfig(difficulty);
-        var board = new WordPlacer(new RandomSource(seed), FillerAlphabet.For(language)).Build(rows, columns, words);
+        var board = new WordPlacer(new RandomSource(seed), FillerAlphabet.For(language)).Build(rows, columns, [.. words.Select(LevelWords.OnBoard)]);
 
         var letters = new string[rows * columns];
         for (var row = 0; row < rows; row++)
