@@ -16,7 +16,8 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
     [Fact]
     public async Task Behind_a_configured_proxy_each_client_address_has_its_own_bucket_and_the_maker_one_apart()
     {
-        await using var service = await StartAsync(("KnownProxies:0", "127.0.0.1"));
+        // A slow refill, so what refills while a loaded machine sends the burst stays small.
+        await using var service = await StartAsync(("KnownProxies:0", "127.0.0.1"), ("RegistrationsPerSecond", "1"));
         using var http = new HttpClient();
 
         var first = await RegisterManyAsync(http, service.Address, "203.0.113.10", "A");
@@ -34,15 +35,15 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
     [Fact]
     public async Task Forwarded_addresses_from_anyone_but_a_configured_proxy_are_ignored()
     {
-        await using var service = await StartAsync(("KnownProxies:0", "192.0.2.1"));
+        await using var service = await StartAsync(("KnownProxies:0", "192.0.2.1"), ("RegistrationsPerSecond", "1"));
         using var http = new HttpClient();
 
         var first = await RegisterManyAsync(http, service.Address, "203.0.113.10", "A");
         var second = await RegisterManyAsync(http, service.Address, "203.0.113.20", "B");
 
-        // One bucket for both: a forged header does not buy a fresh one.
-        Assert.InRange(first.Count(s => s == HttpStatusCode.Created) + second.Count(s => s == HttpStatusCode.Created), 20, 30);
-        Assert.All(second.Skip(10), s => Assert.Equal(HttpStatusCode.TooManyRequests, s));
+        // One bucket for both: a forged header does not buy a fresh one (that would give 20 more).
+        Assert.InRange(first.Count(s => s == HttpStatusCode.Created) + second.Count(s => s == HttpStatusCode.Created), 20, 25);
+        Assert.InRange(second.Count(s => s == HttpStatusCode.Created), 0, 5);
     }
 
     [Fact]
@@ -76,8 +77,8 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
         Assert.Equal(HttpStatusCode.OK, maker.StatusCode);
     }
 
-    private Task<InProcessService> StartAsync((string, string) proxy) =>
-        InProcessService.StartAsync(cluster.CreateDatabase(), proxy, ("MakerTokenSha256", InstallToken.HashHex(Maker)));
+    private Task<InProcessService> StartAsync(params (string, string)[] settings) =>
+        InProcessService.StartAsync(cluster.CreateDatabase(), [.. settings, ("MakerTokenSha256", InstallToken.HashHex(Maker))]);
 
     private static async Task<List<HttpStatusCode>> RegisterManyAsync(HttpClient http, Uri address, string client, string tag)
     {
