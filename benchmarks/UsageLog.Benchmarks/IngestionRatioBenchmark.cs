@@ -22,7 +22,10 @@ internal static class IngestionRatioBenchmark
         Console.WriteLine("cluster                                service writes/s   raw insert rows/s   service / raw");
         using (var single = new PostgresCluster())
         {
+            // What the dashboard's active-day triggers cost the writes, measured on either side of the run with them.
+            await CompareAsync("one PostgreSQL, no active-day triggers", single.CreateDatabase(), length, withoutTriggers: true);
             await CompareAsync("one PostgreSQL (fsync off)", single.CreateDatabase(), length);
+            await CompareAsync("one PostgreSQL, no active-day triggers", single.CreateDatabase(), length, withoutTriggers: true);
         }
         using (var failover = new FailoverCluster())
         {
@@ -30,9 +33,15 @@ internal static class IngestionRatioBenchmark
         }
     }
 
-    private static async Task CompareAsync(string name, string connectionString, TimeSpan length)
+    private static async Task CompareAsync(string name, string connectionString, TimeSpan length, bool withoutTriggers = false)
     {
         await using var service = await InProcessService.StartAsync(connectionString, ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("DashboardRefreshSeconds", "0"));
+        if (withoutTriggers)
+        {
+            await using var source0 = NpgsqlDataSource.Create(connectionString);
+            await using var disable = source0.CreateCommand("ALTER TABLE fields DISABLE TRIGGER fields_player_days_insert; ALTER TABLE fields DISABLE TRIGGER fields_player_days_update");
+            await disable.ExecuteNonQueryAsync();
+        }
         var players = Enumerable.Range(0, Clients).Select(i => $"1.0.0_R{Guid.NewGuid():N}"[..20]).ToArray();
         using var registrar = new UsageLogClient(service.Address);
         var tokens = new string[Clients];

@@ -27,7 +27,7 @@ public sealed class DashboardTests(PostgresCluster cluster) : IAsyncLifetime
         using var client = new UsageLogClient(_service.Address);
         // A: English, two days of play and a week later; B: Deutsch, the install day only; C: English, the next day only.
         await PlayAsync(client, "1.0.0_DASHA", "English",
-            (0, Start(1)), (0, Start(1)), (0, Done(1, 30.5)), (1, Start(2)), (7, Done(2, -3)));
+            (0, Start(1)), (0, Start(1)), (0, Done(1, 30.5)), (1, Start(2)), (7, Done(2, -3)), (1, ("Erros", "set", "Erro:2026-12-25 12:00:00", "=HYPERLINK(1)", "text")));
         await PlayAsync(client, "1.0.0_DASHB", "Deutsch", (0, Start(1)), (0, ("Tip", "increment", "TipGosth", 1, "integer")));
         await PlayAsync(client, "1.0.0_DASHC", "English", (1, Start(1)), (1, Done(1, 10)));
         await using (var source = NpgsqlDataSource.Create(_service.ConnectionString))
@@ -56,11 +56,13 @@ public sealed class DashboardTests(PostgresCluster cluster) : IAsyncLifetime
         Assert.Contains("retention,day 7,3,1,0.3333\r\n", csv);
         Assert.Contains("hints,fade letters,1\r\n", csv);
         Assert.Contains("languages,English,2\r\n", csv);
+        Assert.Contains($"reports,{Day(1)} 12:00:00,error,1.0.0_DASHA,'=HYPERLINK(1),\r\n", csv);
     }
 
     [Theory]
     [InlineData("language=English", "levels,1,3,2,2,1,20.25,0")] // B, the only Deutsch player, is left out
-    [InlineData("language=Deutsch", "levels,1,1,1,0,0,,0")]
+    [InlineData("language=Deutsch", "levels,1,1,1,0,0,,0")] // and A's report is not among the reports
+    [InlineData("language=English", "reports,")]
     [InlineData("from=DAY1", "table,language,installs")] // installed before the range: no level rows at all
     public async Task Filters_narrow_every_figure(string query, string expected)
     {
@@ -68,6 +70,7 @@ public sealed class DashboardTests(PostgresCluster cluster) : IAsyncLifetime
 
         Assert.Contains(expected, csv);
         if (query.StartsWith("from", StringComparison.Ordinal)) Assert.DoesNotContain("levels,", csv);
+        if (query == "language=Deutsch") Assert.DoesNotContain("reports,", csv);
     }
 
     [Fact]

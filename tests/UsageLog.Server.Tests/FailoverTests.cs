@@ -80,7 +80,7 @@ public sealed class FailoverTests(ITestOutputHelper output)
             if (killed.IsCompleted && !sentBeforeKill && stream.ResumedAfter is null)
             {
                 stream.AcknowledgedAtKill = stream.Acknowledged - BatchSize;
-                stream.ResumedAfter = Stopwatch.GetElapsedTime(killed.Result);
+                stream.ResumedAfterSeconds = Stopwatch.GetElapsedTime(killed.Result).TotalSeconds;
             }
         }
     }
@@ -112,7 +112,11 @@ public sealed class FailoverTests(ITestOutputHelper output)
 
         public long AcknowledgedAtKill { get; set; }
 
-        public TimeSpan? ResumedAfter { get; set; }
+        // Seconds from the kill to this client's first acknowledged batch sent after it; a double, so the
+        // test's thread never reads half of one being written.
+        public double ResumedAfterSeconds { get; set; } = double.NaN;
+
+        public TimeSpan? ResumedAfter => double.IsNaN(ResumedAfterSeconds) ? null : TimeSpan.FromSeconds(ResumedAfterSeconds);
 
         public long Resent { get; set; }
 

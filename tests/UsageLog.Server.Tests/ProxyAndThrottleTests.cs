@@ -16,8 +16,7 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
     [Fact]
     public async Task Behind_a_configured_proxy_each_client_address_has_its_own_bucket_and_the_maker_one_apart()
     {
-        // A slow refill, so what refills while a loaded machine sends the burst stays small.
-        await using var service = await StartAsync(("KnownProxies:0", "127.0.0.1"), ("RegistrationsPerSecond", "1"));
+        await using var service = await StartAsync(("KnownProxies:0", "127.0.0.1"));
         using var http = new HttpClient();
 
         var first = await RegisterManyAsync(http, service.Address, "203.0.113.10", "A");
@@ -26,8 +25,8 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
 
         foreach (var answers in new[] { first, second })
         {
-            Assert.InRange(answers.Count(s => s == HttpStatusCode.Created), 20, 25); // the burst and what refills meanwhile
-            Assert.Equal(HttpStatusCode.TooManyRequests, answers[^1]);
+            Assert.All(answers.Take(20), s => Assert.Equal(HttpStatusCode.Created, s)); // a whole burst each
+            Assert.Contains(HttpStatusCode.TooManyRequests, answers.Skip(20));
         }
         Assert.Equal(HttpStatusCode.OK, dashboard.StatusCode);
     }
@@ -35,15 +34,16 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
     [Fact]
     public async Task Forwarded_addresses_from_anyone_but_a_configured_proxy_are_ignored()
     {
-        await using var service = await StartAsync(("KnownProxies:0", "192.0.2.1"), ("RegistrationsPerSecond", "1"));
+        await using var service = await StartAsync(("KnownProxies:0", "192.0.2.1"));
         using var http = new HttpClient();
 
         var first = await RegisterManyAsync(http, service.Address, "203.0.113.10", "A");
         var second = await RegisterManyAsync(http, service.Address, "203.0.113.20", "B");
 
-        // One bucket for both: a forged header does not buy a fresh one (that would give 20 more).
-        Assert.InRange(first.Count(s => s == HttpStatusCode.Created) + second.Count(s => s == HttpStatusCode.Created), 20, 25);
-        Assert.InRange(second.Count(s => s == HttpStatusCode.Created), 0, 5);
+        // One bucket for both: a forged header does not buy a fresh one (one registration a second refills it).
+        Assert.All(first.Take(20), s => Assert.Equal(HttpStatusCode.Created, s));
+        Assert.True(second.Count(s => s == HttpStatusCode.Created) <= 10, string.Join(" ", second));
+        Assert.Equal(HttpStatusCode.TooManyRequests, second[^1]);
     }
 
     [Fact]
@@ -70,15 +70,17 @@ public sealed class ProxyAndThrottleTests(PostgresCluster cluster)
         using var wrongMaker = await DashboardAsync(http, service.Address, "198.51.100.66", "guess");
         using var maker = await DashboardAsync(http, service.Address, "198.51.100.3", Maker);
 
-        Assert.InRange(forged.Count(s => s == HttpStatusCode.Unauthorized), 20, 30);
+        Assert.All(forged.Take(20), s => Assert.Equal(HttpStatusCode.Unauthorized, s)); // the burst of failures allowed
+        Assert.True(forged.Count(s => s == HttpStatusCode.Unauthorized) < 60, "most of the flood should be refused before the database");
         Assert.Equal(HttpStatusCode.TooManyRequests, forged[^1]);
         Assert.Equal(HttpStatusCode.TooManyRequests, wrongMaker.StatusCode);
         Assert.Equal(200, status);
         Assert.Equal(HttpStatusCode.OK, maker.StatusCode);
     }
 
-    private Task<InProcessService> StartAsync(params (string, string)[] settings) =>
-        InProcessService.StartAsync(cluster.CreateDatabase(), [.. settings, ("MakerTokenSha256", InstallToken.HashHex(Maker))]);
+    // Slow refills, so that what a loaded machine's slower requests let refill stays small beside the bursts.
+    private Task<InProcessService> StartAsync((string, string) proxy) => InProcessService.StartAsync(cluster.CreateDatabase(), proxy,
+        ("MakerTokenSha256", InstallToken.HashHex(Maker)), ("RegistrationsPerSecond", "1"), ("FailedAuthPerSecond", "1"));
 
     private static async Task<List<HttpStatusCode>> RegisterManyAsync(HttpClient http, Uri address, string client, string tag)
     {

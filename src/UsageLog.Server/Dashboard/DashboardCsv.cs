@@ -4,7 +4,7 @@ using System.Text;
 namespace VerseSearch.UsageLog.Server.Dashboard;
 
 /// <summary>
-/// What the page shows, as CSV: one block per table (levels, days, retention, hints, languages),
+/// What the page shows, as CSV: one block per table (levels, days, retention, hints, languages, reports),
 /// each with its header, blocks apart by an empty line. A text that a spreadsheet would run as a
 /// formula is written with a leading apostrophe.
 /// </summary>
@@ -32,6 +32,10 @@ internal static class DashboardCsv
         csv.Append("\r\n");
         Row(csv, "table", "language", "installs");
         foreach (var l in data.Languages) Row(csv, "languages", l.Label, Number(l.Value));
+        csv.Append("\r\n");
+        Row(csv, "table", "sent_utc", "kind", "player", "text", "level_language_seed");
+        foreach (var r in data.Reports)
+            Row(csv, "reports", r.At.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), r.Kind == "Erros" ? "error" : "suggestion", r.Player, r.Text, r.Context ?? "");
         return csv.ToString();
     }
 

@@ -111,7 +111,7 @@ internal static class DashboardPage
 
     private static void Reports(StringBuilder html, IReadOnlyList<Report> reports)
     {
-        html.Append("<section style=\"margin-top:16px\"><h2>Latest reports</h2>");
+        html.Append("<section style=\"margin-top:16px\"><h2>Latest reports of the range</h2>");
         if (reports.Count == 0)
         {
             html.Append("<p class=\"muted\">No reports yet.</p></section>");

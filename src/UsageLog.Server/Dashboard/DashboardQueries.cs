@@ -38,11 +38,15 @@ internal sealed class DashboardQueries(DashboardSource reads)
         GROUP BY language ORDER BY 2 DESC, 1 LIMIT 40
         """;
 
+    // The newest reports sent in the range, by players of the language chosen.
     private const string ReportsSql = """
         SELECT r.collection, r.player_id, r.written_at, r.text_value, c.text_value
         FROM fields r
         LEFT JOIN fields c ON c.player_id = r.player_id AND c.collection = r.collection AND c.field = r.field || ' context'
+        LEFT JOIN fields l ON l.player_id = r.player_id AND l.collection = 'Player' AND l.field = 'Language'
         WHERE r.collection IN ('Erros', 'Sugestao') AND r.field NOT LIKE '% context'
+          AND r.written_at >= @from::timestamp AT TIME ZONE 'UTC' AND r.written_at < (@to + 1)::timestamp AT TIME ZONE 'UTC'
+          AND (@language IS NULL OR coalesce(l.text_value, '') = @language)
         ORDER BY r.written_at DESC
         LIMIT 20
         """;

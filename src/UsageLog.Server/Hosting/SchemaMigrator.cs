@@ -23,12 +23,18 @@ internal static class SchemaMigrator
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await Execute(connection, "SELECT pg_advisory_xact_lock(@key)", cancel, ("key", LockKey));
         await Execute(connection, "CREATE TABLE IF NOT EXISTS schema_version (version int PRIMARY KEY, applied_at timestamptz NOT NULL DEFAULT now())", cancel);
-        await using var read = new NpgsqlCommand("SELECT coalesce(max(version), 0) FROM schema_version", connection);
-        var before = (int)(await read.ExecuteScalarAsync(cancel))!;
+        var applied = new HashSet<int>();
+        await using (var read = new NpgsqlCommand("SELECT version FROM schema_version", connection))
+        await using (var reader = await read.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel)) applied.Add(reader.GetInt32(0));
+        }
+        var before = applied.Count == 0 ? 0 : applied.Max();
         if (before > CurrentVersion) throw new InvalidOperationException($"The database has schema version {before}, newer than this service's {CurrentVersion}.");
+        // Every step not yet recorded, also one numbered below the newest applied (steps written side by side land in either order).
         foreach (var (version, name) in Steps)
         {
-            if (version <= before) continue;
+            if (applied.Contains(version)) continue;
             await Execute(connection, ReadStep(name), cancel);
             await Execute(connection, "INSERT INTO schema_version (version) VALUES (@version)", cancel, ("version", version));
         }

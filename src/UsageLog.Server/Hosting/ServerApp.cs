@@ -15,7 +15,7 @@ public static class ServerApp
         // appsettings.json is read from beside the program, wherever the service is started from.
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         configure?.Invoke(builder);
-        var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
+        var options = (builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions()).PerInstance();
         if (string.IsNullOrWhiteSpace(options.ConnectionString))
             throw new InvalidOperationException($"No database: set {ServerOptions.Section}:ConnectionString (for example the environment variable {ServerOptions.Section}__ConnectionString).");
         var proxies = ClientAddress.ProxyOptions(options);

@@ -71,9 +71,34 @@ public sealed record ServerOptions
     /// <summary>The "Retry-After" (seconds) of a 503 while the database is away.</summary>
     public int RetryAfterSeconds { get; init; } = 5;
 
+    /// <summary>
+    /// How many instances of the service share the players behind one load balancer. Buckets live in
+    /// each process, so every rate and burst above is divided by this, and together the instances
+    /// admit what the settings say.
+    /// </summary>
+    public int Instances { get; init; } = 1;
+
     /// <summary>How often (seconds) the dashboard's figures are rebuilt from the players' data; 0: never by itself.</summary>
     public int DashboardRefreshSeconds { get; init; } = 300;
 
     /// <summary>How long /health/ready waits for the database before calling it away.</summary>
     public double HealthTimeoutSeconds { get; init; } = 1;
+
+    /// <summary>These settings with every rate and burst divided among <see cref="Instances"/> (rounded up, at least 1).</summary>
+    public ServerOptions PerInstance()
+    {
+        if (Instances <= 1) return this;
+        int Share(int value) => Math.Max(1, (value + Instances - 1) / Instances);
+        return this with
+        {
+            RequestsPerSecond = Share(RequestsPerSecond),
+            RequestBurst = Share(RequestBurst),
+            RegistrationsPerSecond = Share(RegistrationsPerSecond),
+            RegistrationBurst = Share(RegistrationBurst),
+            DashboardRequestsPerSecond = Share(DashboardRequestsPerSecond),
+            DashboardBurst = Share(DashboardBurst),
+            FailedAuthPerSecond = Share(FailedAuthPerSecond),
+            FailedAuthBurst = Share(FailedAuthBurst),
+        };
+    }
 }
