@@ -48,6 +48,23 @@ public sealed class AgentsWindowTests : IDisposable
         Assert.Contains(_test.Host.Scenes.ActiveScene?.Name, new[] { SceneNames.Menu, SceneNames.Initialize });
     }
 
+    [WindowFact]
+    public void A_saved_network_of_another_shape_is_kept_aside_and_the_agents_fly_from_a_fresh_one()
+    {
+        _SaveLoad._Save(_IA_DNA._Create(FlyerAgent.InputCount, FlyerAgent.OutputCount, 10f, [.. FlyerManager.NewLayers().Prepend(_IA_HiddenLayer._Create(9, _eFuncaoAtivacao._ReLU))]), FlyerManager.SaveName);
+
+        using var game = new GameWindow(_test, SceneNames.Agents);
+        game.Window.RunFrames(30);
+        var shot = game.Shot("x-agents-misfit");
+
+        Assert.True(shot.CountNear(0, 0, shot.Width, shot.Height, AgentColor, tolerance: 12) > 30, "no agent is flying");
+        Assert.Single(Directory.GetFiles(_test.DataFolder, FlyerManager.SaveName + ".dat.unreadable-*"));
+        RunUntilGenerations(game.Window, 1);
+        Assert.DoesNotContain(_test.Log.Messages, m => m.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    private static readonly (byte, byte, byte) AgentColor = (227, 166, 47);
+
     private static void RunUntilGenerations(DesktopWindow window, int generations)
     {
         for (var i = 0; i < 20_000 && FlyerManager.History().Count < generations; i++) window.RunFrames(1);

@@ -91,6 +91,22 @@ public sealed class DataFolderWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Fifos_in_place_of_the_save_the_preferences_and_the_settings_are_kept_aside_and_sigterm_still_ends_the_game()
+    {
+        string[] names = ["SaveChar.dat", "preferences.json", "settings.json"];
+        foreach (var name in names) VerseSearch.Engine.Testing.SpecialFiles.MakeFifo(Path.Combine(_folder, name));
+
+        using var game = GameProcess.Start("--data-dir", _folder);
+        game.WaitForWindow();
+        game.Quit();
+
+        Assert.True(game.Process.HasExited, "SIGTERM did not end the game:\n" + game.Output);
+        Assert.Equal(0, game.Process.ExitCode);
+        foreach (var name in names) Assert.Single(Directory.GetFiles(_folder, name + ".unreadable-*"));
+        Assert.Contains("not a regular file", game.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_second_window_takes_the_folder_over_once_the_first_one_closes()
     {
         using var first = GameProcess.Start("--data-dir", _folder, "--scene", "Menu");

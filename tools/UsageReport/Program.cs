@@ -9,7 +9,12 @@ internal static class Program
     private const int Failed = 1;
     private const int BadUsage = 2;
 
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        // A report may run to millions of lines: written in blocks, not a system call per line.
+        using var output = new StreamWriter(Console.OpenStandardOutput(), new System.Text.UTF8Encoding(false), 1 << 16);
+        return Run(args, output, Console.Error);
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -52,11 +57,15 @@ internal static class Program
         }
         try
         {
-            var reader = new SqliteUsageLogReader(file);
-            ReportWriter.Write(output, file, reader.ReadFields(), reader.ReadEvents());
-            // Rows that could not be read are named, one line each; the report above holds the rest.
-            foreach (var skipped in reader.Problems) error.WriteLine("UsageReport: " + skipped);
-            return reader.Problems.Count == 0 ? 0 : Failed;
+            using var log = new StreamingLogReader(file);
+            // Rows that could not be read are named, one line each; the report holds the rest.
+            var skipped = 0;
+            ReportWriter.Write(output, file, log, problem =>
+            {
+                skipped++;
+                error.WriteLine("UsageReport: " + problem);
+            });
+            return skipped == 0 ? 0 : Failed;
         }
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidDataException or IOException or FormatException or OverflowException or InvalidCastException)
         {

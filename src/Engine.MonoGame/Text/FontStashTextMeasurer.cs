@@ -1,5 +1,6 @@
 using System.Text;
 using VerseSearch.Engine.Rendering;
+using VerseSearch.Engine.UI;
 
 namespace VerseSearch.Engine.MonoGame.Text;
 
@@ -31,13 +32,18 @@ public sealed class FontStashTextMeasurer(FontSet fonts) : ITextMeasurer
     {
         if (text.IsEmpty || fontSize <= 0f) return 0f;
         var rasterSize = MeasureEm * Fonts.RasterSizePerEm(style);
-        _buffer.Clear().Append(text);
-        // Half a surrogate pair, which the font library cannot decode, measures as U+FFFD.
-        for (var i = 0; i < _buffer.Length; i++)
+        _buffer.Clear();
+        if (TextElements.HasLoneSurrogate(text))
         {
-            if (!char.IsSurrogate(_buffer[i])) continue;
-            if (char.IsHighSurrogate(_buffer[i]) && i + 1 < _buffer.Length && char.IsLowSurrogate(_buffer[i + 1])) i++;
-            else _buffer[i] = '\uFFFD';
+            // Half a surrogate pair, which the font library cannot decode, measures as U+FFFD.
+            Span<char> mended = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+            text.CopyTo(mended);
+            TextElements.Mend(mended);
+            _buffer.Append(mended);
+        }
+        else
+        {
+            _buffer.Append(text);
         }
         var width = Fonts.Font(style, rasterSize).MeasureString(_buffer).X;
         return width * fontSize / MeasureEm;

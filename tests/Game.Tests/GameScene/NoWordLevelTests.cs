@@ -1,6 +1,6 @@
 namespace VerseSearch.Game.Tests.GameScene;
 
-/// <summary>A level none of whose words fits on its board is refused with its reason, never won at once.</summary>
+/// <summary>A level none of whose words fits on its board is refused with its reason: never won at once without a word shown.</summary>
 public sealed class NoWordLevelTests : IDisposable
 {
     private readonly string _resources = Directory.CreateTempSubdirectory("vs-levels").FullName;
@@ -8,7 +8,7 @@ public sealed class NoWordLevelTests : IDisposable
     public void Dispose() => Directory.Delete(_resources, recursive: true);
 
     [Fact]
-    public void A_level_whose_words_are_longer_than_its_board_is_refused_and_nothing_is_saved()
+    public void A_level_whose_words_are_all_too_long_for_its_board_is_refused_and_nothing_is_won()
     {
         Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
         File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_PT.json"), """
@@ -17,10 +17,10 @@ public sealed class NoWordLevelTests : IDisposable
             """);
         using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
 
-        Assert.Equal(0, game.Host.Log.Entries.Count(e => e.Message == "Estouro de tentativas"));
+        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message == "Estouro de tentativas");
         Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
         Assert.Contains("a word of 19 letters, more than the 8 its board of 7 × 8 can hold", Ws_Canvas._._LevelErrorText!.Text, StringComparison.Ordinal);
+        Assert.False(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
         Assert.False(Ws_Canvas._._WinGame!.SceneObject.ActiveInHierarchy);
-        Assert.False(_DataStore._PlayerSave._WordSearch.TryGetValue(1, out var progress) && progress._LevelComplete);
     }
 }

@@ -87,6 +87,99 @@ public sealed class UsageReportHostileTests : IDisposable
         Assert.StartsWith("UsageReport: " + File + " could not be read: ", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_view_in_place_of_the_version_table_is_refused_not_taken_for_an_empty_log()
+    {
+        using (var connection = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"CREATE VIEW schema_version AS SELECT 1 AS version; CREATE TABLE fields (collection, document, field, type, value, written_at); INSERT INTO fields VALUES {Good}";
+            command.ExecuteNonQuery();
+        }
+
+        var (code, output, error) = Run();
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain("Nothing has been recorded", output, StringComparison.Ordinal);
+        Assert.EndsWith("holds a view named 'schema_version' where the game keeps a table; it is not read.", error.TrimEnd(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_100_MB_text_is_named_and_the_rest_of_the_report_prints()
+    {
+        Create("CREATE TABLE fields (collection, document, field, type, value, written_at)", $"INSERT INTO fields VALUES ('users', CAST(zeroblob(100000000) AS TEXT), 'L_002', 'text', 'x', '2026-12-22T10:00:00Z'), {Good}");
+
+        var (code, output, error) = Run();
+
+        Assert.True(output.Contains("L_001", StringComparison.Ordinal), output + "\n" + error);
+        Assert.Equal(1, code);
+        Assert.Matches("\"L_001\"  integer  1   \\(written 2026-12-22 10:00:00 \\+00:00\\)", output);
+        Assert.Matches("^UsageReport: row [12] of fields skipped: document is a text of 100000000 bytes, longer than the 65536 a report reads$", error.TrimEnd());
+    }
+
+    [Fact]
+    public void A_million_fields_in_no_order_more_than_memory_can_sort_are_reported_in_order()
+    {
+        // Some 400 MB to sort, past the 256 MB the reader lets SQLite take.
+        Create(
+            "CREATE TABLE fields (collection, document, field, type, value, written_at)",
+            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n LIMIT 1000000) INSERT INTO fields SELECT 'c' || (i % 3), 'd' || (i % 7), printf('f%08d', (i * 7919) % 1000000), 'text', printf('%0300d', i), '2026-12-22T10:00:00Z' FROM n");
+        using var output = new LineCounter();
+        using var error = new StringWriter();
+
+        var code = Program.Run(["--data-dir", _host.DataFolder], output, error);
+
+        Assert.Equal("", error.ToString());
+        Assert.Equal(0, code);
+        Assert.Equal(1_000_000 + 3 + 21 + 1 + 3, output.Lines);
+        Assert.Equal("Collection \"c0\": 333333 field(s)", output.First[2]);
+        Assert.True(output.InOrder, "fields out of order: " + output.Disorder);
+    }
+
+    /// <summary>Counts the report's lines, keeps the first few, and checks each document's fields come in order.</summary>
+    private sealed class LineCounter : TextWriter
+    {
+        private readonly System.Text.StringBuilder _line = new();
+        private string _last = "";
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public long Lines { get; private set; }
+
+        public List<string> First { get; } = [];
+
+        public bool InOrder => Disorder.Length == 0;
+
+        public string Disorder { get; private set; } = "";
+
+        public override void WriteLine(string? value)
+        {
+            _line.Append(value);
+            Write('\n');
+        }
+
+        public override void Write(char value)
+        {
+            if (value != '\n')
+            {
+                _line.Append(value);
+                return;
+            }
+            var line = _line.ToString().TrimEnd('\r');
+            _line.Clear();
+            Lines++;
+            if (First.Count < 10) First.Add(line);
+            if (!line.StartsWith("    \"", StringComparison.Ordinal))
+            {
+                _last = "";
+                return;
+            }
+            if (Disorder.Length == 0 && string.CompareOrdinal(line, _last) <= 0) Disorder = $"{_last} before {line}";
+            _last = line;
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("-wal")]

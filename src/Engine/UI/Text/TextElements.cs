@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace VerseSearch.Engine.UI;
 
@@ -9,6 +8,8 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public static class TextElements
 {
+    private const char Replacement = '\uFFFD';
+
     /// <summary>The index after the text element that starts at <paramref name="index"/>.</summary>
     public static int End(string text, int index) => index + Math.Max(1, StringInfo.GetNextTextElementLength(text, index));
 
@@ -19,36 +20,33 @@ public static class TextElements
     public static string Decodable(string text)
     {
         if (!HasLoneSurrogate(text)) return text;
-        var builder = new StringBuilder(text.Length);
-        foreach (var rune in Runes(text)) builder.Append(rune.ToString());
-        return builder.ToString();
+        var chars = text.ToCharArray();
+        Mend(chars);
+        return new string(chars);
     }
 
-    private static bool HasLoneSurrogate(string text)
+    public static bool HasLoneSurrogate(ReadOnlySpan<char> text)
     {
-        var span = text.AsSpan();
-        for (var at = span.IndexOfAnyInRange('\uD800', '\uDFFF'); at >= 0; at = NextSurrogate(span, at + 2))
+        for (var i = 0; i < text.Length; i++)
         {
-            if (!char.IsHighSurrogate(span[at]) || at + 1 >= span.Length || !char.IsLowSurrogate(span[at + 1])) return true;
+            if (!char.IsSurrogate(text[i])) continue;
+            if (!IsPairAt(text, i)) return true;
+            i++;
         }
         return false;
     }
 
-    private static int NextSurrogate(ReadOnlySpan<char> span, int from)
+    /// <summary>Replaces each lone surrogate by U+FFFD in place; one unit for one, so lengths and indices stay.</summary>
+    public static void Mend(Span<char> text)
     {
-        if (from >= span.Length) return -1;
-        var next = span[from..].IndexOfAnyInRange('\uD800', '\uDFFF');
-        return next < 0 ? -1 : from + next;
-    }
-
-    // Decoding gives U+FFFD for each lone surrogate.
-    private static IEnumerable<Rune> Runes(string text)
-    {
-        for (var i = 0; i < text.Length;)
+        for (var i = 0; i < text.Length; i++)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
-            yield return rune;
-            i += used;
+            if (!char.IsSurrogate(text[i])) continue;
+            if (IsPairAt(text, i)) i++;
+            else text[i] = Replacement;
         }
     }
+
+    private static bool IsPairAt(ReadOnlySpan<char> text, int i) =>
+        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
 }

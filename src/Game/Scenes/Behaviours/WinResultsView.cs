@@ -9,7 +9,7 @@ namespace VerseSearch.Game.Scenes.Behaviours;
 public sealed class WinResultsView : Behaviour
 {
     public const string TrophyTerm = "Troféu ganho";
-    public const string TrophyNotSavedTerm = "Troféu ganho, ainda não salvo";
+    public const string TrophyNotSavedTerm = "Troféu não salvo";
     public const string InTimeTerm = "Concluído a tempo!";
     public const string LateTerm = "Fora do tempo";
     public const string TimeLeftTerm = "Tempo restante:";
