@@ -27,7 +27,8 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
     // increments and sets never meet on a row; each is folded per field first, because one statement
     // may change a row only once. New fields are told from the statement's snapshot, taken before the
     // lock is granted: two batches of one install sent at once that add the same field may count it
-    // twice, which only brings that install's cap nearer.
+    // twice, which only brings that install's cap nearer. A batch's ids are matched as arrays: the
+    // planner cannot know a batch's size and would otherwise loop over one list for each row of another.
     private const string Merge = """
         WITH install AS (
             SELECT acknowledged_up_to AS acknowledged, field_count,
@@ -56,7 +57,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             ON CONFLICT DO NOTHING
             RETURNING seq
         ), todo AS (
-            SELECT admitted.* FROM admitted JOIN fresh USING (seq)
+            SELECT * FROM admitted WHERE seq = ANY (ARRAY(SELECT seq FROM fresh))
         ), increments AS (
             INSERT INTO fields AS f (player_id, collection, field, type, int_value, written_at)
             SELECT @player, collection, field, 'integer', sum(int_value), max(at)
@@ -79,14 +80,13 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
                 acknowledged_up_to = greatest(acknowledged_up_to, @acknowledged),
                 quota_day = @today,
                 writes_today = (SELECT today FROM install) + (SELECT count(*) FROM fresh),
-                field_count = field_count + (SELECT count(*) FROM new_fields nf WHERE EXISTS (
-                    SELECT 1 FROM todo t WHERE t.collection = nf.collection AND t.field = nf.field))
+                field_count = field_count + (SELECT count(*) FROM new_fields WHERE (collection, field) IN (SELECT collection, field FROM todo))
             WHERE player_id = @player
         ), cleared AS (
             DELETE FROM write_staging WHERE batch = @batch
         )
         SELECT seq, 'a' FROM fresh
-        UNION ALL SELECT seq, 'f' FROM input i WHERE NOT EXISTS (SELECT 1 FROM admitted a WHERE a.seq = i.seq)
+        UNION ALL SELECT seq, 'f' FROM input WHERE seq <> ALL (ARRAY(SELECT seq FROM admitted))
         UNION ALL SELECT -1, 'd' FROM install WHERE NOT EXISTS (SELECT 1 FROM admitted_batch)
         """;
 
@@ -109,6 +109,8 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             merge.Parameters.AddWithValue("today", today);
             merge.Parameters.AddWithValue("max_writes", options.MaxWritesPerDay);
             merge.Parameters.AddWithValue("max_fields", options.MaxFieldsPerInstall);
+            // Planned once per connection: planning this statement costs as much as running it.
+            await merge.PrepareAsync(cancel);
             await using var reader = await merge.ExecuteReaderAsync(cancel);
             while (await reader.ReadAsync(cancel))
             {
