@@ -4,7 +4,8 @@
 ALTER TABLE installs ADD COLUMN install_key_hash bytea;
 
 -- What bounds one install: the write ids it will never send again (every applied id up to it is
--- forgotten), the fields it holds and the writes it made on the current (UTC) day.
+-- forgotten), the fields it holds and the writes it sent on the current (UTC) day (refused or
+-- repeated ones too: each costs the database alike).
 ALTER TABLE installs ADD COLUMN acknowledged_up_to bigint NOT NULL DEFAULT -1;
 ALTER TABLE installs ADD COLUMN field_count integer NOT NULL DEFAULT 0;
 ALTER TABLE installs ADD COLUMN quota_day date NOT NULL DEFAULT '2000-01-01';
@@ -27,3 +28,5 @@ CREATE UNLOGGED TABLE write_staging (
     at         timestamptz      NOT NULL
 );
 CREATE INDEX write_staging_by_batch ON write_staging (batch);
+-- Every row here is dead once its batch commits: vacuumed often, so the space is used again.
+ALTER TABLE write_staging SET (autovacuum_vacuum_scale_factor = 0, autovacuum_vacuum_threshold = 10000, autovacuum_vacuum_cost_delay = 0);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Npgsql;
 using NpgsqlTypes;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -19,6 +20,10 @@ internal sealed record BatchOutcome(HashSet<long> Applied, HashSet<long> OverFie
 /// </summary>
 internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
 {
+    // The installs that used up their writes for a day: answered without touching the database
+    // until the day is over.
+    private readonly ConcurrentDictionary<string, DateOnly> _spent = new(StringComparer.Ordinal);
+
     private const string Copy =
         "COPY write_staging (batch, seq, increment, collection, field, type, int_value, num_value, text_value, at) FROM STDIN (FORMAT BINARY)";
 
@@ -79,7 +84,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             UPDATE installs SET
                 acknowledged_up_to = greatest(acknowledged_up_to, @acknowledged),
                 quota_day = @today,
-                writes_today = (SELECT today FROM install) + (SELECT count(*) FROM fresh),
+                writes_today = (SELECT today FROM install) + @count,
                 field_count = field_count + (SELECT count(*) FROM new_fields WHERE (collection, field) IN (SELECT collection, field FROM todo))
             WHERE player_id = @player
         ), cleared AS (
@@ -95,6 +100,11 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         string playerId, IReadOnlyList<ValidWrite> writes, long acknowledged, DateOnly today, CancellationToken cancel)
     {
         var outcome = new BatchOutcome([], [], OverDayCap: false);
+        if (_spent.TryGetValue(playerId, out var day))
+        {
+            if (day == today) return outcome with { OverDayCap = true };
+            _spent.TryRemove(playerId, out _);
+        }
         if (writes.Count == 0 && acknowledged < 0) return outcome;
         var batch = Random.Shared.NextInt64();
         await using var connection = await source.OpenConnectionAsync(cancel);
@@ -125,6 +135,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
                         break;
                     default:
                         outcome = outcome with { OverDayCap = true };
+                        _spent[playerId] = today;
                         break;
                 }
             }
