@@ -7,8 +7,9 @@ namespace VerseSearch.UsageLog.Benchmarks;
 /// <summary>
 /// The service's ingestion (HTTP, checks, COPY into staging, one merge statement) beside the anchor:
 /// the same rows, 100 to a statement, sent by a plain multi-row INSERT into a table of the same
-/// columns in the same cluster, from as many connections as the service has clients. The two take
-/// turns, twice, so that the machine's noise falls on both.
+/// columns in the same cluster, from as many connections as the service has clients; and the
+/// service's own store called straight, without HTTP. They take turns, three times, so that the
+/// machine's noise falls on all; the median ratio is the figure.
 /// </summary>
 internal static class IngestionBesidePlainInsert
 {
@@ -21,18 +22,19 @@ internal static class IngestionBesidePlainInsert
         var length = TimeSpan.FromSeconds(seconds);
         Console.WriteLine();
         Console.WriteLine($"Ingestion with {Clients} clients beside a plain batched INSERT of the same rows (100 a statement, {Clients} connections)");
-        Console.WriteLine("round   service writes/s   plain INSERT rows/s   ratio");
+        Console.WriteLine("round   service writes/s   its SQL sent straight   plain INSERT rows/s   service ÷ plain   SQL ÷ plain");
         var ratios = new List<double>();
-        for (var round = 1; round <= 2; round++)
+        for (var round = 1; round <= 3; round++)
         {
             var service = await ServiceLoad.RunAsync(address, Clients, length, warmup: round == 1);
             await CheckCountsAsync(source, service);
+            var straight = await StraightAsync(source, length);
             var plain = await PlainInsertAsync(source, length, warmup: round == 1);
             ratios.Add(service.WritesPerSecond / plain);
-            Console.WriteLine($"{round,5} {service.WritesPerSecond,18:0} {plain,21:0}   ×{ratios[^1]:0.00}");
+            Console.WriteLine($"{round,5} {service.WritesPerSecond,18:0} {straight,23:0} {plain,21:0}   ×{ratios[^1],13:0.00}   ×{straight / plain,9:0.00}");
         }
-        var mean = ratios.Average();
-        Console.WriteLine($"service ÷ plain INSERT: ×{mean:0.00} (target ≥ ×0.80: {(mean >= 0.8 ? "met" : "NOT met")}); every increment counted exactly");
+        var median = ratios.Order().ElementAt(ratios.Count / 2);
+        Console.WriteLine($"service ÷ plain INSERT, median: ×{median:0.00} (target ≥ ×0.80: {(median >= 0.8 ? "met" : "NOT met")}); every increment counted exactly");
     }
 
     // Every increment the service acknowledged is in its fields, no more and no fewer.
@@ -45,6 +47,42 @@ internal static class IngestionBesidePlainInsert
             var stored = (long)(await sum.ExecuteScalarAsync())!;
             if (stored != run.Increments[i]) throw new InvalidOperationException($"{run.Players[i]}: {stored} increments stored, {run.Increments[i]} acknowledged");
         }
+    }
+
+    /// <summary>The service's store (COPY and merge) called from here, without HTTP: what the database side costs.</summary>
+    private static async Task<double> StraightAsync(NpgsqlDataSource source, TimeSpan length)
+    {
+        var store = new VerseSearch.UsageLog.Server.Writes.BatchStore(source, new VerseSearch.UsageLog.Server.Hosting.ServerOptions { MaxWritesPerDay = int.MaxValue });
+        var players = Enumerable.Range(0, Clients).Select(i => $"1.0.0_SQL{Guid.NewGuid():N}"[..20]).ToArray();
+        foreach (var player in players)
+        {
+            await using var register = source.CreateCommand("INSERT INTO installs (player_id, token_hash) VALUES (@p, '\\x00')");
+            register.Parameters.AddWithValue("p", player);
+            await register.ExecuteNonQueryAsync();
+        }
+        var clock = Stopwatch.StartNew();
+        var writes = await Task.WhenAll(players.Select(player => Task.Run(async () =>
+        {
+            var seq = 0L;
+            var count = 0L;
+            var today = DateOnly.FromDateTime(DateTime.UtcNow);
+            while (clock.Elapsed < length)
+            {
+                var batch = new List<VerseSearch.UsageLog.Server.Writes.ValidWrite>(ServiceLoad.BatchSize);
+                var at = DateTimeOffset.UtcNow;
+                for (var r = 0; r < ServiceLoad.BatchSize; r++, seq++)
+                {
+                    batch.Add(r < ServiceLoad.IncrementsPerBatch
+                        ? new(seq, VerseSearch.UsageLog.Server.Writes.WriteKind.Increment, "users", $"L_{r % 10 + 1:000}", "integer", 1, null, null, at)
+                        : new(seq, VerseSearch.UsageLog.Server.Writes.WriteKind.Set, "LevelRecord", $"{r - ServiceLoad.IncrementsPerBatch + 1:0000}", "float32", null, seq % 60, null, at));
+                }
+                var outcome = await store.ApplyAsync(player, batch, seq - 2 * ServiceLoad.BatchSize, today, CancellationToken.None);
+                if (outcome.Applied.Count != ServiceLoad.BatchSize) throw new InvalidOperationException($"{outcome.Applied.Count} of a batch applied");
+                count += ServiceLoad.BatchSize;
+            }
+            return count;
+        })));
+        return writes.Sum() / clock.Elapsed.TotalSeconds;
     }
 
     /// <returns>Rows a second, the table's count checked against the rows sent.</returns>
