@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
+using VerseSearch.UsageLog.Benchmarks;
 using VerseSearch.UsageLog.Testing;
-using static VerseSearch.UsageLog.Testing.UsageLogClient;
 
 // "dashboard [PLAYERS]": the dashboard over a million players from a failover cluster's standby (DashboardBenchmark).
 // "forged-tokens": a genuine client's latency under a flood of forged tokens (ForgedTokenBenchmark).
@@ -23,48 +22,38 @@ if (args is ["forged-tokens"])
     await VerseSearch.UsageLog.Benchmarks.ForgedTokenBenchmark.RunAsync();
     return;
 }
+// dotnet run -c Release --project benchmarks/UsageLog.Benchmarks -- [seconds per run, 10] [all|scaling|insert|growth]
+//   scaling: writes/s with 1, 2, 4 and 8 clients, each an install of its own sending batches of 100
+//            writes (90 increments over 10 level fields and 10 level records) as fast as answers come;
+//   insert:  8 such clients through the service beside a plain batched INSERT of the same rows into
+//            the same cluster, alternated twice, as a ratio, with the counts checked exactly;
+//   growth:  one install writing flat out for 60 s within the service's default limits, and how much
+//            larger the database is after it.
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+var mode = args.Length > 1 ? args[1] : "all";
 using var cluster = new PostgresCluster();
-await using var service = await InProcessService.StartAsync(cluster.CreateDatabase(), ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "2000000000"));
-Console.WriteLine($"Batches of 100 writes, {seconds:0} s per run, PostgreSQL on 127.0.0.1 (fsync off), service in process");
-Console.WriteLine("clients   writes/s   batches/s   p50 ms   p99 ms   max ms");
-double? single = null;
-foreach (var clients in new[] { 1, 2, 4, 8 })
+if (mode is "all" or "scaling" or "insert")
 {
-    var run = await RunAsync(service.Address, clients, TimeSpan.FromSeconds(seconds), warmup: clients == 1);
-    single ??= run.WritesPerSecond;
-    Console.WriteLine($"{clients,7} {run.WritesPerSecond,10:0} {run.WritesPerSecond / 100,11:0} {run.P50,8:0.0} {run.P99,8:0.0} {run.Max,8:0.0}   ×{run.WritesPerSecond / single:0.00} of one client");
+    var database = cluster.CreateDatabase();
+    await using var service = await InProcessService.StartAsync(database, ("RequestsPerSecond", "100000"), ("RequestBurst", "100000"), ("MaxWritesPerDay", "2000000000"));
+    Console.WriteLine($"Batches of 100 writes, {seconds:0} s per run, PostgreSQL on 127.0.0.1 (fsync off), service in process");
+    if (mode is "all" or "scaling") await ScalingAsync(service.Address, seconds);
+    if (mode is "all" or "insert") await IngestionBesidePlainInsert.RunAsync(service.Address, database, seconds);
+}
+if (mode is "all" or "growth")
+{
+    await using var service = await InProcessService.StartAsync(cluster.CreateDatabase());
+    await DatabaseGrowth.RunAsync(service, TimeSpan.FromSeconds(60));
 }
 
-static async Task<(double WritesPerSecond, double P50, double P99, double Max)> RunAsync(Uri address, int clients, TimeSpan length, bool warmup)
+static async Task ScalingAsync(Uri address, double seconds)
 {
-    var players = Enumerable.Range(0, clients).Select(_ => "1.0.0_" + Guid.NewGuid().ToString("N")[..10]).ToArray();
-    using var registrar = new UsageLogClient(address);
-    var tokens = new string[clients];
-    for (var i = 0; i < clients; i++) tokens[i] = await registrar.RegisterAsync(players[i]);
-    if (warmup) await SendForAsync(address, players[0], tokens[0], TimeSpan.FromSeconds(2), []);
-
-    var latencies = new List<double>[clients];
-    var clock = Stopwatch.StartNew();
-    await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(() => SendForAsync(address, players[i], tokens[i], length, latencies[i] = []))));
-    var elapsed = clock.Elapsed.TotalSeconds;
-    var all = latencies.SelectMany(l => l).Order().ToArray();
-    return (all.Length * 100 / elapsed, all[all.Length / 2], all[(int)(all.Length * 0.99)], all[^1]);
-}
-
-static async Task SendForAsync(Uri address, string player, string token, TimeSpan length, List<double> latencies)
-{
-    using var client = new UsageLogClient(address);
-    var seq = 0L;
-    var clock = Stopwatch.StartNew();
-    while (clock.Elapsed < length)
+    Console.WriteLine("clients   writes/s   batches/s   p50 ms   p99 ms   max ms");
+    double? single = null;
+    foreach (var clients in new[] { 1, 2, 4, 8 })
     {
-        var writes = new List<object>(100);
-        for (var i = 0; i < 90; i++) writes.Add(Increment(seq++, player, "users", $"L_{i % 10 + 1:000}"));
-        for (var i = 0; i < 10; i++) writes.Add(Set(seq++, player, "LevelRecord", $"{i + 1:0000}", (float)(seq % 60), "float32"));
-        var started = clock.Elapsed;
-        var (status, _, text) = await client.SendAsync(token, writes);
-        if (status != 200) throw new InvalidOperationException(text);
-        latencies.Add((clock.Elapsed - started).TotalMilliseconds);
+        var run = await ServiceLoad.RunAsync(address, clients, TimeSpan.FromSeconds(seconds), warmup: clients == 1);
+        single ??= run.WritesPerSecond;
+        Console.WriteLine($"{clients,7} {run.WritesPerSecond,10:0} {run.WritesPerSecond / 100,11:0} {run.P50,8:0.0} {run.P99,8:0.0} {run.Max,8:0.0}   ×{run.WritesPerSecond / single:0.00} of one client");
     }
 }

@@ -94,6 +94,31 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
     }
 
     [Fact]
+    public async Task Writes_made_while_the_database_is_stopped_reach_it_once_after_it_starts_again()
+    {
+        using var own = new PostgresCluster(); // stopped here, so not shared
+        var database = own.CreateDatabase();
+        await using var service = await InProcessService.StartAsync(database);
+        using var game = new GameTestHost(seed: 79);
+        UsageSharing.Answer(true);
+        using var services = DesktopServices.Start(game.Test.Host, new GameSettings { UsageLogServer = service.Address, AdsEnabled = false }, forwarding: Quick);
+        _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
+        var player = _DataStore._PlayerSave._Id!;
+        game.StartLevel(1);
+        await Eventually(game, async () => await Database.IntegerAsync(database, player, "users", "L_001") == 1);
+
+        own.Stop();
+        game.StartLevel(1);
+        game.StartLevel(1);
+        Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
+        await Eventually(game, () => Task.FromResult(game.Test.Log.Messages.Any(m => m.Contains("unavailable", StringComparison.Ordinal))));
+        own.Start();
+
+        await Eventually(game, async () => Outbox(Path.Combine(game.DataFolder, "usage-log.db")) == 0);
+        Assert.Equal(3, await Database.IntegerAsync(database, player, "users", "L_001"));
+    }
+
+    [Fact]
     public async Task Two_installs_started_with_the_same_seed_both_reach_the_server()
     {
         var database = cluster.CreateDatabase();

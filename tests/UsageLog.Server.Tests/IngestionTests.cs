@@ -165,6 +165,27 @@ public sealed class IngestionTests(PostgresCluster cluster) : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_field_name_of_invalid_UTF8_is_refused_as_a_malformed_body_not_a_server_error()
+    {
+        using var client = new UsageLogClient(_service.Address);
+        var token = await client.RegisterAsync("1.0.0_UNAME");
+        var body = new List<byte>();
+        body.AddRange(Encoding.UTF8.GetBytes("""{"writes":[{"id":1,"kind":"increment","collection":"users","document":"1.0.0_UNAME","field":"L_00"""));
+        body.AddRange([0xC3, 0x28]);
+        body.AddRange(Encoding.UTF8.GetBytes("\",\"value\":1}]}"));
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_service.Address, "v1/writes")) { Content = new ByteArrayContent([.. body]) };
+        request.Content.Headers.ContentType = new("application/json");
+        request.Headers.Authorization = new("Bearer", token);
+
+        using var response = await http.SendAsync(request);
+
+        // Only a hand-made client sends such bytes (the game's encoder cannot): the batch is malformed.
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Contains("not the expected JSON", await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
     public async Task A_ten_megabyte_body_is_refused_before_it_is_read()
     {
         using var client = new UsageLogClient(_service.Address);

@@ -89,7 +89,8 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
 
         Assert.Equal(SchemaMigrator.CurrentVersion, await version.ExecuteScalarAsync());
         Assert.Equal(
-            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)", "player_days 8 HASH (player_id)"],
+            // The staging table holds a batch only within its transaction: spread by batch instead.
+            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)", "player_days 8 HASH (player_id)", "write_staging 16 HASH (batch)"],
             rows);
     }
 

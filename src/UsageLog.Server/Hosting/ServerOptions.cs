@@ -38,7 +38,7 @@ public sealed record ServerOptions
     /// <summary>Most fields one install may hold (the game writes about two per level, and two per report).</summary>
     public int MaxFieldsPerInstall { get; init; } = 5000;
 
-    /// <summary>Most writes one install may make in a (UTC) day; past it a batch is answered 429 until the next day.</summary>
+    /// <summary>Most writes one install may send in a (UTC) day, refused ones too; past it a batch is answered 429 until the next day.</summary>
     public int MaxWritesPerDay { get; init; } = 20_000;
 
     /// <summary>Registrations one client address may make per second, on average.</summary>

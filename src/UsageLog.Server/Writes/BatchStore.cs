@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Npgsql;
 using NpgsqlTypes;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -19,15 +20,20 @@ internal sealed record BatchOutcome(HashSet<long> Applied, HashSet<long> OverFie
 /// </summary>
 internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
 {
+    // The installs that used up their writes for a day: answered without touching the database
+    // until the day is over.
+    private readonly ConcurrentDictionary<string, DateOnly> _spent = new(StringComparer.Ordinal);
+
     private const string Copy =
         "COPY write_staging (batch, seq, increment, collection, field, type, int_value, num_value, text_value, at) FROM STDIN (FORMAT BINARY)";
 
     // The install's row is locked first, so one install's batches take turns and its counters stay
     // exact. A field takes one kind of write (the rules tie the kind to the collection), so
     // increments and sets never meet on a row; each is folded per field first, because one statement
-    // may change a row only once. New fields are told from the statement's snapshot, taken before the
-    // lock is granted: two batches of one install sent at once that add the same field may count it
-    // twice, which only brings that install's cap nearer.
+    // may change a row only once. A field's row says whether a write merged into it ("merged"), so
+    // the fields a batch adds are counted exactly; only a batch that could pass the cap looks its
+    // fields up beforehand. A batch's ids are matched as arrays: the planner cannot know a batch's
+    // size and would otherwise loop over one list for each row of another.
     private const string Merge = """
         WITH install AS (
             SELECT acknowledged_up_to AS acknowledged, field_count,
@@ -42,10 +48,13 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             SELECT s.* FROM write_staging s
             WHERE s.batch = @batch AND EXISTS (SELECT 1 FROM admitted_batch)
               AND s.seq > greatest(@acknowledged, (SELECT acknowledged FROM install))
+        ), near_cap AS (
+            SELECT (SELECT field_count FROM install) + (SELECT count(*) FROM (SELECT DISTINCT collection, field FROM input) d) > @max_fields AS near
         ), new_fields AS (
             SELECT collection, field, row_number() OVER (ORDER BY min(seq)) AS n
             FROM input i
-            WHERE NOT EXISTS (SELECT 1 FROM fields f WHERE f.player_id = @player AND f.collection = i.collection AND f.field = i.field)
+            WHERE (SELECT near FROM near_cap)
+              AND NOT EXISTS (SELECT 1 FROM fields f WHERE f.player_id = @player AND f.collection = i.collection AND f.field = i.field)
             GROUP BY collection, field
         ), admitted AS (
             SELECT i.* FROM input i LEFT JOIN new_fields nf USING (collection, field)
@@ -56,7 +65,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             ON CONFLICT DO NOTHING
             RETURNING seq
         ), todo AS (
-            SELECT admitted.* FROM admitted JOIN fresh USING (seq)
+            SELECT * FROM admitted WHERE seq = ANY (ARRAY(SELECT seq FROM fresh))
         ), increments AS (
             INSERT INTO fields AS f (player_id, collection, field, type, int_value, written_at)
             SELECT @player, collection, field, 'integer', sum(int_value), max(at)
@@ -65,7 +74,8 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             ON CONFLICT (player_id, collection, field) DO UPDATE SET
                 int_value = coalesce(f.int_value, 0) + excluded.int_value,
                 type = 'integer', num_value = NULL, text_value = NULL,
-                written_at = greatest(f.written_at, excluded.written_at)
+                written_at = greatest(f.written_at, excluded.written_at), merged = true
+            RETURNING NOT merged AS born
         ), sets AS (
             INSERT INTO fields AS f (player_id, collection, field, type, int_value, num_value, text_value, written_at)
             SELECT DISTINCT ON (collection, field) @player, collection, field, type, int_value, num_value, text_value, at
@@ -73,20 +83,20 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             ORDER BY collection, field, seq DESC
             ON CONFLICT (player_id, collection, field) DO UPDATE SET
                 type = excluded.type, int_value = excluded.int_value, num_value = excluded.num_value,
-                text_value = excluded.text_value, written_at = excluded.written_at
+                text_value = excluded.text_value, written_at = excluded.written_at, merged = true
+            RETURNING NOT merged AS born
         ), counters AS (
             UPDATE installs SET
                 acknowledged_up_to = greatest(acknowledged_up_to, @acknowledged),
                 quota_day = @today,
-                writes_today = (SELECT today FROM install) + (SELECT count(*) FROM fresh),
-                field_count = field_count + (SELECT count(*) FROM new_fields nf WHERE EXISTS (
-                    SELECT 1 FROM todo t WHERE t.collection = nf.collection AND t.field = nf.field))
+                writes_today = (SELECT today FROM install) + @count,
+                field_count = field_count + (SELECT count(*) FROM increments WHERE born) + (SELECT count(*) FROM sets WHERE born)
             WHERE player_id = @player
         ), cleared AS (
             DELETE FROM write_staging WHERE batch = @batch
         )
         SELECT seq, 'a' FROM fresh
-        UNION ALL SELECT seq, 'f' FROM input i WHERE NOT EXISTS (SELECT 1 FROM admitted a WHERE a.seq = i.seq)
+        UNION ALL SELECT seq, 'f' FROM input WHERE seq <> ALL (ARRAY(SELECT seq FROM admitted))
         UNION ALL SELECT -1, 'd' FROM install WHERE NOT EXISTS (SELECT 1 FROM admitted_batch)
         """;
 
@@ -95,6 +105,11 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         string playerId, IReadOnlyList<ValidWrite> writes, long acknowledged, DateOnly today, CancellationToken cancel)
     {
         var outcome = new BatchOutcome([], [], OverDayCap: false);
+        if (_spent.TryGetValue(playerId, out var day))
+        {
+            if (day == today) return outcome with { OverDayCap = true };
+            _spent.TryRemove(playerId, out _);
+        }
         if (writes.Count == 0 && acknowledged < 0) return outcome;
         var batch = Random.Shared.NextInt64();
         await using var connection = await source.OpenConnectionAsync(cancel);
@@ -109,6 +124,8 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             merge.Parameters.AddWithValue("today", today);
             merge.Parameters.AddWithValue("max_writes", options.MaxWritesPerDay);
             merge.Parameters.AddWithValue("max_fields", options.MaxFieldsPerInstall);
+            // Planned once per connection: planning this statement costs as much as running it.
+            await merge.PrepareAsync(cancel);
             await using var reader = await merge.ExecuteReaderAsync(cancel);
             while (await reader.ReadAsync(cancel))
             {
@@ -123,6 +140,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
                         break;
                     default:
                         outcome = outcome with { OverDayCap = true };
+                        _spent[playerId] = today;
                         break;
                 }
             }

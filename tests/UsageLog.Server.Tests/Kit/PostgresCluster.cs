@@ -39,6 +39,17 @@ public sealed class PostgresCluster : IDisposable
 
     public int Port { get; }
 
+    /// <summary>Starts the server again after <see cref="Stop"/>, on the same port.</summary>
+    public void Start() => RunPostgres("pg_ctl", "-D", Path.Combine(_folder, "data"), "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60", "-o",
+        $"-c listen_addresses=127.0.0.1 -c port={Port} -c unix_socket_directories={_folder} -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=200",
+        "start");
+
+    /// <summary>
+    /// Stops the server, its connections cut at once. A clean stop: with commits not waited for
+    /// (synchronous_commit off), a crash would lose the last ones.
+    /// </summary>
+    public void Stop() => RunPostgres("pg_ctl", "-D", Path.Combine(_folder, "data"), "-m", "fast", "-w", "stop");
+
     /// <summary>The cluster's own database, for creating others.</summary>
     public string AdminConnectionString => $"Host=127.0.0.1;Port={Port};Username=postgres;Database=postgres;Pooling=false";
 
