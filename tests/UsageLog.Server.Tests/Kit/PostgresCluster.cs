@@ -66,14 +66,6 @@ public sealed class PostgresCluster : IDisposable
         return $"Host=127.0.0.1;Port={Port};Username=postgres;Database={name};Maximum Pool Size=60";
     }
 
-    /// <summary>Starts the server again after <see cref="Stop"/>, on the same port.</summary>
-    public void Start() => RunPostgres("pg_ctl", "-D", Path.Combine(_folder, "data"), "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60", "-o",
-        $"-c listen_addresses=127.0.0.1 -c port={Port} -c unix_socket_directories={_folder} -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=200",
-        "start");
-
-    /// <summary>Stops the server as an operator would ("fast": open connections are ended), keeping its data.</summary>
-    public void Stop() => RunPostgres("pg_ctl", "-D", Path.Combine(_folder, "data"), "-m", "fast", "-w", "stop");
-
     public void Dispose()
     {
         var data = Path.Combine(_folder, "data");
