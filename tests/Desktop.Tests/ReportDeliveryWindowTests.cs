@@ -22,6 +22,8 @@ public sealed class ReportDeliveryWindowTests : GameWindowLevel
         if (OwnProcess.Ran(this)) return;
         using var server = new RefusingReportServer();
         File.WriteAllText(Path.Combine(Test.DataFolder, "settings.json"), $"{{ \"usageLogServer\": \"{server.Address}\" }}");
+        // The player agreed to send usage figures: only then does anything leave the machine.
+        VerseSearch.Game.Services.UsageSharing.Answer(true);
         using var game = OpenLevel(out _);
         var window = game.Window;
 
