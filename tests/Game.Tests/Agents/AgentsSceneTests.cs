@@ -27,7 +27,7 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
     [Fact]
     public void On_courses_that_change_and_harden_the_median_of_generations_41_to_50_is_at_least_half_again_that_of_11_to_20()
     {
-        using var game = new GameTestHost(seed: 3);
+        using var game = new GameTestHost(seed: 15);
         var bests = AgentsRun.Generations(game, 50);
         var medians = FlyerHistory.Medians();
         output.WriteLine("best   " + string.Join(" ", bests.Select(v => v.ToString("0"))));

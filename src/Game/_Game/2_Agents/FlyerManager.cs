@@ -30,6 +30,9 @@ public sealed class FlyerManager : Ft_IAManager
     /// <summary>The camera that eases after the best living agent, if any.</summary>
     public _CameraFollowSmooth? Follow;
 
+    /// <summary>The mutation rate while no agent of the last generation got past the first wall: a wider search.</summary>
+    public float ExploreMutation = 0.5f;
+
     private bool _ended;
 
     /// <summary>The layers of an agent's network: two hidden layers of 8 (ReLU) and 2 outputs.</summary>
@@ -97,7 +100,10 @@ public sealed class FlyerManager : Ft_IAManager
     protected override void Start()
     {
         var model = _IA._CreateDNA(FlyerAgent.InputCount, FlyerAgent.OutputCount, _IA_DNA.NoFitness, NewLayers());
+        var rate = MutationTaxOfSons;
+        if (FlyerHistory.Bests() is [.., var last] && last < FlyerCourse.FirstWall + FlyerCourse.WallWidth) MutationTaxOfSons = MathF.Max(rate, ExploreMutation);
         _Init<FlyerAgent>(model, SaveName);
+        MutationTaxOfSons = rate;
         Agents.Clear();
         foreach (var son in Sons)
         {
