@@ -13,14 +13,14 @@ internal static class GalleryPanelsPage
         GalleryToolkitPages.Heading(page, 40f, "Painel que desce");
         var cards = Rect("DownFadeCards", page, new Vector2(60f, 150f), new Vector2(960f, 200f));
         var master = cards.AddComponent<Panel_DownFadeMaster>();
-        var card = Rect("Card", cards.Node, new Vector2(0f, 0f), new Vector2(600f, 200f));
+        var card = Rect("Card", cards.Node, new Vector2(0f, 0f), new Vector2(400f, 200f));
         card.AddComponent<FadeGroup>();
         Fill(card, Palette.Card, 24f, catchesPresses: false);
         Label(Stretch("Text", card.Node, 20f), "Desce e aparece", 40f, Palette.Ink);
         var fall = card.AddComponent<Panel_DownFade>();
         fall.MoveCanvasDown = 40f;
         fall.duration = 0.6f;
-        GalleryToolkitPages.PlainButton("OpenDownFade", page, new Vector2(840f, 250f), "Abrir", () =>
+        GalleryToolkitPages.PlainButton("OpenDownFade", page, new Vector2(780f, 250f), "Abrir", () =>
         {
             master._Start();
             master._OpenAll();
