@@ -42,6 +42,27 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void After_a_restart_the_first_agent_flies_the_kept_best_network_unchanged_and_the_count_goes_on()
+    {
+        using var game = new GameTestHost(seed: 15);
+        AgentsRun.Generations(game, 3);
+        var kept = _SaveLoad._Load<_IA_DNA?>(FlyerManager.SaveName, null);
+        Assert.NotNull(kept);
+
+        game.Restart();
+        game.Test.LoadNow(SceneNames.Agents);
+        game.Test.RunFrames(1, AgentsRun.FrameSeconds);
+        var manager = game.All<FlyerManager>().Single();
+        Assert.Equal(4, FlyerManager.Generation);
+        Assert.Equal(
+            _IA_AuxStart._GetAllGenesValues(kept).Select(g => g._Value),
+            _IA_AuxStart._GetAllGenesValues(manager.Agents[0]._DNA).Select(g => g._Value));
+        Assert.NotEqual(
+            _IA_AuxStart._GetAllGenesValues(kept).Select(g => g._Value),
+            _IA_AuxStart._GetAllGenesValues(manager.Agents[1]._DNA).Select(g => g._Value));
+    }
+
+    [Fact]
     public void The_camera_eases_after_the_best_living_agent_and_stays_inside_the_course()
     {
         using var game = new GameTestHost(seed: 3);
