@@ -30,6 +30,8 @@ public sealed class GalleryPagesWindowTests : IDisposable
         // The middle of the screen differs from page to page.
         Assert.Equal(shots.Count, shots.Select(s => Fingerprint(s)).Distinct().Count());
 
+        game.X.Click(objects.Single(o => o.Name == "Tab" + Array.IndexOf(GalleryToolkitPages.Captions, "Círculo")).GetRect().WorldCenter);
+        window.RunFrames(28);
         var button = objects.Single(o => o.Name == "WipeButton").GetRect().WorldCenter;
         game.X.Click(button);
         window.RunFrames(20);

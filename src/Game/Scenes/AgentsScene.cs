@@ -117,6 +117,10 @@ public static class AgentsScene
             GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(to) ? to : SceneNames.Menu);
         });
         managers.AddComponent<BackKey>().OnBack.Add(back.OnClick.Invoke);
+        // The library's registries and class-based state machine, held by the scene that has no other use for the word game's own.
+        managers.AddComponent<_Scripts>();
+        managers.AddComponent<_EventM>();
+        managers.AddComponent<_StateMachineClass>();
     }
 
     private static Node Marker(string name, Vector2 position)

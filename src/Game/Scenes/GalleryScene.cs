@@ -63,6 +63,7 @@ public static class GalleryScene
         GalleryToolkitPages.Switches(pages.Pages[2].Node);
         GalleryToolkitPages.Radar(pages.Pages[3].Node);
         GalleryToolkitPages.Wipe(pages.Pages[4].Node, root);
+        GalleryPanelsPage.Build(pages.Pages[5].Node);
 
         var zoomGroup = AddZoomGroup(root);
         buttons.Zoom.OnClick.Add(zoomGroup._OpenAll);

@@ -9,7 +9,7 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>The gallery's pages of toolkit widgets: selection boxes, switches and editable text, the radar chart, the circle wipe.</summary>
 internal static class GalleryToolkitPages
 {
-    public static readonly string[] Captions = ["Widgets", "Seleção", "Botões", "Radar", "Círculo"];
+    public static readonly string[] Captions = ["Widgets", "Seleção", "Botões", "Radar", "Círculo", "Painéis"];
 
     private static readonly Color Ink = Palette.Ink;
 
@@ -113,7 +113,7 @@ internal static class GalleryToolkitPages
         return box;
     }
 
-    private static void PlainButton(string name, Node page, Vector2 centre, string text, Action onClick)
+    internal static void PlainButton(string name, Node page, Vector2 centre, string text, Action onClick)
     {
         var o = Centred(name, page, centre, new Vector2(560f, 120f));
         var button = o.AddComponent<Button>();
@@ -122,6 +122,6 @@ internal static class GalleryToolkitPages
         Label(Stretch("Caption", o.Node, 8f), text, 44f, Color.White, style: TextStyle.Bold);
     }
 
-    private static void Heading(Node page, float y, string text) =>
+    internal static void Heading(Node page, float y, string text) =>
         Label(Rect("Heading", page, new Vector2(60f, y), new Vector2(960f, 90f)), text, 50f, Ink, Alignment.Left, TextStyle.Bold);
 }

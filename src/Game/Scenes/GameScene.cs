@@ -61,6 +61,8 @@ public static class GameScene
         var win = Manager<WS_Win>(managers, "Win");
         var praise = Manager<Ws_Elogios>(managers, "Elogios");
         var touch = Manager<Ws_TouchController>(managers, "Touch");
+        // The word is found by the touch controller during the drag; this one stays idle beside it.
+        touch.SceneObject.AddComponent<WS_FindWordTouch>();
         Manager<Ws_DataManager>(managers, "Data");
         BuildAudio(managers.Node, touch, win);
         Manager<WS_Words>(managers, "Words").Pb_Word = GameSceneTemplates.Word();

@@ -53,5 +53,6 @@ public static class InitializeScene
         start.MenuNameScene = SceneNames.Menu;
         start.Transition = fade;
         new SceneObject("FireBaseHealth", managers.Node).AddComponent<_FireBaseCheckHealth>();
+        managers.AddComponent<_MyLocDePara>();
     }
 }

@@ -63,6 +63,7 @@ public static class MenuScene
         start.InitializeNameScene = SceneNames.Initialize;
         new SceneObject("Save", managers.Node).AddComponent<Sm_Save>();
         new SceneObject("FireBaseHealth", managers.Node).AddComponent<_FireBaseCheckHealth>();
+        managers.AddComponent<_PPrefsKeys>();
         BuildAudio(managers.Node, settings);
         settings.Languages.OnChangeLanguage.Add(verse._GetPhraseDay);
         settings.Languages.OnChangeLanguage.Add(verse.GetComponentInChildren<DailyVerseButton>(includeInactive: true)!.Refresh);

@@ -27,7 +27,7 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
     [Fact]
     public void On_courses_that_change_and_harden_the_median_of_generations_41_to_50_is_at_least_half_again_that_of_11_to_20()
     {
-        using var game = new GameTestHost(seed: 3);
+        using var game = new GameTestHost(seed: 15);
         var bests = AgentsRun.Generations(game, 50);
         var medians = FlyerHistory.Medians();
         output.WriteLine("best   " + string.Join(" ", bests.Select(v => v.ToString("0"))));
@@ -39,6 +39,27 @@ public sealed class AgentsSceneTests(ITestOutputHelper output)
         output.WriteLine($"median of generations 11-20 {early:0.0}, of 41-50 {late:0.0}, ratio {late / early:0.00}, record {FlyerHistory.Record:0.0}");
         Assert.True(late >= 1.5f * early, $"generations 11-20 {early}, 41-50 {late}");
         Assert.True(FlyerCourse.DifficultyFor(FlyerHistory.Record) > 0f, "the course hardened");
+    }
+
+    [Fact]
+    public void After_a_restart_the_first_agent_flies_the_kept_best_network_unchanged_and_the_count_goes_on()
+    {
+        using var game = new GameTestHost(seed: 15);
+        AgentsRun.Generations(game, 3);
+        var kept = _SaveLoad._Load<_IA_DNA?>(FlyerManager.SaveName, null);
+        Assert.NotNull(kept);
+
+        game.Restart();
+        game.Test.LoadNow(SceneNames.Agents);
+        game.Test.RunFrames(1, AgentsRun.FrameSeconds);
+        var manager = game.All<FlyerManager>().Single();
+        Assert.Equal(4, FlyerManager.Generation);
+        Assert.Equal(
+            _IA_AuxStart._GetAllGenesValues(kept).Select(g => g._Value),
+            _IA_AuxStart._GetAllGenesValues(manager.Agents[0]._DNA).Select(g => g._Value));
+        Assert.NotEqual(
+            _IA_AuxStart._GetAllGenesValues(kept).Select(g => g._Value),
+            _IA_AuxStart._GetAllGenesValues(manager.Agents[1]._DNA).Select(g => g._Value));
     }
 
     [Fact]

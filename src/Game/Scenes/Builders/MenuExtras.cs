@@ -19,7 +19,10 @@ internal static class MenuExtras
         Fill(card, Palette.Card, 48f);
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(720f, 100f)), Term, 60f, Palette.Ink, style: TextStyle.Bold);
         Button("Agents", card.Node, new Vector2(400f, 220f), new Vector2(600f, 110f), "Agentes", Palette.AccentLight, Palette.Accent, () => AgentsScene.Open(SceneNames.Menu), 44f);
-        Button("Gallery", card.Node, new Vector2(400f, 350f), new Vector2(600f, 110f), GalleryTerm, Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Gallery), 44f);
+        var gallery = Button("Gallery", card.Node, new Vector2(400f, 350f), new Vector2(600f, 110f), GalleryTerm, Palette.AccentLight, Palette.Accent, () => { }, 44f);
+        var loader = gallery.SceneObject.AddComponent<_LoadScene>();
+        loader._SetSceneName(SceneNames.Gallery);
+        gallery.OnClick.Add(loader._StartScene);
         Button("CloseExtras", card.Node, new Vector2(400f, 520f), new Vector2(600f, 110f), "Fechar", Palette.Accent, Color.White, group._CloseAll, 44f);
         var open = Button("ExtrasButton", canvas, new Vector2(905f, 995f), new Vector2(260f, 76f), Term, Palette.AccentLight, Palette.Accent, group._OpenAll, 36f);
         // Under the menu's other pages (the settings and what opens from it), and the button under its own page.

@@ -4,7 +4,8 @@ using VerseSearch.Engine.Randomness;
 /// One generation's course: a floor, a ceiling and a series of walls, each with one gap that
 /// swings up and down. The gaps' heights and phases come from the generation's seed, so every
 /// generation meets a new course and a network cannot learn one by heart. As the fitness that the
-/// agents reach steadily rises, the gaps narrow, spread over more of the height and swing faster.
+/// agents reach steadily rises, the gaps narrow and swing wider and faster, and each gap passed is
+/// worth more.
 /// </summary>
 public sealed class FlyerCourse
 {
@@ -17,9 +18,8 @@ public sealed class FlyerCourse
     public const float WallWidth = 1f;
     public const int WallCount = 40;
 
-    public const float EasyGap = 4.4f;
+    public const float EasyGap = 3.8f;
     public const float HardGap = 3.0f;
-    public const float EasySpread = 0.5f;
     public const float HardSwing = 0.6f;
     public const float HardSwingSpeed = 1.0f;
 
@@ -27,10 +27,11 @@ public sealed class FlyerCourse
     public const float HardWorth = 3f;
 
     /// <summary>The steady fitness from which the course starts to harden, and the one at which it is hardest.</summary>
-    public const float EasyUntil = 40f;
-    public const float HardFrom = 400f;
+    public const float EasyUntil = 150f;
+    public const float HardFrom = 600f;
 
-    private const float Margin = 0.6f;
+    /// <summary>How far a gap's middle height may lie from the course's middle: on the hardest course, swung to its end, a gap still keeps 0.6 from the floor and the ceiling.</summary>
+    public const float Spread = 2.3f;
 
     private readonly float[] _centres = new float[WallCount];
     private readonly float[] _phases = new float[WallCount];
@@ -43,11 +44,8 @@ public sealed class FlyerCourse
         Swing = HardSwing * Difficulty;
         SwingSpeed = HardSwingSpeed * Difficulty;
         var random = new RandomSource(seed);
-        // The gaps keep near the middle height on an easy course and spread over the free height on a hard one.
-        var widest = ((Ceiling - Floor) * 0.5f) - Margin - (GapHeight * 0.5f) - Swing;
-        var spread = EasySpread + ((widest - EasySpread) * Difficulty);
-        var low = StartY - spread;
-        var high = StartY + spread;
+        var low = StartY - Spread;
+        var high = StartY + Spread;
         for (var i = 0; i < WallCount; i++)
         {
             _centres[i] = random.Range(low, high);

@@ -3,8 +3,8 @@ using VerseSearch.Engine.Storage;
 
 /// <summary>
 /// What the Agents scene keeps between generations and runs, in the preferences: the best and the
-/// median fitness of the latest generations, how many generations have ended, and the record
-/// fitness that hardens the course.
+/// median fitness of the latest generations, how many generations have ended, the record fitness,
+/// and the steady fitness that sets how hard the course is.
 /// </summary>
 public static class FlyerHistory
 {
@@ -39,8 +39,9 @@ public static class FlyerHistory
     }
 
     /// <summary>
-    /// The highest median of <see cref="SteadyWindow"/> successive generations' best fitness so far:
-    /// what the agents reach again and again rather than once by luck. It hardens the course.
+    /// The median best fitness of the last <see cref="SteadyWindow"/> generations: what the agents
+    /// reach again and again rather than once by luck. It hardens the course, and eases it again
+    /// when the agents fall back.
     /// </summary>
     public static float Steady
     {
@@ -70,11 +71,7 @@ public static class FlyerHistory
         Preferences.SetInt(EndedKey, ended + 1);
         if (float.IsFinite(best) && best > Record) Preferences.SetFloat(RecordKey, best);
         var bests = Bests();
-        if (bests.Count >= SteadyWindow)
-        {
-            var steady = Median(bests.Skip(bests.Count - SteadyWindow));
-            if (steady > Steady) Preferences.SetFloat(SteadyKey, steady);
-        }
+        if (bests.Count >= SteadyWindow) Preferences.SetFloat(SteadyKey, Median(bests.Skip(bests.Count - SteadyWindow)));
     }
 
     /// <summary>The median of <paramref name="values"/>: the mean of the middle two for an even count, 0 for none.</summary>

@@ -30,6 +30,14 @@ public sealed class FlyerManager : Ft_IAManager
     /// <summary>The camera that eases after the best living agent, if any.</summary>
     public _CameraFollowSmooth? Follow;
 
+    /// <summary>The mutation rate while no agent of the last generation got past the first wall: a wider search.</summary>
+    public float ExploreMutation = 0.5f;
+
+    /// <summary>From this best fitness of the last generation the sons stay nearer their father: a share of the mutation rate, so more of them keep what it learned.</summary>
+    public float FineFrom = 150f;
+
+    public float FineShare = 0.5f;
+
     private bool _ended;
 
     /// <summary>The layers of an agent's network: two hidden layers of 8 (ReLU) and 2 outputs.</summary>
@@ -97,7 +105,14 @@ public sealed class FlyerManager : Ft_IAManager
     protected override void Start()
     {
         var model = _IA._CreateDNA(FlyerAgent.InputCount, FlyerAgent.OutputCount, _IA_DNA.NoFitness, NewLayers());
+        var rate = MutationTaxOfSons;
+        if (FlyerHistory.Bests() is [.., var last])
+        {
+            if (last < FlyerCourse.FirstWall + FlyerCourse.WallWidth) MutationTaxOfSons = MathF.Max(rate, ExploreMutation);
+            else if (last >= FineFrom) MutationTaxOfSons = rate * FineShare;
+        }
         _Init<FlyerAgent>(model, SaveName);
+        MutationTaxOfSons = rate;
         Agents.Clear();
         foreach (var son in Sons)
         {
