@@ -4,10 +4,10 @@ namespace VerseSearch.Game.Tests.GameScene;
 public sealed class LevelNumberFormatTests
 {
     [Theory]
-    [InlineData(3, "03", "0003")]
+    [InlineData(3, "3", "0003")]
     [InlineData(12, "12", "0012")]
     [InlineData(123, "123", "0123")]
-    public void The_level_number_is_padded_in_the_end_text_and_the_level_record_field(int level, string shown, string field)
+    public void The_level_number_is_plain_in_the_end_text_and_padded_in_the_level_record_field(int level, string shown, string field)
     {
         using var game = new ServicedGameHost(level);
         game.Game.Hand.FindEveryWord();
