@@ -45,12 +45,12 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
 
     /// <summary>
     /// The best candidates that fit the board of the difficulty, returned in verse order. Long words go
-    /// first; when that leaves fewer than <see cref="MinWords"/> on a small board, short words go first instead.
+    /// first; when that leaves fewer than the board should hold, short words go first instead.
     /// </summary>
     public static IReadOnlyList<WordCandidate> Pick(IReadOnlyList<WordCandidate> candidates, int difficulty)
     {
         var best = Fill(candidates.OrderByDescending(c => c.Score).ThenBy(c => c.Position), difficulty);
-        if (best.Count < MinWords)
+        if (best.Count < FillRules.MinWords(difficulty))
         {
             var most = Fill(candidates.OrderBy(c => c.Letters).ThenByDescending(c => c.Score).ThenBy(c => c.Position), difficulty);
             if (most.Count > best.Count)
