@@ -59,15 +59,6 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
         return [.. best.OrderBy(c => c.Position)];
     }
 
-    /// <summary>True when the board of the difficulty takes every candidate.</summary>
-    public static bool TakesAll(IReadOnlyList<WordCandidate> candidates, int difficulty)
-    {
-        var board = BoardSize.ForDifficulty(difficulty);
-        return candidates.Count <= MaxWords(difficulty)
-            && candidates.All(c => c.Letters <= board.LongerSide)
-            && candidates.Sum(c => c.Letters) <= board.LetterBudget;
-    }
-
     /// <summary>
     /// The candidates in the given order that fit, keeping room for as many words as the board should
     /// hold (<see cref="FillRules.MinWords"/>): a long word gives way when the shortest of the others could
@@ -113,10 +104,6 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
         }
         return count;
     }
-
-    /// <summary>Whether a candidate not yet picked would still fit the board beside the picked words.</summary>
-    public static bool CouldAdd(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty) =>
-        Addable(candidates, picked, difficulty).Any();
 
     /// <summary>The candidates not yet picked that would still fit the board beside the picked words.</summary>
     public static IEnumerable<WordCandidate> Addable(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty)
