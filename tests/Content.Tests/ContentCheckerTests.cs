@@ -32,6 +32,7 @@ public sealed class ContentCheckerTests
         { "moved verse", 5, "PT", "a shipped level keeps its verse" },
         { "short board", 0, "FR", "fewer than 8 for the 9x10 board" },
         { "late boards thin", 0, "IT", "average" },
+        { "verse shared", 10, "", "is played on level 9 too" },
         { "word list repeated", 0, "FR", "repeats level" },
         { "stray space", 1, "PT", "stray space" },
         { "first word in capitals", 1, "ES", "starts with a word in capitals" },
@@ -45,9 +46,12 @@ public sealed class ContentCheckerTests
     public void CatchesBrokenCopy(string breakage, int level, string language, string reason)
     {
         var texts = ShippedTexts();
+        texts[IndexKey] = File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir));
         Break(breakage, texts);
+        var index = texts[IndexKey];
+        texts.Remove(IndexKey);
 
-        var problems = ContentChecker.Check(Shipped(texts));
+        var problems = ContentChecker.Check(Shipped(texts, index: index));
 
         // Level 0 in the table: the breakage lands on whichever level holds what it needs.
         Assert.Contains(problems, p => (level == 0 || p.Level == level) && p.Language == language && p.Reason.Contains(reason, StringComparison.Ordinal));
@@ -70,9 +74,12 @@ public sealed class ContentCheckerTests
         Assert.EndsWith("seeds 3, 41", problem.Reason, StringComparison.Ordinal);
     }
 
-    private static ContentSet Shipped(Dictionary<string, string?> texts, string? manifest = null) => ContentSet.FromTexts(
+    /// <summary>Where a breakage finds the index text among the level files' texts.</summary>
+    private const string IndexKey = "index";
+
+    private static ContentSet Shipped(Dictionary<string, string?> texts, string? manifest = null, string? index = null) => ContentSet.FromTexts(
         texts,
-        File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir)),
+        index ?? File.ReadAllText(ContentSet.IndexPath(RepoContent.Dir)),
         File.ReadAllText(VerseSearch.ContentGen.Output.ContentWriter.BreathersPath(RepoContent.Dir)),
         manifest ?? File.ReadAllText(VerseSearch.ContentGen.Output.LevelManifest.PathIn(RepoContent.Dir)));
 
@@ -101,6 +108,7 @@ public sealed class ContentCheckerTests
             case "near-repeat": Edit(texts, "DE", levels => { levels[300]!["Frase"] = levels[100]!["Frase"]!.DeepClone(); levels[300]!["Palavras"] = levels[100]!["Palavras"]!.DeepClone(); }); break;
             case "moved verse": foreach (var code in ContentSet.Languages) Edit(texts, code, levels => (levels[5], levels[6]) = (levels[6]!.DeepClone(), levels[5]!.DeepClone())); break;
             case "short board": EditWhere(texts, "FR", "", (level, _) => { while (level["Palavras"]!.AsArray().Count > 7) level["Palavras"]!.AsArray().RemoveAt(0); }, from: 21); break;
+            case "verse shared": { var levels = JsonNode.Parse(texts[IndexKey]!)!.AsArray(); levels[10] = levels[9]!.GetValue<string>(); texts[IndexKey] = levels.ToJsonString(); break; }
             case "late boards thin": Edit(texts, "IT", levels => { foreach (var level in levels.Skip(451)) { var words = level!["Palavras"]!.AsArray(); while (words.Count > 12) words.RemoveAt(0); } }); break;
             case "hyphen-cut form": EditWhere(texts, "PT", "á-lo", (level, frase) => level["Palavras"]!.AsArray().Add(frase[..frase.IndexOf("á-lo", StringComparison.Ordinal)].Split(' ')[^1] + "á")); break;
             case "heading word": EditWhere(texts, "ES", "Jehová es mi pastor", (level, frase) => level["Frase"] = "Salmo de David. " + frase); break;

@@ -49,6 +49,28 @@ public sealed class GeneratorRunTests : IDisposable
         Assert.False(File.Exists(ContentSet.StagePath(ContentDir, "PT")));
     }
 
+    [Fact]
+    public void PassageStartingMidSentenceStopsTheRun()
+    {
+        var options = Setup("Gen 1:1\nJohn 3:14-16\n");
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentGenerator.Run(options, TextWriter.Null));
+
+        Assert.Contains("level 2 (John 3:14-16), PT: starts mid-sentence", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MovedLevelStopsTheRun()
+    {
+        var options = Setup("Gen 1:1\nJohn 3:16-17\n");
+        ContentGenerator.Run(options, TextWriter.Null);
+        File.WriteAllText(Path.Combine(ContentDir, "levels.txt"), "John 3:16-17\nGen 1:1\n");
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentGenerator.Run(options, TextWriter.Null));
+
+        Assert.Contains("level 1 holds Gen 1:1", error.Message, StringComparison.Ordinal);
+    }
+
     private string ContentDir => Path.Combine(_root, "repo", "content");
 
     private GeneratorOptions Setup(string levels)
@@ -94,7 +116,8 @@ public sealed class GeneratorRunTests : IDisposable
                         {
                             16 => Letters($"Versículo três dezesseis palavras longas {code}."),
                             17 => Letters($"Versículo três dezessete ainda mais palavras {code}."),
-                            _ => $"verso {v}",
+                            13 => $"Verso treze, que continua",
+                            _ => $"Verso {v}.",
                         }).ToArray(),
                     },
                 },

@@ -58,4 +58,29 @@ public sealed class WordRulesTests
         Assert.Contains("loveth", picked);
         Assert.DoesNotContain("love", picked);
     }
+
+    [Theory]
+    [InlineData("FR", "le Très-Haut est là", "Très-Haut|est")]
+    [InlineData("FR", "Jésus-Christ notre Seigneur", "Jésus-Christ|notre|Seigneur")]
+    [InlineData("FR", "Donne-nous notre pain", "Donne|notre|pain")]
+    [InlineData("FR", "que dira-t-il encore", "que|dira|encore")]
+    [InlineData("PT", "Mais bem-aventurado é dar", "Mais|bem-aventurado|dar")]
+    [InlineData("PT", "disse-lhe Jesus", "disse|Jesus")]
+    [InlineData("PT", "eu dar-te-ei descanso", "descanso")]
+    [InlineData("PT", "nem os rios afogá-lo", "nem|rios")]
+    public void CompoundIsOneWordAndAWordWithItsPronounsTheWordAlone(string language, string text, string expected)
+    {
+        var picker = new WordPicker(new HashSet<string>(), new WordFrequencies([]), rules: new WordRules(language, Data.HeadingWords, Data.WordOverrides));
+
+        Assert.Equal(expected.Split('|'), picker.Candidates(text).Select(c => c.Word));
+    }
+
+    [Theory]
+    [InlineData("in the earth.", true)]
+    [InlineData("saith the Lord.”", true)]
+    [InlineData("¿quién contra nosotros?", true)]
+    [InlineData("dans l'espérance. »", true)]
+    [InlineData("done to you in Egypt:", false)]
+    [InlineData("in hope,", false)]
+    public void SentenceEnds(string text, bool ends) => Assert.Equal(ends, VerseSearch.ContentGen.Text.Sentences.Ends(text));
 }

@@ -1,6 +1,7 @@
 using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Levels;
 using VerseSearch.ContentGen.Output;
+using VerseSearch.ContentGen.References;
 
 namespace VerseSearch.Content.Tests.Checking;
 
@@ -49,6 +50,7 @@ public static class ContentChecker
             }
         }
         problems.AddRange(DifficultyMismatches(content.Stages, index.Count));
+        problems.AddRange(SharedVerses(index));
         if (content.Stages.TryGetValue(ContentSet.Languages[0], out var first))
             problems.AddRange(RampProblems(first, content.Breathers));
         return problems;
@@ -74,6 +76,37 @@ public static class ContentChecker
                     break;
                 }
             }
+        }
+    }
+
+    /// <summary>No verse is played on two levels.</summary>
+    private static IEnumerable<ContentProblem> SharedVerses(IReadOnlyList<string> index)
+    {
+        var owners = new Dictionary<(string Book, int Chapter, int Verse), int>();
+        for (var level = 1; level < index.Count; level++)
+        {
+            if (Parsed(index[level]) is not { } reference)
+            {
+                yield return new ContentProblem(level, "", $"\"{index[level]}\" is no reference");
+                continue;
+            }
+            foreach (var verse in reference.Verses)
+            {
+                if (!owners.TryAdd((reference.Book, reference.Chapter, verse), level))
+                    yield return new ContentProblem(level, "", $"{reference.Book} {reference.Chapter}:{verse} is played on level {owners[(reference.Book, reference.Chapter, verse)]} too");
+            }
+        }
+    }
+
+    private static VerseReference? Parsed(string osis)
+    {
+        try
+        {
+            return VerseReference.Parse(osis);
+        }
+        catch (FormatException)
+        {
+            return null;
         }
     }
 

@@ -123,7 +123,7 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
     [GeneratedRegex(@"\p{L}[,;!?]\p{L}|\p{L}\.\(\p{L}")]
     private static partial Regex MissingSpace();
 
-    [GeneratedRegex(@"(?:^|[.!?] (?:[YEO] )?)[¡¿""“]?(\p{Lu}{2,})(?![\p{Ll}.])\b")]
+    [GeneratedRegex(@"(?:^|[.!?] )(?:[YEO] )?[¡¿""“]?(\p{Lu}{2,})(?![\p{Ll}.])\b")]
     private static partial Regex CapitalFirstWord();
 
     [GeneratedRegex(@"^(Salmo|Cántico|Cântico|Al Músico|Masquil|Instrução|Psaume|Cantique|Au chef|De David|De Salomon|Canto|Cantico|Per il Capo|Al Capo|Di Davide|Ein Psalm|Ein Lied|Eine Unterweisung|Ein Dankpsalm|NUN|Nun :)")]

@@ -141,4 +141,15 @@ public class LevelFileTests
         Assert.Equal(["ISA"], LevelWords.Prepare(["isa"], CultureInfo.InvariantCulture));
         Assert.Empty(LevelWords.Prepare(null, CultureInfo.InvariantCulture));
     }
+
+    [Theory]
+    [InlineData("TRÈS-HAUT", "TRÈSHAUT")]
+    [InlineData("BEM\u2010AVENTURADO", "BEMAVENTURADO")]
+    [InlineData("SAINT-ESPRIT", "SAINTESPRIT")]
+    [InlineData("AMOR", "AMOR")]
+    public void A_compound_is_listed_with_its_hyphen_and_placed_without_it(string listed, string onBoard)
+    {
+        Assert.Equal([listed], LevelWords.Prepare([listed.ToLowerInvariant()], CultureInfo.InvariantCulture));
+        Assert.Equal(onBoard, LevelWords.OnBoard(listed));
+    }
 }

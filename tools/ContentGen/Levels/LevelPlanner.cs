@@ -36,6 +36,7 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
             var texts = languages.ToDictionary(l => l.Code, l => verseTexts.Text(l, reference, problems, where));
             if (texts.Values.Any(t => t is null))
                 continue;
+            problems.AddRange(languages.Select(l => SentenceProblem(l, reference, texts[l.Code]!)).OfType<string>().Select(p => $"{where}, {p}"));
             var candidates = languages.ToDictionary(l => l.Code, l => l.Picker.Candidates(texts[l.Code]!));
             var difficulty = Placeable(candidates, RampPlan.Difficulty(level));
             if (previous - difficulty > 1)
@@ -59,6 +60,20 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
         if (problems.Count > 0)
             throw new InvalidDataException(string.Join(Environment.NewLine, problems));
         return new LevelPlan(stages, levels, breathers);
+    }
+
+    /// <summary>A level holds whole sentences: it starts where the verse before it ends one, with a capital, and ends one itself.</summary>
+    private string? SentenceProblem(LanguageSource language, VerseReference reference, string text)
+    {
+        if (reference.FirstVerse > 1)
+        {
+            var before = new VerseReference(reference.Book, reference.Chapter, reference.FirstVerse - 1, reference.FirstVerse - 1);
+            if (verseTexts.Text(language, before, [], "") is { } previous && !Sentences.Ends(previous))
+                return $"{language.Code}: starts mid-sentence (the verse before ends \"…{previous[^Math.Min(20, previous.Length)..]}\")";
+        }
+        if (!Sentences.StartsWithCapital(text))
+            return $"{language.Code}: starts mid-sentence (no capital)";
+        return Sentences.Ends(text) ? null : $"{language.Code}: ends mid-sentence (\"…{text[^Math.Min(20, text.Length)..]}\")";
     }
 
     /// <summary>The planned board, or the next bigger one where every language places every word for every seed.</summary>

@@ -45,27 +45,18 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
 
     /// <summary>
     /// The best candidates that fit the board of the difficulty, returned in verse order. Long words go
-    /// first; when that leaves fewer than <see cref="MinWords"/> on a small board, short words go first instead.
+    /// first; when that leaves fewer than the board should hold, short words go first instead.
     /// </summary>
     public static IReadOnlyList<WordCandidate> Pick(IReadOnlyList<WordCandidate> candidates, int difficulty)
     {
         var best = Fill(candidates.OrderByDescending(c => c.Score).ThenBy(c => c.Position), difficulty);
-        if (best.Count < MinWords)
+        if (best.Count < FillRules.MinWords(difficulty))
         {
             var most = Fill(candidates.OrderBy(c => c.Letters).ThenByDescending(c => c.Score).ThenBy(c => c.Position), difficulty);
             if (most.Count > best.Count)
                 best = most;
         }
         return [.. best.OrderBy(c => c.Position)];
-    }
-
-    /// <summary>True when the board of the difficulty takes every candidate.</summary>
-    public static bool TakesAll(IReadOnlyList<WordCandidate> candidates, int difficulty)
-    {
-        var board = BoardSize.ForDifficulty(difficulty);
-        return candidates.Count <= MaxWords(difficulty)
-            && candidates.All(c => c.Letters <= board.LongerSide)
-            && candidates.Sum(c => c.Letters) <= board.LetterBudget;
     }
 
     /// <summary>
@@ -113,10 +104,6 @@ public sealed class WordPicker(IReadOnlySet<string> stopWords, WordFrequencies f
         }
         return count;
     }
-
-    /// <summary>Whether a candidate not yet picked would still fit the board beside the picked words.</summary>
-    public static bool CouldAdd(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty) =>
-        Addable(candidates, picked, difficulty).Any();
 
     /// <summary>The candidates not yet picked that would still fit the board beside the picked words.</summary>
     public static IEnumerable<WordCandidate> Addable(IReadOnlyList<WordCandidate> candidates, IReadOnlyList<WordCandidate> picked, int difficulty)
