@@ -7,8 +7,8 @@ namespace VerseSearch.Game.Core.SaveFile;
 
 /// <summary>
 /// Reads the player record straight from the file's bytes when the file has exactly the form the
-/// writer and the platform's formatter give it (same records, identifiers and descriptions, either
-/// library name). Anything else, a damaged file included, is left to the general decoder, which
+/// writer and the platform's formatter give it (same records, identifiers and descriptions), under
+/// any version of the game's and the core library's names. Anything else, a damaged file included, is left to the general decoder, which
 /// reads every form and words the problem: this reader only answers "read" or "not this form".
 /// </summary>
 internal static class PlayerRecordFastReader
@@ -20,6 +20,12 @@ internal static class PlayerRecordFastReader
             if (!file.StartsWith(layout.Prologue)) continue;
             var reader = new Cursor(file, layout.Prologue.Length);
             return TryReadAfterPrologue(ref reader, layout, out record);
+        }
+        // Another version of the libraries: the phone build's older runtime, an older desktop build.
+        if (PlayerRecordLayout.ForNamesIn(file) is { } named && file.StartsWith(named.Prologue))
+        {
+            var reader = new Cursor(file, named.Prologue.Length);
+            return TryReadAfterPrologue(ref reader, named, out record);
         }
         record = null;
         return false;
