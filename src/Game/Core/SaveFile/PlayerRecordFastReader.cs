@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Unicode;
 
@@ -133,7 +134,10 @@ internal static class PlayerRecordFastReader
         return true;
     }
 
-    /// <summary>Reads forward through the file; every read checks the bytes left first.</summary>
+    /// <summary>
+    /// Reads forward through the file; every read checks the bytes left first. The small reads are
+    /// inlined by hand: the native build has no run-time profile to decide it, and read them as calls.
+    /// </summary>
     private ref struct Cursor(ReadOnlySpan<byte> file, int position)
     {
         private readonly ReadOnlySpan<byte> _file = file;
@@ -143,6 +147,7 @@ internal static class PlayerRecordFastReader
 
         public readonly bool AtEnd => _position == _file.Length;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Byte(out byte value)
         {
             value = 0;
@@ -151,6 +156,7 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Int32(out int value)
         {
             value = 0;
@@ -160,6 +166,7 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Flag(out bool value)
         {
             value = false;
@@ -168,8 +175,10 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool ExpectInt32(int expected) => Int32(out var value) && value == expected;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Expect(NrbfRecordType type, int id) => Byte(out var b) && b == (byte)type && ExpectInt32(id);
 
         public bool Skip(ReadOnlySpan<byte> expected)
