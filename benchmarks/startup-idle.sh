@@ -24,7 +24,6 @@ LEVEL=${LEVEL:-507}
 FADE_MS=${FADE_MS:-400}
 out=$(mktemp -d)
 export ALSOFT_DRIVERS=null LP_NUM_THREADS=2
-tick=$(getconf CLK_TCK)
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 
 echo "building (release, published) ..."
@@ -56,7 +55,8 @@ trap cleanup EXIT
 export DISPLAY=":$display"
 sleep 1
 
-cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
+# CPU time of every thread of a process in nanoseconds (clock ticks are too coarse for an idle window).
+cpu_ns() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{ s += $1 } END { printf "%.0f", s }'; }
 
 # run NAME LOG COMMAND...: start, wait for the first frame, settle, sample CPU and memory, stop.
 run() {
@@ -79,15 +79,15 @@ run() {
     sleep 1
   fi
   local t0 t1
-  t0=$(cpu_ticks "$app")
+  t0=$(cpu_ns "$app")
   sleep "$IDLE"
-  t1=$(cpu_ticks "$app")
+  t1=$(cpu_ns "$app")
   local rss
   rss=$(awk '/VmRSS/ { print $2 }' "/proc/$app/status")
   visual=$(grep -o "Visually complete [0-9]*" "$log" | head -1 | grep -o "[0-9]*$" || echo -1)
   kill -TERM "$app"; wait "$app" || true; app=""
   local cpu
-  cpu=$(awk -v a="$t0" -v b="$t1" -v t="$tick" -v s="$IDLE" 'BEGIN { printf "%.2f", (b - a) * 100 / t / s }')
+  cpu=$(awk -v a="$t0" -v b="$t1" -v s="$IDLE" 'BEGIN { printf "%.3f", (b - a) / 1e7 / s }')
   echo "$name $first $rss $cpu $visual" >>"$out/results"
   printf '  %-9s first frame %5s ms   complete %5s ms   resident %6.1f MiB   idle CPU %6s %% of a core\n' "$name" "$first" "$visual" "$(awk -v k="$rss" 'BEGIN { print k / 1024 }')" "$cpu"
 }
@@ -155,13 +155,13 @@ awk -v fade="$FADE_MS" '
       # A running level (its countdown) moves every second; the paused one is measured after a key.
       if (names[k] == "level" || names[k] == "paused") { shown = "-"; v = -1 }
       met = v < 0 ? "-" : (v <= nv + fade + 50) ? "yes" : "no"
-      printf "%-10s %8d %6.2fx %11s %7s %8.1f %6.2fx %7.2f %7.2fx\n", names[k], m, m / nf, shown, met, median(names[k], 3) / 1024, median(names[k], 3) / nm, median(names[k], 4), median(names[k], 4) / ic
+      printf "%-10s %8d %6.2fx %11s %7s %8.1f %6.2fx %7.3f %7.2fx\n", names[k], m, m / nf, shown, met, median(names[k], 3) / 1024, median(names[k], 3) / nm, median(names[k], 4), median(names[k], 4) / ic
     }
     w = median("window", 2); h = median("headless", 2)
     printf "\ngame frame on level (after warm-up): window %.3f ms, headless at the same pace %.3f ms: %.2fx\n", w, h, w / h
   }
   function floorrow(name, title) {
-    printf "  %-36s %8d %12d %8.1f %8.2f\n", title, median(name, 2), median(name, 5), median(name, 3) / 1024, median(name, 4)
+    printf "  %-36s %8d %12d %8.1f %8.3f\n", title, median(name, 2), median(name, 5), median(name, 3) / 1024, median(name, 4)
   }
   function rows_of(name,   i, n) { for (i = 1; i <= rows; i++) if (kind[i] == name) n++; return n }
 ' "$out/results"

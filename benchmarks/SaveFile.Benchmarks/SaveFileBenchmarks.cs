@@ -81,7 +81,7 @@ public class SaveFileBenchmarks
     [BenchmarkCategory("refuse")]
     public bool RefuseHugeArray() => PlayerRecordReader.TryRead(_hugeArrayFile, out _, out _);
 
-    private sealed class PhoneLibraryBinder : SerializationBinder
+    internal sealed class PhoneLibraryBinder : SerializationBinder
     {
         public override Type? BindToType(string assemblyName, string typeName) =>
             Type.GetType($"{typeName}, {assemblyName}", Resolve, null, throwOnError: true);

@@ -221,7 +221,11 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         var first = Timings.Frames == 0;
         Timings.AddPresent(start);
-        if (first) FirstFrameDrawn?.Invoke();
+        if (!first) return;
+        // Game time starts from the first picture on the screen: the time the first frame took to
+        // build and draw does not count, so a fade-in starts from a drawn scene instead of jumping.
+        _lastUpdate = Stopwatch.GetTimestamp();
+        FirstFrameDrawn?.Invoke();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -22,9 +22,12 @@ internal sealed class RedrawGate
     private bool _watching;
 
     // Until the picture first holds still: a copy of the last picture presented, apart from the one
-    // above (which window events forget), and when it last changed.
+    // above (which window events forget), when it was first and last changed. A screen that keeps
+    // moving (a running countdown) is given up on, so its frames do not pay for the copy.
     private DrawListSnapshot? _settling = new();
+    private long _firstChange;
     private long _lastChange;
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(10);
 
     public long Skipped { get; private set; }
 
@@ -66,7 +69,9 @@ internal sealed class RedrawGate
     {
         if (list is null) _shown.Forget();
         else _shown.Take(list);
-        if (_settling is not null && (list is null || !_settling.MatchesOrTake(list))) _lastChange = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_settling is null || (list is not null && _settling.MatchesOrTake(list))) return;
+        _lastChange = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_firstChange == 0) _firstChange = _lastChange;
     }
 
     /// <summary>
@@ -76,7 +81,12 @@ internal sealed class RedrawGate
     public bool TrySettled(out long lastChange)
     {
         lastChange = _lastChange;
-        if (_settling is null || _lastChange == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(_lastChange) < StillFor) return false;
+        if (_settling is null || _lastChange == 0) return false;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_lastChange) < StillFor)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(_firstChange) > GiveUpAfter) _settling = null;
+            return false;
+        }
         _settling = null;
         return true;
     }

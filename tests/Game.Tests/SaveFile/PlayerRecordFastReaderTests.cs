@@ -12,6 +12,12 @@ public class PlayerRecordFastReaderTests
         { "the desktop library", new PlayerFileFixture { GameLibrary = PlayerRecordLayout.DesktopLibrary, Name = "Ana", Gender = "Ana" }.Build() },
         { "the phone library", new PlayerFileFixture { GameLibrary = PlayerRecordLayout.PhoneLibrary, Name = "Zoë" }.Build() },
         { "the phone library, an empty map", new PlayerFileFixture { GameLibrary = PlayerRecordLayout.PhoneLibrary, Levels = [], Version = 0 }.Build() },
+        { "a phone save after some play", PlayerFileFixture.PhoneSave.Build() },
+        { "the phone build's older runtime", PlayerFileFixture.OlderRuntime.Build() },
+        { "the older runtime, an empty map with its pairs", (PlayerFileFixture.OlderRuntime with { Levels = [] }).Build() },
+        { "the older runtime's core library alone", new PlayerFileFixture { CoreLibrary = PlayerFileFixture.OlderCoreLibrary }.Build() },
+        { "an older desktop build", new PlayerFileFixture { GameLibrary = PlayerFileFixture.OlderDesktopLibrary }.Build() },
+        { "a later phone library version", new PlayerFileFixture { GameLibrary = "Assembly-CSharp, Version=1.2.0.0, Culture=neutral, PublicKeyToken=null" }.Build() },
     };
 
     [Theory]
@@ -23,14 +29,10 @@ public class PlayerRecordFastReaderTests
         AssertSame(decoded, fast);
     }
 
-    [Theory]
-    [InlineData("the older runtime's core library")]
-    [InlineData("another library")]
-    public void Other_forms_are_left_to_the_decoder(string form)
+    [Fact]
+    public void Another_library_is_left_to_the_decoder()
     {
-        var file = form == "another library"
-            ? new PlayerFileFixture { GameLibrary = "Cheats, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null" }.Build()
-            : new PlayerFileFixture { CoreLibrary = "mscorlib, Version=2.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089" }.Build();
+        var file = new PlayerFileFixture { GameLibrary = "Cheats, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null" }.Build();
         Assert.False(PlayerRecordFastReader.TryRead(file, out _));
         Assert.True(PlayerRecordReader.TryRead(file, out var record, out var problem), problem);
         Assert.Equal(3, record._WordSearch.Count);

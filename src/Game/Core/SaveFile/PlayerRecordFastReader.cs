@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Unicode;
 
@@ -7,8 +8,8 @@ namespace VerseSearch.Game.Core.SaveFile;
 
 /// <summary>
 /// Reads the player record straight from the file's bytes when the file has exactly the form the
-/// writer and the platform's formatter give it (same records, identifiers and descriptions, either
-/// library name). Anything else, a damaged file included, is left to the general decoder, which
+/// writer and the platform's formatter give it (same records, identifiers and descriptions), under
+/// any version of the game's and the core library's names. Anything else, a damaged file included, is left to the general decoder, which
 /// reads every form and words the problem: this reader only answers "read" or "not this form".
 /// </summary>
 internal static class PlayerRecordFastReader
@@ -20,6 +21,12 @@ internal static class PlayerRecordFastReader
             if (!file.StartsWith(layout.Prologue)) continue;
             var reader = new Cursor(file, layout.Prologue.Length);
             return TryReadAfterPrologue(ref reader, layout, out record);
+        }
+        // Another version of the libraries: the phone build's older runtime, an older desktop build.
+        if (PlayerRecordLayout.ForNamesIn(file) is { } named && file.StartsWith(named.Prologue))
+        {
+            var reader = new Cursor(file, named.Prologue.Length);
+            return TryReadAfterPrologue(ref reader, named, out record);
         }
         record = null;
         return false;
@@ -127,7 +134,10 @@ internal static class PlayerRecordFastReader
         return true;
     }
 
-    /// <summary>Reads forward through the file; every read checks the bytes left first.</summary>
+    /// <summary>
+    /// Reads forward through the file; every read checks the bytes left first. The small reads are
+    /// inlined by hand: the native build has no run-time profile to decide it, and read them as calls.
+    /// </summary>
     private ref struct Cursor(ReadOnlySpan<byte> file, int position)
     {
         private readonly ReadOnlySpan<byte> _file = file;
@@ -137,6 +147,7 @@ internal static class PlayerRecordFastReader
 
         public readonly bool AtEnd => _position == _file.Length;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Byte(out byte value)
         {
             value = 0;
@@ -145,6 +156,7 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Int32(out int value)
         {
             value = 0;
@@ -154,6 +166,7 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Flag(out bool value)
         {
             value = false;
@@ -162,8 +175,10 @@ internal static class PlayerRecordFastReader
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool ExpectInt32(int expected) => Int32(out var value) && value == expected;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Expect(NrbfRecordType type, int id) => Byte(out var b) && b == (byte)type && ExpectInt32(id);
 
         public bool Skip(ReadOnlySpan<byte> expected)
