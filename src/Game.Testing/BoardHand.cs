@@ -44,11 +44,33 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
         for (var k = 0; k < n; k++) yield return maze.CellAt(from._PosX + (k * dx), from._PosY + (k * dy))!;
     }
 
+    /// <summary>How many frames a gesture may take to reach the game (the X server's input arrives between frames).</summary>
+    public int ArrivalFrames { get; init; } = 120;
+
+    /// <summary>
+    /// Presses on the cell and runs frames until the press is held over it; fails naming what the
+    /// press hit instead, so a missed gesture is reported where it happened.
+    /// </summary>
+    public void PressOn(WS_Cell cell)
+    {
+        var point = _point(cell);
+        driver.Press(point);
+        driver.Frames(2);
+        for (var frame = 0; !(Pointer.GetMouseButton(0) && _Raycast2D._AnyUIMousePos<WS_Cell>() == cell); frame++)
+        {
+            if (frame >= ArrivalFrames)
+            {
+                throw new InvalidOperationException(FormattableString.Invariant(
+                    $"press at ({point.X:0}, {point.Y:0}) hit {GameScenePage.HitUnderPointer()}{(Pointer.GetMouseButton(0) ? "" : " (no button held)")}, not cell ({cell._PosX}, {cell._PosY})"));
+            }
+            driver.Frames(1);
+        }
+    }
+
     /// <summary>Press on one cell, move straight to the other, release.</summary>
     public void Drag(WS_Cell from, WS_Cell to)
     {
-        driver.Press(_point(from));
-        driver.Frames(2);
+        PressOn(from);
         driver.MoveTo(_point(to));
         driver.Frames(3);
         driver.Release();
@@ -58,8 +80,7 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
     /// <summary>Press on one cell, drag through the run a cell at a time, release.</summary>
     public void DragThrough(WS_Cell from, WS_Cell to)
     {
-        driver.Press(_point(from));
-        driver.Frames(2);
+        PressOn(from);
         foreach (var cell in Run(from, to).Skip(1))
         {
             driver.MoveTo(_point(cell));
@@ -71,8 +92,7 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
 
     public void Tap(WS_Cell cell)
     {
-        driver.Press(_point(cell));
-        driver.Frames(2);
+        PressOn(cell);
         driver.Release();
         driver.Frames(2);
     }

@@ -46,12 +46,12 @@ public sealed class GameTestHost : IDisposable
         Test.RunFrames(2);
     }
 
-    /// <summary>Opens the game scene on that level and runs until its touch areas are fitted (a second after the cells are made).</summary>
-    public void StartLevel(int level, int frames = 70)
+    /// <summary>Opens the game scene on that level and runs until the board is ready for input (its touch areas are fitted a second after the cells are made).</summary>
+    public void StartLevel(int level)
     {
         Preferences.SetInt(_CorePath._WordSearchLevel, level);
         Test.LoadNow(SceneNames.Game);
-        Test.RunFrames(frames);
+        Test.RunUntil($"level {level}'s board to be ready", () => GameScenePage.BoardReady, maxFrames: 600);
     }
 
     /// <summary>Disposes the host and opens a new one over the same data folder: nothing cached survives.</summary>
