@@ -51,6 +51,8 @@ public sealed class KillDuringSaveTests : IDisposable
         int leftBehind = folders.Sum(folder => Directory.GetFiles(folder, "*.tmp").Length);
         foreach (string folder in folders)
         {
+            // As the next start does it: on a host over that folder.
+            using var next = new VerseSearch.Engine.Testing.TestHost(dataFolder: folder);
             DataFolderGuard.RemoveLeftoverTempFiles(folder);
             Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         }

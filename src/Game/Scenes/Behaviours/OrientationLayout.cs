@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.UI;
 
 namespace VerseSearch.Game.Scenes.Behaviours;
@@ -63,8 +62,7 @@ public sealed class OrientationLayout : Behaviour
 
     private void Apply(bool force)
     {
-        if (GameHost.CurrentOrNull is not { } host) return;
-        var landscape = IsWide(host.ScreenSize);
+        var landscape = IsWide(Host.ScreenSize);
         if (landscape == _landscape && !force) return;
         var switched = _landscape is not null && _landscape != landscape;
         _landscape = landscape;

@@ -57,9 +57,5 @@ internal sealed class HouseAdsGameHost : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        AdMob_Banner._bannerView = null;
-        AdMob_Interticial._interstitialAd = null;
-        AdMob_Rewarded._rewardedAd = null;
-        AdMob_Rewarded.DebugMsg = false;
     }
 }
