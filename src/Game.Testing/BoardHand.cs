@@ -51,11 +51,11 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
     /// Presses on the cell and runs frames until the press is held over it; fails naming what the
     /// press hit instead, so a missed gesture is reported where it happened.
     /// </summary>
-    public void PressOn(WS_Cell cell)
+    public void PressOn(WS_Cell cell, int frames = 2)
     {
         var point = _point(cell);
         driver.Press(point);
-        driver.Frames(2);
+        driver.Frames(frames);
         for (var frame = 0; !(Pointer.GetMouseButton(0) && _Raycast2D._AnyUIMousePos<WS_Cell>() == cell); frame++)
         {
             if (frame >= ArrivalFrames)
@@ -77,17 +77,20 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
         driver.Frames(2);
     }
 
-    /// <summary>Press on one cell, drag through the run a cell at a time, release.</summary>
-    public void DragThrough(WS_Cell from, WS_Cell to)
+    /// <summary>
+    /// Press on one cell, drag through the run a cell at a time, release. Each next cell is pointed at
+    /// where it is when the finger gets there, as a player's finger follows letters that turn.
+    /// </summary>
+    public void DragThrough(WS_Cell from, WS_Cell to, int framesPerCell = 4)
     {
-        PressOn(from);
+        PressOn(from, Math.Min(2, framesPerCell));
         foreach (var cell in Run(from, to).Skip(1))
         {
             driver.MoveTo(_point(cell));
-            driver.Frames(4);
+            driver.Frames(framesPerCell);
         }
         driver.Release();
-        driver.Frames(2);
+        driver.Frames(Math.Min(2, framesPerCell));
     }
 
     public void Tap(WS_Cell cell)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using VerseSearch.Engine.Testing;
 using System.Text.RegularExpressions;
 
 namespace VerseSearch.Desktop.Tests;
@@ -54,8 +55,8 @@ public partial class StillScreenWindowTests
         return (int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    // Once the board has settled, a drag over the first word a cell step at a time; each step must
-    // show on the board (the drag draws), or it did not arrive.
+    // A drag over the first word in small steps; held at its end, it must show on the board (the
+    // drag draws). Until the board takes input a drag changes nothing, so it is made again.
     private static void DragOverTheFirstWord(XDisplay x, WindowProcess game)
     {
         var (board, first, last) = LevelTwin.FirstWord(LevelTwin.WindowSize(game.Output));
@@ -63,19 +64,33 @@ public partial class StillScreenWindowTests
         x.Focus(window);
         var at = x.Geometry(window);
         var area = (at.X + board.X, at.Y + board.Y, board.Width, board.Height);
-        var picture = x.UntilStill("the board's opening", area);
-        x.MoveTo((int)first.X, (int)first.Y, window);
-        x.Down();
-        var steps = Math.Max(2, (int)(Vector2.Distance(first, last) / 20f));
-        var done = first;
-        for (var k = 1; k <= steps; k++)
+        Poll.Until("a drag to show on the board", () =>
         {
-            var next = Vector2.Round(first + ((last - first) * k / steps));
-            x.MoveBy((int)(next - done).X, (int)(next - done).Y);
-            done = next;
-            if (k == 1) picture = x.UntilChanged("the drag to show on the board", area, picture);
-        }
-        x.Up();
+            var picture = x.UntilStill("the board", area);
+            x.MoveTo((int)first.X, (int)first.Y, window);
+            x.Down();
+            var steps = Math.Max(2, (int)(Vector2.Distance(first, last) / 20f));
+            var done = first;
+            for (var k = 1; k <= steps; k++)
+            {
+                var next = Vector2.Round(first + ((last - first) * k / steps));
+                x.MoveBy((int)(next - done).X, (int)(next - done).Y);
+                done = next;
+            }
+            try
+            {
+                x.UntilChanged("the drag to show", area, picture, TimeSpan.FromSeconds(2));
+                return true;
+            }
+            catch (TimeoutException)
+            {
+                return false;
+            }
+            finally
+            {
+                x.Up();
+            }
+        });
     }
 
     [GeneratedRegex(@"Quitting: (\d+) frames, (\d+) drawn")]
