@@ -16,21 +16,21 @@ public static class MenuSceneLandscape
     {
         var layout = canvas.SceneObject.AddComponent<OrientationLayout>();
         layout.Canvas = canvas;
-        var Part = layout.Part;
-        layout.Place(Part("TopBar"), Vector2.Zero, new Vector2(1920f, 120f));
-        layout.Place(Part("TopBar/Title"), new Vector2(40f, 10f), new Vector2(700f, 100f));
-        layout.Place(Part("TopBar/SettingsButton"), new Vector2(1795f, 5f), new Vector2(110f, 110f));
-        layout.Place(Part("TopBar/Quit"), new Vector2(1540f, 15f), new Vector2(220f, 90f));
-        layout.Place(Part("TopBar/ProgressButton"), new Vector2(1290f, 15f), new Vector2(220f, 90f));
-        layout.Place(Part("Trophies"), new Vector2(35f, 150f), new Vector2(495f, 150f));
-        layout.Place(Part("Clocks"), new Vector2(560f, 150f), new Vector2(495f, 150f));
-        layout.Place(Part("VerseOfTheDay"), new Vector2(35f, 330f), new Vector2(1020f, 430f));
-        layout.Place(Part("Play"), new Vector2(225f, 800f), new Vector2(640f, 124f));
-        layout.Place(Part("BannerArea"), new Vector2(35f, 950f), new Vector2(1020f, 110f));
-        layout.Place(Part("MapTitle"), new Vector2(1110f, 140f), new Vector2(600f, 70f));
-        layout.Place(Part("LockedNotice/Pill"), new Vector2(1120f, 132f), new Vector2(760f, 88f));
-        layout.Place(Part("LevelMap"), new Vector2(1105f, 215f), new Vector2(1020f, 1060f), MapScale);
-        layout.PlacePopups(Part("Popups"), 110f, 1700f, 945f);
+        var Piece = layout.CanvasObject;
+        layout.Place(Piece("TopBar"), Vector2.Zero, new Vector2(1920f, 120f));
+        layout.Place(Piece("TopBar/Title"), new Vector2(40f, 10f), new Vector2(700f, 100f));
+        layout.Place(Piece("TopBar/SettingsButton"), new Vector2(1795f, 5f), new Vector2(110f, 110f));
+        layout.Place(Piece("TopBar/Quit"), new Vector2(1540f, 15f), new Vector2(220f, 90f));
+        layout.Place(Piece("TopBar/ProgressButton"), new Vector2(1290f, 15f), new Vector2(220f, 90f));
+        layout.Place(Piece("Trophies"), new Vector2(35f, 150f), new Vector2(495f, 150f));
+        layout.Place(Piece("Clocks"), new Vector2(560f, 150f), new Vector2(495f, 150f));
+        layout.Place(Piece("VerseOfTheDay"), new Vector2(35f, 330f), new Vector2(1020f, 430f));
+        layout.Place(Piece("Play"), new Vector2(225f, 800f), new Vector2(640f, 124f));
+        layout.Place(Piece("BannerArea"), new Vector2(35f, 950f), new Vector2(1020f, 110f));
+        layout.Place(Piece("MapTitle"), new Vector2(1110f, 140f), new Vector2(600f, 70f));
+        layout.Place(Piece("LockedNotice/Pill"), new Vector2(1120f, 132f), new Vector2(760f, 88f));
+        layout.Place(Piece("LevelMap"), new Vector2(1105f, 215f), new Vector2(1020f, 1060f), MapScale);
+        layout.PlacePopups(Piece("Popups"), 110f, 1700f, 945f);
         layout.Refresh();
         return layout;
     }

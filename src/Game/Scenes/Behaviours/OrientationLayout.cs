@@ -49,8 +49,8 @@ public sealed class OrientationLayout : Behaviour
         Place(frame, new Vector2(left, -bandTop * scale), Canvas.DefaultReferenceResolution, scale);
     }
 
-    /// <summary>Finds a part of the scene's canvas by its path, for a layout that moves it.</summary>
-    public SceneObject Part(string path) =>
+    /// <summary>Finds an object of the scene's canvas by its path, for a layout that moves it.</summary>
+    public SceneObject CanvasObject(string path) =>
         (Canvas?.SceneObject.Node ?? Node).Find(path)?.SceneObject ?? throw new InvalidOperationException($"The scene has no {path}.");
 
     protected override void Awake() => Apply(force: false);
