@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test: headless engine and game tests, the content checker, and the window smoke tests
-# (under a virtual X screen when one is available). Ends with one "N passed, N failed" line.
+# (under a virtual X screen when one is available). Ends with one "N passed, N failed" line and the
+# name and reason of every test that was skipped. Under CI=true or VERSESEARCH_NO_SKIPS=1 (.ci/run
+# sets it) a skipped window or browser test fails the run: there it means something is not installed.
 set -euo pipefail
 cd "$(dirname "$0")"
 export ALSOFT_DRIVERS=null
@@ -18,10 +20,29 @@ run() {
   fi
 }
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+results=$(mktemp -d)
+trap 'rm -rf "$log" "$results"' EXIT
 status=0
-run dotnet test VerseSearch.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
-awk '/(Passed|Failed)! +- +Failed:/ {
+run dotnet test VerseSearch.slnx -c Release --no-build -nologo --logger trx --results-directory "$results" 2>&1 | tee "$log" || status=$?
+awk '/(Passed|Failed|Skipped)! +- +Failed:/ {
        gsub(",", ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) } }
      END { printf "Tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+# Every skipped test by name, with its reason (from the result files).
+skipped=$({ cat "$results"/*.trx 2>/dev/null || true; } | awk 'BEGIN { RS = "<UnitTestResult " }
+  /outcome="NotExecuted"/ {
+    name = ""; reason = ""
+    if (match($0, /testName="[^"]*"/)) name = substr($0, RSTART + 10, RLENGTH - 11)
+    if (match($0, /<Message>[^<]*<\/Message>/)) reason = substr($0, RSTART + 9, RLENGTH - 19)
+    gsub(/&quot;/, "\"", name); gsub(/&apos;/, "'\''", name); gsub(/&amp;/, "\\&", name)
+    gsub(/&quot;/, "\"", reason); gsub(/&apos;/, "'\''", reason); gsub(/&amp;/, "\\&", reason)
+    print "  skipped: " name " (" reason ")" }')
+if [ -n "$skipped" ]; then
+  echo "$skipped"
+  if [ "${CI:-}" = true ] || [ "${VERSESEARCH_NO_SKIPS:-}" = 1 ]; then
+    if echo "$skipped" | grep -qE '\((\[window\]|\[browser\])'; then
+      echo "Window or browser tests were skipped: under CI they must run (install what their reason names)."
+      status=1
+    fi
+  fi
+fi
 exit "$status"

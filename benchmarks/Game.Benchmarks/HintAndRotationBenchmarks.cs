@@ -27,7 +27,7 @@ public class HintAndRotationBenchmarks
     {
         _hardest = new HardestBoardLevel();
         _game = new GameTestHost(seed: 1, resourceRoot: _hardest.Folder, services: s => s with { Settings = s.Settings with { AdsEnabled = false } });
-        _game.StartLevel(HardestBoardLevel.Level, frames: 80);
+        _game.StartLevel(HardestBoardLevel.Level);
         if (BoardHand.Cells.Count != 23 * 19) throw new InvalidOperationException("The board is not the largest one.");
         _cells = BoardHand.Cells;
         _letters = [.. _cells.Select(c => c.MyTMP!.Text)];

@@ -17,9 +17,13 @@ public class SaveDataBenchmarks
 
     private UsageLogWriter _log = null!;
 
+    private IDisposable? _detached;
+
     [GlobalSetup]
     public void Setup()
     {
+        // The services run here without a game host.
+        _detached = VerseSearch.Engine.Hosting.HostState.Detached("services benchmark");
         _log = new UsageLogWriter(new DiscardingStore(), new UsageLogOptions { FlushInterval = TimeSpan.FromMilliseconds(1) });
         BenchmarkServices.Install(_log);
     }
@@ -29,6 +33,7 @@ public class SaveDataBenchmarks
     {
         _log.Dispose();
         GameServices.Reset();
+        _detached?.Dispose();
     }
 
     [Benchmark(Baseline = true)]

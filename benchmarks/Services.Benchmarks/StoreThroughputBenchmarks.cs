@@ -24,9 +24,13 @@ public class StoreThroughputBenchmarks
     private SqliteDocumentStore _store = null!;
     private UsageLogWriter _log = null!;
 
+    private IDisposable? _detached;
+
     [GlobalSetup]
     public void Setup()
     {
+        // The services run here without a game host.
+        _detached = VerseSearch.Engine.Hosting.HostState.Detached("services benchmark");
         _folder = BenchmarkServices.TempFolder();
         _store = new SqliteDocumentStore(Path.Combine(_folder, "direct", SqliteDocumentStore.FileName));
         if (_store.Open() != StoreStatus.Available) throw new InvalidOperationException("store did not open");
@@ -50,6 +54,7 @@ public class StoreThroughputBenchmarks
         _store.Dispose();
         _log.Dispose();
         GameServices.Reset();
+        _detached?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

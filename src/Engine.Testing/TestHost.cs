@@ -79,14 +79,18 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 10_000, float dt = DefaultDelta)
+    public void RunUntil(Func<bool> condition, int maxFrames = 10_000, float dt = DefaultDelta) =>
+        RunUntil("the condition", condition, maxFrames, dt);
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>, naming what it waited for.</summary>
+    public void RunUntil(string what, Func<bool> condition, int maxFrames = 10_000, float dt = DefaultDelta)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
             Host.RunFrame(dt);
         }
-        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        if (!condition()) throw new TimeoutException($"Waited {maxFrames} frames for {what}.");
     }
 
     public void Dispose()

@@ -119,7 +119,7 @@ internal static class Program
 
     /// <summary>
     /// Registers the scenes and the frame system whose draw list the window shows; returns the
-    /// scene to start in. The game's own registration replaces the demo here.
+    /// scene to start in.
     /// </summary>
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {

@@ -44,35 +44,58 @@ public sealed class BoardHand(IBoardDriver driver, Func<WS_Cell, Vector2>? cellP
         for (var k = 0; k < n; k++) yield return maze.CellAt(from._PosX + (k * dx), from._PosY + (k * dy))!;
     }
 
+    /// <summary>How many frames a gesture may take to reach the game (the X server's input arrives between frames).</summary>
+    public int ArrivalFrames { get; init; } = 120;
+
+    /// <summary>
+    /// Presses on the cell and runs frames until the press is held over it; fails naming what the
+    /// press hit instead, so a missed gesture is reported where it happened.
+    /// </summary>
+    public void PressOn(WS_Cell cell, int frames = 2)
+    {
+        var point = _point(cell);
+        driver.Press(point);
+        driver.Frames(frames);
+        for (var frame = 0; !(Pointer.GetMouseButton(0) && _Raycast2D._AnyUIMousePos<WS_Cell>() == cell); frame++)
+        {
+            if (frame >= ArrivalFrames)
+            {
+                throw new InvalidOperationException(FormattableString.Invariant(
+                    $"press at ({point.X:0}, {point.Y:0}) hit {GameScenePage.HitUnderPointer()}{(Pointer.GetMouseButton(0) ? "" : " (no button held)")}, not cell ({cell._PosX}, {cell._PosY})"));
+            }
+            driver.Frames(1);
+        }
+    }
+
     /// <summary>Press on one cell, move straight to the other, release.</summary>
     public void Drag(WS_Cell from, WS_Cell to)
     {
-        driver.Press(_point(from));
-        driver.Frames(2);
+        PressOn(from);
         driver.MoveTo(_point(to));
         driver.Frames(3);
         driver.Release();
         driver.Frames(2);
     }
 
-    /// <summary>Press on one cell, drag through the run a cell at a time, release.</summary>
-    public void DragThrough(WS_Cell from, WS_Cell to)
+    /// <summary>
+    /// Press on one cell, drag through the run a cell at a time, release. Each next cell is pointed at
+    /// where it is when the finger gets there, as a player's finger follows letters that turn.
+    /// </summary>
+    public void DragThrough(WS_Cell from, WS_Cell to, int framesPerCell = 4)
     {
-        driver.Press(_point(from));
-        driver.Frames(2);
+        PressOn(from, Math.Min(2, framesPerCell));
         foreach (var cell in Run(from, to).Skip(1))
         {
             driver.MoveTo(_point(cell));
-            driver.Frames(4);
+            driver.Frames(framesPerCell);
         }
         driver.Release();
-        driver.Frames(2);
+        driver.Frames(Math.Min(2, framesPerCell));
     }
 
     public void Tap(WS_Cell cell)
     {
-        driver.Press(_point(cell));
-        driver.Frames(2);
+        PressOn(cell);
         driver.Release();
         driver.Frames(2);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
@@ -12,7 +13,8 @@ namespace VerseSearch.Game.Testing;
 /// fixed-advance measurer, services inert unless the constructor's services change them, a data
 /// folder of its own (or the one given) and a board hand on the scripted pointer. All run-time
 /// state lives on the host, so disposing this resets it; <see cref="Restart"/> starts a new host
-/// over the same data folder, as a new process would.
+/// over the same data folder, as a new process would. Its clicks and waits are the kit's one
+/// measure: a click is pressed and released two frames apart, a wait is the nearest whole frame.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
@@ -22,12 +24,14 @@ public sealed class GameTestHost : IDisposable
     private readonly Func<ServiceSet, ServiceSet>? _services;
     private readonly bool _ownsFolder;
 
-    public GameTestHost(int seed = 4242, string? resourceRoot = null, string? dataFolder = null, Func<ServiceSet, ServiceSet>? services = null, Vector2? screenSize = null)
+    /// <param name="setUp">Runs on the new host before anything starts (services of a test's own, preferences).</param>
+    public GameTestHost(int seed = 4242, string? resourceRoot = null, string? dataFolder = null, Func<ServiceSet, ServiceSet>? services = null, Vector2? screenSize = null, Action<TestHost>? setUp = null)
     {
         (_seed, _resourceRoot, _screenSize, _services) = (seed, resourceRoot, screenSize, services);
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("versesearch-game-").FullName;
         Test = Open();
+        setUp?.Invoke(Test);
         Hand = new BoardHand(new ScriptedBoardDriver(Test));
     }
 
@@ -46,12 +50,12 @@ public sealed class GameTestHost : IDisposable
         Test.RunFrames(2);
     }
 
-    /// <summary>Opens the game scene on that level and runs until its touch areas are fitted (a second after the cells are made).</summary>
-    public void StartLevel(int level, int frames = 70)
+    /// <summary>Opens the game scene on that level and runs until the board is ready for input (its touch areas are fitted a second after the cells are made).</summary>
+    public void StartLevel(int level)
     {
         Preferences.SetInt(_CorePath._WordSearchLevel, level);
         Test.LoadNow(SceneNames.Game);
-        Test.RunFrames(frames);
+        Test.RunUntil($"level {level}'s board to be ready", () => GameScenePage.BoardReady, maxFrames: 600);
     }
 
     /// <summary>Disposes the host and opens a new one over the same data folder: nothing cached survives.</summary>
@@ -64,11 +68,21 @@ public sealed class GameTestHost : IDisposable
 
     public void RunFrames(int count) => Test.RunFrames(count);
 
-    /// <summary>Runs frames for that many seconds of game time.</summary>
-    public void Wait(float seconds = 1f) => Test.RunFrames((int)MathF.Ceiling(seconds * 60f));
+    /// <summary>Runs frames for that many seconds at 60 frames a second (the nearest whole frame).</summary>
+    public void Wait(double seconds = 1d) => Test.RunFrames((int)Math.Round(seconds * 60d));
 
     public List<T> All<T>() where T : class =>
         [.. Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>())];
+
+    /// <summary>The first active object of the scene with that name.</summary>
+    public SceneObject Find(string name) =>
+        Test.Host.Scenes.ActiveScene!.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy)
+        ?? throw new InvalidOperationException($"No active object named \"{name}\" in {Scene}.");
+
+    /// <summary>Press and release at the centre of the named object, through the pointer.</summary>
+    public void Click(string name) => Click(Find(name));
+
+    public void Click(SceneObject o) => ClickAt(o.GetRect().WorldBounds.Center);
 
     public void ClickAt(Vector2 screen)
     {

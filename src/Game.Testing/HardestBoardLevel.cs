@@ -15,7 +15,7 @@ public sealed class HardestBoardLevel : IDisposable
     public HardestBoardLevel()
     {
         Folder = Directory.CreateTempSubdirectory("versesearch-hardest-").FullName;
-        var shipped = LevelFile.Parse(TextResources.LoadText("Stages/New/Stage_PT"));
+        var shipped = LevelFile.Parse(ShippedLevels());
         var most = Enumerable.Range(1, shipped.HighestLevel).Select(n => shipped.Records[n]!).MaxBy(r => r._Palavras!.Sum(w => w?.Length ?? 0))!;
         var hardest = new WS_CL_LevelData
         {
@@ -31,6 +31,13 @@ public sealed class HardestBoardLevel : IDisposable
     }
 
     public const int Level = 1;
+
+    // Made before the host that will play it, so the shipped resources are read on a scope of their own.
+    private static string ShippedLevels()
+    {
+        using var detached = VerseSearch.Engine.Hosting.HostState.Detached("hardest board level");
+        return TextResources.LoadText("Stages/New/Stage_PT") ?? throw new InvalidOperationException("The shipped levels are missing.");
+    }
 
     public string Folder { get; }
 

@@ -145,7 +145,7 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.Equal(Danger, game.ColourAt(Shot("read-only"), InBand));
 
         game.Click(CloseBandButton);
-        Thread.Sleep(300);
+        game.UntilColourIsNot(InBand, Danger, "the warning band to close");
         GameProcess.Shoot(Shot("read-only-closed"));
         Assert.NotEqual(Danger, game.ColourAt(Shot("read-only-closed"), InBand));
 

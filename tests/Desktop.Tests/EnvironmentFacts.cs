@@ -1,14 +1,28 @@
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>A test that opens a real window: it needs Xvfb (each test starts its own X screen) or an X server in DISPLAY.</summary>
+/// <summary>
+/// A test that opens a real window: it needs Xvfb (each test starts its own X screen) or an X server
+/// in DISPLAY, and xdotool to drive it. The reason starts with "[window]", which test.sh looks for:
+/// under CI such a skip fails the run.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        Skip = MissingForWindows;
+    }
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? MissingForWindows { get; } = WhatIsMissing();
+
+    private static string? WhatIsMissing()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
+            return "[window] No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
         }
+        return XDisplay.Installed ? null : "[window] No xdotool: the window tests drive the game through the X server with it (install xdotool).";
     }
 }
 
@@ -32,10 +46,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (OperatingSystem.IsLinux() && !VirtualScreen.XvfbInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "No Xvfb and no DISPLAY: the window tests need an X server (install xvfb).";
-        }
+        Skip = WindowFactAttribute.MissingForWindows;
     }
 }
 
@@ -44,7 +55,7 @@ public sealed class MountWindowFactAttribute : FactAttribute
 {
     public MountWindowFactAttribute()
     {
-        if (new WindowFactAttribute().Skip is { } noWindow) Skip = noWindow;
+        if (WindowFactAttribute.MissingForWindows is { } noWindow) Skip = noWindow;
         else if (!OperatingSystem.IsLinux() || !VerseSearch.Game.Tests.Storage.TmpfsFolder.CanMount) Skip = "Mounting a RAM disk needs root with the right to mount.";
     }
 }

@@ -46,6 +46,7 @@ public class FontTests
         var shipped = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
         Assert.Equal(Path.Combine(shipped, "DejaVuSans-Bold.ttf"), FontLocator.Locate(shipped).Bold);
 
+        using var host = new TestHost();
         using var log = new LogCapture();
         var empty = Directory.CreateTempSubdirectory("fonts-");
         try

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -62,27 +63,22 @@ internal sealed class GameProcess : IDisposable
         return (game.Process.ExitCode, game.Output);
     }
 
-    /// <summary>Waits until the first frame is drawn; the window's place and size on the screen.</summary>
+    /// <summary>Waits until the first frame is drawn and the scene's opening has settled; the window's place and size on the screen.</summary>
     public (int X, int Y, int Width, int Height) WaitForWindow()
     {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!Output.Contains("First frame drawn", StringComparison.Ordinal))
+        Poll.Until("the game's first frame", () =>
         {
             Assert.False(Process.HasExited, "the game ended before its first frame:\n" + Output);
-            Assert.True(DateTime.UtcNow < until, "no first frame:\n" + Output);
-            Thread.Sleep(50);
-        }
-
-        string id = Xdotool("search", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        var geometry = Xdotool("getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('=')).ToDictionary(p => p[0], p => p[1]);
-        int Value(string key) => int.Parse(geometry[key], CultureInfo.InvariantCulture);
-        Window = (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
-        Thread.Sleep(700); // the scene's fade-in
+            return Output.Contains("First frame drawn", StringComparison.Ordinal);
+        }, TimeSpan.FromSeconds(60), () => Output);
+        Window = X.Geometry(X.WindowOf(Process.Id));
+        X.UntilStill("the scene's opening", Window);
         return Window;
     }
 
     public (int X, int Y, int Width, int Height) Window { get; private set; }
+
+    private static XDisplay X => XDisplay.Inherited;
 
     /// <summary>The screen point of a point of the 1080 × 1920 reference canvas, letterboxed into the window.</summary>
     public (int X, int Y) ScreenOf(Vector2 canvas)
@@ -96,26 +92,37 @@ internal sealed class GameProcess : IDisposable
     public void Click(Vector2 canvas)
     {
         var (x, y) = ScreenOf(canvas);
-        Xdotool("mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(120);
-        Xdotool("mouseup", "1");
+        X.Click(x, y);
     }
 
     /// <summary>The colour of a canvas point on the screen now, as ImageMagick names it ("srgb(r,g,b)").</summary>
     public string ColourAt(string shot, Vector2 canvas)
     {
         var (x, y) = ScreenOf(canvas);
-        return Tool("convert", shot, "-format", $"%[pixel:p{{{x},{y}}}]", "info:").Trim();
+        return XDisplay.ColourAt(shot, x, y);
     }
 
-    public static void Shoot(string path) => Tool("import", "-window", "root", path);
+    /// <summary>Waits until a canvas point of the screen shows another colour than the one given.</summary>
+    public void UntilColourIsNot(Vector2 canvas, string colour, string what)
+    {
+        var (x, y) = ScreenOf(canvas);
+        var shot = Path.Combine(Path.GetTempPath(), $"vs-colour-{Process.Id}.png");
+        try
+        {
+            Poll.Until(what, () => XDisplay.ColourAt(X.Shoot(shot), x, y) != colour);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    public static string Shoot(string path) => X.Shoot(path);
 
     public void Quit()
     {
         if (Process.HasExited) return;
-        Tool("kill", "-TERM", Process.Id.ToString(CultureInfo.InvariantCulture));
+        X.Tool("kill", "-TERM", Process.Id.ToString(CultureInfo.InvariantCulture));
         Process.WaitForExit(10_000);
     }
 
@@ -124,18 +131,6 @@ internal sealed class GameProcess : IDisposable
         if (!Process.HasExited) Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
-    }
-
-    private static string Xdotool(params string[] args) => Tool("xdotool", args);
-
-    private static string Tool(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
     }
 
     private void Append(string? line)

@@ -3,6 +3,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -26,14 +27,24 @@ public abstract class GameWindowLevel : IDisposable
     {
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         var game = new GameWindow(Test, SceneNames.Game);
-        game.Window.RunFrames(75);
+        RunUntil(game, "the board to take input", () => GameScenePage.TakesInput);
         board = game.Shot("game-board");
         Assert.True(board.DistinctColors() > 50, $"only {board.DistinctColors()} colours on the board");
         return game;
     }
 
+    private protected static void RunUntil(GameWindow game, string what, Func<bool> condition, int maxFrames = 600)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame >= maxFrames) throw new TimeoutException($"Waited {maxFrames} frames of the window for {what}.");
+            game.Window.RunFrames(1);
+        }
+    }
+
     private protected static void AssertWon(GameWindow game, ScreenCapture board, string name)
     {
+        RunUntil(game, "the win panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
         game.Window.RunFrames(60);
         var won = game.Shot(name + "-won");
         Assert.Empty(WS_Words._!._RestWords);

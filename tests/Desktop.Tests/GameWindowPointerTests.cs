@@ -11,33 +11,31 @@ public sealed class GameWindowPointerTests : GameWindowLevel
         if (OwnProcess.Ran(this)) return;
         using var game = OpenLevel(out _);
         var x = game.X;
+        var hand = game.Hand.Hand;
         var outside = new System.Numerics.Vector2(-60f, 300f);
-        var words = XBoardHand.Remaining;
+        var words = GameScenePage.Remaining;
 
         var (first, last) = BoardHand.Ends(words[0]);
-        x.Press(BoardHand.CellPosition(first));
-        x.Frames(2);
+        hand.PressOn(first);
         x.MoveTo(BoardHand.CellPosition(last));
         x.Frames(3);
         game.Shot("game-absolute-mid-drag");
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == words[0]);
+        Assert.DoesNotContain(words[0], GameScenePage.Remaining);
         x.Release();
         x.Frames(2);
 
         (first, last) = BoardHand.Ends(words[1]);
-        x.Press(BoardHand.CellPosition(first));
-        x.Frames(2);
+        hand.PressOn(first);
         x.MoveTo(outside);
         x.Frames(3);
         x.MoveTo(BoardHand.CellPosition(last));
         x.Frames(3);
         x.Release();
         x.Frames(2);
-        Assert.DoesNotContain(WS_Words._._RestWords, e => e.Word == words[1]);
+        Assert.DoesNotContain(words[1], GameScenePage.Remaining);
 
         (first, last) = BoardHand.Ends(words[2]);
-        x.Press(BoardHand.CellPosition(first));
-        x.Frames(2);
+        hand.PressOn(first);
         x.MoveTo(outside);
         x.Frames(3);
         x.Release();
@@ -46,9 +44,9 @@ public sealed class GameWindowPointerTests : GameWindowLevel
         x.Frames(3);
         Assert.False(Touch.DraggingNow);
         Assert.Null(Touch.CellOrigin);
-        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
-        Assert.Contains(WS_Words._._RestWords, e => e.Word == words[2]);
-        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal("", GameScenePage.Preview);
+        Assert.Contains(words[2], GameScenePage.Remaining);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
     }
 
     [WindowFact]
@@ -60,6 +58,6 @@ public sealed class GameWindowPointerTests : GameWindowLevel
         game.X.QuickClick(pause.Rect.WorldCenter);
         game.Window.RunFrames(30);
         game.Shot("game-quick-click");
-        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, GameScenePage.State);
     }
 }

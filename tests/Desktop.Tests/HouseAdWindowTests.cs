@@ -11,13 +11,7 @@ public sealed class HouseAdWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 77);
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        AdMob_Banner._bannerView = null;
-        AdMob_Interticial._interstitialAd = null;
-        AdMob_Rewarded._rewardedAd = null;
-    }
+    public void Dispose() => _test.Dispose();
 
     [WindowFact]
     public void The_banner_and_the_full_screen_advertisements_are_drawn_and_close_with_the_pointer()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
@@ -44,8 +45,8 @@ public sealed class ProgramRunTests : IDisposable
         string? icon = null;
         var (code, output) = Run(["--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true, whileShown: pid =>
         {
-            var window = Tool("xdotool", "search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            icon = Tool("xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+            var window = XDisplay.Inherited.WindowOf(pid);
+            Poll.Until("the window's icon", () => (icon = XDisplay.Inherited.Tool("xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON")).Contains('=', StringComparison.Ordinal));
         });
         Assert.Equal(0, code);
         // Width, height, then ARGB pixels row by row: the program's own 64 × 64 picture, blue at the top edge.
@@ -57,16 +58,6 @@ public sealed class ProgramRunTests : IDisposable
 
     private static bool Near(uint argb, uint rgb) =>
         Enumerable.Range(0, 3).All(i => Math.Abs((int)((argb >> (8 * i)) & 0xFF) - (int)((rgb >> (8 * i)) & 0xFF)) <= 12);
-
-    private static string Tool(string name, params string[] args)
-    {
-        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var tool = Process.Start(start)!;
-        var text = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return text;
-    }
 
     private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false, Action<int>? whileShown = null)
     {
@@ -93,7 +84,6 @@ public sealed class ProgramRunTests : IDisposable
             if (quitOnceShown)
             {
                 Assert.True(shown.Wait(timeout), "no window: " + output);
-                Thread.Sleep(500);
                 whileShown?.Invoke(process.Id);
                 // SIGTERM: the program closes its window and quits as from the close button.
                 Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();

@@ -1,12 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
-using System.Text.RegularExpressions;
-using VerseSearch.Engine.Input;
-using VerseSearch.Engine.Localization;
-using VerseSearch.Game;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Core.SaveFile;
-using VerseSearch.Game.Testing;
 using VerseSearch.Game.Tests.SaveFile.Fixtures;
 
 namespace VerseSearch.Desktop.Tests;
@@ -18,7 +11,7 @@ namespace VerseSearch.Desktop.Tests;
 /// The keys are worked out on a headless copy of the same level (same seed, same window size),
 /// so this also shows that both builds make the same board.
 /// </summary>
-public sealed partial class ReleaseBuildWindowTests : IDisposable
+public sealed class ReleaseBuildWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("vs-release-data-").FullName;
 
@@ -27,24 +20,34 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
     [WindowFact]
     public void The_release_build_plays_a_level_through_saves_it_and_shows_it_on_the_menu()
     {
-        if (!File.Exists("/usr/bin/xdotool")) return;
         var executable = ReleaseBuild.Executable;
         using var screen = VirtualScreen.Start();
+        var x = new XDisplay(screen.Display);
 
         using (var level = Started(executable, screen.Display, "--scene", "Game_1", "--level", "1", "--seed", "7", "--language", "en"))
         {
-            var size = WindowSize(level.Output);
-            var keys = KeysThatWinLevelOne(size);
-            var window = Xdotool(screen.Display, "search", "--sync", "--pid", level.Process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-            Xdotool(screen.Display, "windowfocus", "--sync", window);
-            Thread.Sleep(3000); // the level's opening: the board takes keys once its cells are in place
-            foreach (var key in keys)
+            var (keys, board) = LevelTwin.KeysThatWinLevelOne(LevelTwin.WindowSize(level.Output));
+            var window = x.WindowOf(level.Process.Id);
+            x.Focus(window);
+            var at = x.Geometry(window);
+            var area = (at.X + board.X, at.Y + board.Y, board.Width, board.Height);
+            var picture = x.UntilStill("the board's opening", area);
+            // The first key puts the cursor on the board; until the board takes keys it is lost, so it is sent again.
+            Poll.Until("the board to take keys", () =>
             {
-                Xdotool(screen.Display, "key", key);
-                Thread.Sleep(60);
+                x.Key(keys[0]);
+                return Changed(x, area, ref picture, TimeSpan.FromSeconds(2));
+            });
+            // Every later key shows on the board: the cursor moves, a selection starts or a word is found.
+            foreach (var (key, index) in keys.Select((k, i) => (k, i)).Skip(1))
+            {
+                picture = x.UntilStill($"the board after key {index}", area);
+                x.Key(key);
+                Assert.True(Changed(x, area, ref picture, TimeSpan.FromSeconds(30)), $"key {index} ({key}) did not show on the board");
             }
-            Thread.Sleep(2500);
-            Shoot(screen.Display, "release-level-won");
+            Poll.Until("level 1 to be saved as complete", () => SavedRecord() is { } saved && saved._WordSearch[1]._LevelComplete, detail: () => level.Output);
+            x.UntilStill("the win", (at.X, at.Y, at.Width, at.Height));
+            Shoot(x, "release-level-won");
             QuitCleanly(level);
         }
 
@@ -53,10 +56,30 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         Assert.True(UsageLogSchemaVersion() > 0, "the usage log's database was not made");
 
         using var menu = Started(executable, screen.Display, "--scene", "Menu");
-        Thread.Sleep(1500);
-        var shot = Shoot(screen.Display, "release-menu");
-        Assert.True(Colours(shot) > 50, "the menu shows next to nothing");
+        var menuWindow = x.Geometry(x.WindowOf(menu.Process.Id));
+        x.UntilStill("the menu's opening", menuWindow);
+        var shot = Shoot(x, "release-menu");
+        Assert.True(XDisplay.Colours(shot) > 50, "the menu shows next to nothing");
         QuitCleanly(menu);
+    }
+
+    private static bool Changed(XDisplay x, (int X, int Y, int Width, int Height) area, ref byte[] picture, TimeSpan within)
+    {
+        try
+        {
+            picture = x.UntilChanged("the board to change", area, picture, within);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    private _PlayerSaveData? SavedRecord()
+    {
+        var path = Path.Combine(_data, "SaveChar.dat");
+        return File.Exists(path) && PlayerRecordReader.TryRead(File.ReadAllBytes(path), out var record, out _) ? record : null;
     }
 
     public static TheoryData<string> Scenes => new() { "Gallery", "Progress", "Agents", "older runtime's save" };
@@ -67,54 +90,23 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void The_release_build_opens_each_scene_without_an_error(string scene)
     {
-        if (!File.Exists("/usr/bin/xdotool")) return;
         var older = PlayerFileFixture.OlderRuntime;
         if (scene == "older runtime's save") File.WriteAllBytes(Path.Combine(_data, "SaveChar.dat"), older.Build());
         using var screen = VirtualScreen.Start();
+        var x = new XDisplay(screen.Display);
 
         using (var game = Started(ReleaseBuild.Executable, screen.Display, "--scene", scene == "older runtime's save" ? "Menu" : scene))
         {
-            Thread.Sleep(2000);
-            Assert.True(Colours(Shoot(screen.Display, "release-" + scene.Replace(' ', '-').Replace("'", ""))) > 20, "the scene shows next to nothing");
+            x.WindowOf(game.Process.Id);
+            // Some scenes never stand still (the agents fly): wait until it shows more than next to nothing.
+            var name = "release-" + scene.Replace(' ', '-').Replace("'", "");
+            Poll.Until("the scene to show more than next to nothing", () => XDisplay.Colours(Shoot(x, name)) > 20);
             QuitCleanly(game);
         }
 
         if (scene != "older runtime's save") return;
         Assert.True(PlayerRecordReader.TryRead(File.ReadAllBytes(Path.Combine(_data, "SaveChar.dat")), out var record, out var problem), problem);
         RecordAssert.Same(older.ExpectedRecord, record);
-    }
-
-    // Plays level 1 headless at the window's size with the keyboard: arrows to each word's first
-    // letter, Enter, arrows to its last, Space; returns those keys as the X server names them.
-    private static List<string> KeysThatWinLevelOne(Vector2 size)
-    {
-        using var twin = new GameTestHost(seed: 7, screenSize: size);
-        LocalizationManager.SetCurrent(GameLanguages.List.FindByCode("en")!);
-        twin.StartLevel(1);
-        var keys = new List<string>();
-        var hand = new BoardHand(new KeyRecorder(new ScriptedBoardDriver(twin.Test), keys));
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList()) hand.SelectByKeys(entry.Word);
-        Assert.Empty(WS_Words._._RestWords);
-        return keys;
-    }
-
-    private sealed class KeyRecorder(IBoardDriver inner, List<string> keys) : IBoardDriver
-    {
-        public void Press(Vector2 screen) => inner.Press(screen);
-
-        public void MoveTo(Vector2 screen) => inner.MoveTo(screen);
-
-        public void Release() => inner.Release();
-
-        public void PressKey(Key key)
-        {
-            keys.Add(key switch { Key.Enter => "Return", Key.Space => "space", _ => key.ToString() });
-            inner.PressKey(key);
-        }
-
-        public void Type(string text) => inner.Type(text);
-
-        public void Frames(int count) => inner.Frames(count);
     }
 
     // The usage log's SQLite database, made by the release build's own copy of the library.
@@ -139,38 +131,5 @@ public sealed partial class ReleaseBuildWindowTests : IDisposable
         Assert.DoesNotContain("Unhandled", game.Output, StringComparison.Ordinal);
     }
 
-    private static Vector2 WindowSize(string log)
-    {
-        var match = WindowLine().Match(log);
-        Assert.True(match.Success, "no window size in the log:\n" + log);
-        return new Vector2(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-    }
-
-    [GeneratedRegex(@"Window (\d+)×(\d+)")]
-    private static partial Regex WindowLine();
-
-    private static string Shoot(string display, string name)
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name + ".png");
-        Tool(display, "import", "-window", "root", path);
-        return path;
-    }
-
-    private static int Colours(string shot) => int.Parse(Tool("", "convert", shot, "-format", "%k", "info:").Trim(), CultureInfo.InvariantCulture);
-
-    private static string Xdotool(string display, params string[] args) => Tool(display, "xdotool", args);
-
-    private static string Tool(string display, string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display.Length > 0) start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return output;
-    }
+    private static string Shoot(XDisplay x, string name) => x.Shoot(XDisplay.ShotPath(name));
 }

@@ -10,6 +10,7 @@ namespace VerseSearch.Desktop.Tests;
 public sealed class SoundDeviceTests : IDisposable
 {
     private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("sound-content-");
+    private readonly TestHost _host = new();
     private readonly LogCapture _log = new();
 
     public SoundDeviceTests()
@@ -95,6 +96,7 @@ public sealed class SoundDeviceTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
+        _host.Dispose();
         _content.Delete(recursive: true);
     }
 }

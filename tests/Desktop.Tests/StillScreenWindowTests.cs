@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using VerseSearch.Engine.Testing;
 using System.Text.RegularExpressions;
 
 namespace VerseSearch.Desktop.Tests;
@@ -15,10 +17,9 @@ public partial class StillScreenWindowTests
     [WindowFact]
     public void A_still_menu_is_not_drawn_again_and_a_drag_on_the_board_draws()
     {
-        if (!File.Exists("/usr/bin/xdotool")) return;
         using var screen = VirtualScreen.Start();
         var still = Play(screen.Display, ["--scene", "Menu"], drag: false);
-        var dragged = Play(screen.Display, ["--scene", "Game_1", "--level", "1", "--seed", "7"], drag: true);
+        var dragged = Play(screen.Display, ["--scene", "Game_1", "--level", "1", "--seed", "7", "--language", "en"], drag: true);
 
         // On a busy machine the game may run far below 60 frames a second: the figures are relative.
         Assert.True(still.Frames > 30, $"only {still.Frames} frames ran");
@@ -36,22 +37,12 @@ public partial class StillScreenWindowTests
             string[] args = [Path.Combine(AppContext.BaseDirectory, "verse-search.dll"), "--data-dir", data.FullName, "--windowed", .. scene];
             using var game = WindowProcess.Start("dotnet", args, display, TimeSpan.FromSeconds(120));
             var stopwatch = Stopwatch.StartNew();
-            if (drag)
-            {
-                Thread.Sleep(1500);
-                var window = XDoTool(display, "search", "--sync", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
-                XDoTool(display, "windowfocus", "--sync", window);
-                XDoTool(display, "mousemove", "--window", window, "245", "400");
-                XDoTool(display, "mousedown", "1");
-                for (var i = 0; i < 8; i++)
-                {
-                    Thread.Sleep(150);
-                    XDoTool(display, "mousemove_relative", "--", i % 2 == 0 ? "30" : "-30", "0");
-                }
-                XDoTool(display, "mouseup", "1");
-            }
+            if (drag) DragOverTheFirstWord(new XDisplay(display), game);
+            // The figures are frames run and drawn over a stretch of real time: here the wait is the measurement.
             var left = TimeSpan.FromSeconds(Seconds) - stopwatch.Elapsed;
+#pragma warning disable RS0030 // allowed: the measurement's stretch of time
             if (left > TimeSpan.Zero) Thread.Sleep(left);
+#pragma warning restore RS0030
             game.Terminate();
             log = game.Output;
         }
@@ -64,15 +55,42 @@ public partial class StillScreenWindowTests
         return (int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private static string XDoTool(string display, params string[] args)
+    // A drag over the first word in small steps; held at its end, it must show on the board (the
+    // drag draws). Until the board takes input a drag changes nothing, so it is made again.
+    private static void DragOverTheFirstWord(XDisplay x, WindowProcess game)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var text = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return text.Trim();
+        var (board, first, last) = LevelTwin.FirstWord(LevelTwin.WindowSize(game.Output));
+        var window = x.WindowOf(game.Process.Id);
+        x.Focus(window);
+        var at = x.Geometry(window);
+        var area = (at.X + board.X, at.Y + board.Y, board.Width, board.Height);
+        Poll.Until("a drag to show on the board", () =>
+        {
+            var picture = x.UntilStill("the board", area);
+            x.MoveTo((int)first.X, (int)first.Y, window);
+            x.Down();
+            var steps = Math.Max(2, (int)(Vector2.Distance(first, last) / 20f));
+            var done = first;
+            for (var k = 1; k <= steps; k++)
+            {
+                var next = Vector2.Round(first + ((last - first) * k / steps));
+                x.MoveBy((int)(next - done).X, (int)(next - done).Y);
+                done = next;
+            }
+            try
+            {
+                x.UntilChanged("the drag to show", area, picture, TimeSpan.FromSeconds(2));
+                return true;
+            }
+            catch (TimeoutException)
+            {
+                return false;
+            }
+            finally
+            {
+                x.Up();
+            }
+        });
     }
 
     [GeneratedRegex(@"Quitting: (\d+) frames, (\d+) drawn")]

@@ -20,7 +20,7 @@ internal sealed class XBoardHand(XServerDriver x)
 {
     public BoardHand Hand { get; } = new(x);
 
-    public static List<string> Remaining => [.. WS_Words._!._TP_AllWords.Where(WS_Words._._RestWords.Contains).Select(e => e.Word)];
+    public static List<string> Remaining => GameScenePage.Remaining;
 
     public void Drag(string word, Motion motion)
     {
@@ -30,8 +30,7 @@ internal sealed class XBoardHand(XServerDriver x)
             Hand.DragThrough(first, last);
             return;
         }
-        x.Press(Hand.PointOf(first));
-        x.Frames(2);
+        Hand.PressOn(first);
         var at = Hand.PointOf(first);
         foreach (var cell in BoardHand.Run(first, last).Skip(1))
         {

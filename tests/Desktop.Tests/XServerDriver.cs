@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using VerseSearch.Engine.Input;
@@ -8,10 +7,11 @@ using VerseSearch.Game.Testing;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// Drives a shown, stepped window as a player's devices do, through the X server (xdotool): absolute
-/// or relative pointer motion, button presses and releases, keys, the wheel, focus. Points are window
-/// pixels. Each gesture is sent, then the window runs frames to read it. As the board hand's driver
-/// it plays the same gestures the headless tests play through the scripted input.
+/// Drives a shown, stepped window as a player's devices do, through the X server (by the one
+/// <see cref="XDisplay"/>): absolute or relative pointer motion, button presses and releases, keys,
+/// the wheel, focus. Points are window pixels. Each gesture is sent, then the window runs frames to
+/// read it. As the board hand's driver it plays the same gestures the headless tests play through
+/// the scripted input, and the hand checks that each press landed on its cell.
 /// </summary>
 public sealed class XServerDriver : IBoardDriver
 {
@@ -133,18 +133,5 @@ public sealed class XServerDriver : IBoardDriver
 
     private static string Coord(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
-    private static string Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(10_000))
-        {
-            process.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish.");
-        }
-        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private static string Run(params string[] args) => XDisplay.Inherited.Xdotool(args);
 }

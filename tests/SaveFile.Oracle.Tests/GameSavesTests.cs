@@ -1,4 +1,4 @@
-using VerseSearch.Engine.Storage;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Tests.SaveFile.Fixtures;
 
 namespace VerseSearch.SaveFile.Oracle.Tests;
@@ -6,11 +6,11 @@ namespace VerseSearch.SaveFile.Oracle.Tests;
 /// <summary>The save files the game itself writes are what the phone build's formatter reads.</summary>
 public sealed class GameSavesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vs-gamesave-").FullName;
+    private readonly TestHost _host = new();
 
-    public GameSavesTests() => DataFolder.Use(_folder);
+    private string Folder => _host.DataFolder;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [MemberData(nameof(FormatterAgreementTests.Samples), MemberType = typeof(FormatterAgreementTests))]
@@ -20,7 +20,7 @@ public sealed class GameSavesTests : IDisposable
 
         _SaveLoad._Save(record, "SaveChar");
 
-        byte[] file = File.ReadAllBytes(Path.Combine(_folder, "SaveChar.dat"));
+        byte[] file = File.ReadAllBytes(Path.Combine(Folder, "SaveChar.dat"));
         RecordAssert.Same(record, PlatformFormatter.ReadAsPhone(file));
         Assert.Equal(PlatformFormatter.Write(record), file);
     }

@@ -36,7 +36,9 @@ public sealed class KillDuringSaveTests : IDisposable
             {
                 using var saver = SaveToolProcess.Start("--save-loop", folders[child]);
                 confirmed[child] = Math.Max(confirmed[child], LastLevel(saver.StandardOutput.ReadLine()));
+#pragma warning disable RS0030 // allowed: the kill falls at a random moment of the saving
                 Thread.Sleep(random.Next(0, 15));
+#pragma warning restore RS0030
                 saver.Kill();
                 // Every line printed before the kill stands for a level written to all three files.
                 confirmed[child] = Math.Max(confirmed[child], LastLevel(saver.StandardOutput.ReadToEnd()));
@@ -49,6 +51,8 @@ public sealed class KillDuringSaveTests : IDisposable
         int leftBehind = folders.Sum(folder => Directory.GetFiles(folder, "*.tmp").Length);
         foreach (string folder in folders)
         {
+            // As the next start does it: on a host over that folder.
+            using var next = new VerseSearch.Engine.Testing.TestHost(dataFolder: folder);
             DataFolderGuard.RemoveLeftoverTempFiles(folder);
             Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         }

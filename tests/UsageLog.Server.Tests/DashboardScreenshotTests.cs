@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog.Forwarding;
@@ -40,9 +41,8 @@ public sealed class DashboardScreenshotTests(PostgresCluster cluster, ITestOutpu
             _FireStone._SaveData("Erros", _DataStore._PlayerSave._Id!, report, "A palavra 'luz' falta", _FireStone._Type.Add);
             _FireStone._SaveData("Erros", _DataStore._PlayerSave._Id!, report + " context", $"Level {levels}: board seed {seed}; language English", _FireStone._Type.Add);
             Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
-            var until = Stopwatch.StartNew();
-            while (services.Forwarder!.Forwarded < levels * 2 + 3 && until.Elapsed < TimeSpan.FromSeconds(20)) await Task.Delay(50);
-            output.WriteLine($"player {seed}: {services.Forwarder.Forwarded} writes forwarded; " + string.Join(" | ", game.Test.Log.Messages));
+            await Poll.UntilAsync($"player {seed}'s writes to be forwarded", () => services.Forwarder!.Forwarded >= levels * 2 + 3);
+            output.WriteLine($"player {seed}: {services.Forwarder!.Forwarded} writes forwarded; " + string.Join(" | ", game.Test.Log.Messages));
         }
 
         Assert.True(await service.Services.GetRequiredService<DashboardRollup>().RefreshAsync(default));

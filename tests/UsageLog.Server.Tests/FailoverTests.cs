@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using System.Diagnostics;
 using VerseSearch.UsageLog.Server.Dashboard;
 using VerseSearch.UsageLog.Server.Writes;
@@ -92,15 +93,8 @@ public sealed class FailoverTests(ITestOutputHelper output)
         return await command.ExecuteScalarAsync() is true;
     }
 
-    private static async Task WhenAsync(Func<bool> condition, TimeSpan timeout, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > timeout) throw new TimeoutException($"not within {timeout.TotalSeconds:0} s: {what}");
-            await Task.Delay(50);
-        }
-    }
+    private static Task WhenAsync(Func<bool> condition, TimeSpan timeout, string what) =>
+        Poll.UntilAsync(what, () => Task.FromResult(condition()), timeout);
 
     private sealed class Stream(string player)
     {

@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -37,8 +38,7 @@ public sealed class ForwarderBackOffTests
 
         using (new UsageLogForwarder(file, address, Quick))
         {
-            var until = Stopwatch.StartNew();
-            while (Outbox(file) > 0 && until.Elapsed < TimeSpan.FromSeconds(30)) await Task.Delay(50);
+            await Poll.UntilAsync("the outbox is empty", () => Task.FromResult(Outbox(file) == 0), TimeSpan.FromSeconds(30));
         }
 
         lock (sends)

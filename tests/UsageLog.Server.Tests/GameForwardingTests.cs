@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;
 using VerseSearch.Game.Services.UsageLog;
@@ -44,7 +45,9 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
             // A second run over the same folder sends nothing again.
             game.Restart();
             using var again = DesktopServices.Start(game.Test.Host, settings, forwarding: Quick);
-            await Task.Delay(1000);
+            Assert.True(GameServices.UsageLog.Flush(TimeSpan.FromSeconds(10)));
+            var looked = again.Forwarder!.IdleLooks;
+            await Poll.UntilAsync("the second run's forwarder to find its outbox empty", () => again.Forwarder.IdleLooks > looked + 1); // a look begun before the flush may still have found it empty
         }
         Assert.Equal(1, await Database.IntegerAsync(database, player, "users", "L_001"));
     }
@@ -175,11 +178,11 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
 
         using (var forwarder = new UsageLogForwarder(file, new Uri($"http://127.0.0.1:{port}/"), Quick with { OutboxBound = 50 }))
         {
-            await Task.Delay(1000); // the server is away: the outbox is folded within its bound
+            // The server is away: the outbox is folded within its bound.
+            await Poll.UntilAsync("the outbox to be folded within its bound", () => Outbox(file) <= 50);
             Assert.InRange(Outbox(file), 1, 50);
             await using var service = await InProcessService.StartAsync(database, port);
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (Outbox(file) > 0 && DateTime.UtcNow < until) await Task.Delay(100);
+            await Poll.UntilAsync("the outbox to empty", () => Outbox(file) == 0);
         }
 
         for (var level = 1; level <= 2; level++) Assert.Equal(250, await Database.IntegerAsync(database, player, "users", $"L_{level:000}"));
@@ -208,13 +211,6 @@ public sealed class GameForwardingTests(PostgresCluster cluster)
         Assert.Equal(0, Outbox(Path.Combine(game.DataFolder, "usage-log.db")));
     }
 
-    private static async Task Eventually(GameTestHost game, Func<Task<bool>> condition)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!await condition())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the writes did not reach the server in 30 s; the game logged: " + string.Join(" | ", game.Test.Log.Messages));
-            await Task.Delay(100);
-        }
-    }
+    private static Task Eventually(GameTestHost game, Func<Task<bool>> condition) =>
+        Poll.UntilAsync("the writes to reach the server", condition, detail: () => "the game logged: " + string.Join(" | ", game.Test.Log.Messages));
 }

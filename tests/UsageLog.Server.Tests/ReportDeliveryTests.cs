@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using System.Globalization;
 using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.UI;
@@ -63,12 +64,11 @@ public sealed class ReportDeliveryTests(PostgresCluster cluster)
             Find(game, "ErroField").GetComponent<InputField>()!.Text = text;
             Click(game, "ErroSend");
             var status = Find(game, "ErroStatus").GetComponent<TextLabel>()!;
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (status.Text is not (Sent or NotSent) && DateTime.UtcNow < until)
+            await Poll.UntilAsync("the form tells the report's fate", () =>
             {
                 game.RunFrames(1);
-                await Task.Delay(20);
-            }
+                return Task.FromResult(status.Text is Sent or NotSent);
+            }, TimeSpan.FromSeconds(30), () => status.Text);
             return (status.Text, _DataStore._PlayerSave._Id!);
         }
         finally

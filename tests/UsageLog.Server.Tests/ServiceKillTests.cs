@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using Xunit.Abstractions;
 using VerseSearch.UsageLog.Server.Writes;
 using VerseSearch.UsageLog.Testing;
@@ -59,7 +60,9 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
                     {
                     }
                     resent++;
+#pragma warning disable RS0030 // allowed: a client's pause before it sends again
                     await Task.Delay(10);
+#pragma warning restore RS0030
                 }
                 sent += 99;
                 lastSet = batch;
@@ -69,11 +72,15 @@ public sealed class ServiceKillTests(PostgresCluster cluster, ITestOutputHelper 
         var random = new Random(seed);
         for (var kill = 0; kill < KillsEach; kill++)
         {
+#pragma warning disable RS0030 // allowed: the kill falls at a random moment of the sending
             await Task.Delay(random.Next(50, 500));
+#pragma warning restore RS0030
             service.Kill();
             await service.StartAsync(TimeSpan.FromSeconds(120));
         }
-        await Task.Delay(300);
+        // The service answers again after its last restart before the sender stops.
+        var before = Interlocked.Read(ref sent);
+        await Poll.UntilAsync("a batch answered after the last restart", () => Interlocked.Read(ref sent) > before);
         await stop.CancelAsync();
         await sender.WaitAsync(TimeSpan.FromSeconds(120));
         return (player, sent, lastSet, resent);

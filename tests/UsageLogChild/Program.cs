@@ -7,6 +7,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // A child writer is a process with no game host of its own.
+        using var detached = VerseSearch.Engine.Hosting.HostState.Detached("usage-log child");
         switch (args)
         {
             case ["--write-loop", var dir]:

@@ -14,6 +14,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The tool writes the game's files without running the game: its data folder and preferences are its own.
+        using var detached = VerseSearch.Engine.Hosting.HostState.Detached("SaveTool");
         var (command, error) = CommandLine.Parse(args);
         if (command is null)
         {

@@ -8,7 +8,7 @@ public static class HostClock
     /// <summary>The current host's clock unless one was set (a tool that runs without a host sets it).</summary>
     public static IHostClock Source
     {
-        get => Slot.Value.Source ?? GameHost.CurrentOrNull?.Clock ?? throw new InvalidOperationException("No host clock: start a host first.");
+        get => Slot.Value.Source ?? GameHost.CurrentOrNull?.Clock ?? throw new InvalidOperationException("No host clock: start a host, or set one in the tool's detached scope.");
         set => Slot.Value.Source = value;
     }
 

@@ -4,18 +4,49 @@ namespace VerseSearch.Engine.Hosting;
 
 /// <summary>
 /// The run-time state of one host: one value per <see cref="HostSlot{T}"/>, made on first use.
-/// It dies with its host, so a new host (a test, a restart) starts from nothing. Code that runs
-/// without a host (the tools) shares <see cref="Process"/>.
+/// It dies with its host, so a new host (a test, a restart) starts from nothing. Outside a host it
+/// is an error to reach it, except inside a <see cref="Detached"/> scope that a tool or a benchmark
+/// opens on purpose: a missing host is never answered with a silent default.
 /// </summary>
 public sealed class HostState
 {
+    private static readonly AsyncLocal<DetachedScope?> OpenScope = new();
+
     private readonly ConcurrentDictionary<object, object> _values = new();
 
-    /// <summary>The state of code that runs with no host at all.</summary>
-    public static HostState Process { get; } = new();
+    /// <summary>The current host's state, else the open detached scope's; throws when there is neither.</summary>
+    public static HostState Current =>
+        GameHost.CurrentOrNull?.State
+        ?? OpenScope.Value?.State
+        ?? throw new InvalidOperationException(
+            "No game host is running: host state (data folder, preferences, language, services, caches) needs one. "
+            + "Start a host, or open HostState.Detached(\"…\") in a tool that runs without one.");
 
-    /// <summary>The current host's state, else the process's.</summary>
-    public static HostState Current => GameHost.CurrentOrNull?.State ?? Process;
+    /// <summary>
+    /// Opens state of its own for code that runs without a host (a content tool, a benchmark of a
+    /// pure core) until the scope is disposed; <paramref name="purpose"/> names it in errors.
+    /// </summary>
+    public static IDisposable Detached(string purpose)
+    {
+        var scope = new DetachedScope(purpose, OpenScope.Value);
+        OpenScope.Value = scope;
+        return scope;
+    }
+
+    /// <summary>The purpose of the detached scope open here, or null (with a host, or with nothing).</summary>
+    public static string? DetachedPurpose => GameHost.CurrentOrNull is null ? OpenScope.Value?.Purpose : null;
+
+    private sealed class DetachedScope(string purpose, DetachedScope? outer) : IDisposable
+    {
+        public string Purpose { get; } = purpose;
+
+        public HostState State { get; } = new();
+
+        public void Dispose()
+        {
+            if (OpenScope.Value == this) OpenScope.Value = outer;
+        }
+    }
 
     public T Get<T>(HostSlot<T> slot) where T : class =>
         (T)_values.GetOrAdd(slot, static (_, s) => s.Create(), slot);

@@ -15,6 +15,9 @@ public abstract class Component : EngineObject
 
     public Node Node => SceneObject.Node;
 
+    /// <summary>The host of the object this component is attached to.</summary>
+    public Hosting.GameHost Host => SceneObject.Host;
+
     public string Name => _sceneObject?.Name ?? GetType().Name;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;

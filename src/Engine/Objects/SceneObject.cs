@@ -14,12 +14,14 @@ public sealed class SceneObject : EngineObject
     private bool _activeSelf = true;
 
     public SceneObject(string name, Node? parent = null, Node? node = null)
-        : this(name, parent, node, parent?.SceneObject.Scene ?? GameHost.CurrentOrNull?.Scenes.SceneForNewObjects)
+        : this(name, parent, node, parent?.SceneObject.HostOrNull ?? GameHost.CurrentOrNull, template: false)
     {
     }
 
-    private SceneObject(string name, Node? parent, Node? node, Scene? scene)
+    private SceneObject(string name, Node? parent, Node? node, GameHost? host, bool template)
     {
+        var scene = template ? null : parent?.SceneObject.Scene ?? host?.Scenes.SceneForNewObjects;
+        HostOrNull = host;
         Name = name;
         Node = node ?? new Node();
         Node.SceneObject = this;
@@ -39,13 +41,19 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>An object outside every scene, for copies made with <see cref="Instantiate"/>.</summary>
-    public static SceneObject CreateTemplate(string name, Node? node = null) => new(name, null, node, null);
+    public static SceneObject CreateTemplate(string name, Node? node = null) => new(name, null, node, GameHost.CurrentOrNull, template: true);
 
     public string Name { get; set; }
 
     public Node Node { get; }
 
     public Scene? Scene { get; private set; }
+
+    /// <summary>The host this object was made on (its parent's, else the one running then); null for an object made with none.</summary>
+    internal GameHost? HostOrNull { get; private set; }
+
+    /// <summary>The host this object belongs to: its time, input and systems are reached through it.</summary>
+    public GameHost Host => HostOrNull ?? throw new InvalidOperationException($"Scene object \"{Name}\" was made with no game host running, so it has none.");
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -173,22 +181,29 @@ public sealed class SceneObject : EngineObject
     public static void Destroy(EngineObject? target)
     {
         if (target is null || target.IsDestroyed || target.IsDestroyPending) return;
+        var host = HostOf(target);
         target.IsDestroyPending = true;
-        var host = GameHost.CurrentOrNull;
-        if (host is null) Lifecycle.DestroyNow(target);
-        else host.Scenes.QueueDestroy(target);
+        host.Scenes.QueueDestroy(target);
     }
 
     /// <summary>Destroys after a delay in scaled seconds (0 or less: at the end of this frame).</summary>
     public static void Destroy(SceneObject target, float seconds)
     {
-        if (seconds <= 0f || GameHost.CurrentOrNull is null)
+        if (seconds <= 0f)
         {
             Destroy(target);
             return;
         }
-        GameHost.CurrentOrNull.Scenes.QueueDelayedDestroy(target, seconds);
+        HostOf(target).Scenes.QueueDelayedDestroy(target, seconds);
     }
+
+    // The end of the frame that destroys an object is its own host's.
+    private static GameHost HostOf(EngineObject target) => target switch
+    {
+        SceneObject o => o.Host,
+        Component { SceneObjectOrNull: { } owner } => owner.Host,
+        _ => GameHost.Current,
+    };
 
     internal void RemoveComponentWithoutNotify(Component c)
     {
@@ -262,6 +277,12 @@ public sealed class SceneObject : EngineObject
         scene?.AddRoot(this);
     }
 
+    private void TakeHost(GameHost? host)
+    {
+        HostOrNull = host;
+        foreach (var child in Node.Children) child.SceneObject.TakeHost(host);
+    }
+
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
@@ -288,6 +309,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Puts a finished copy into the hierarchy, then wakes it when its scene is live.</summary>
     internal void PlaceCopy(Node? parent)
     {
+        TakeHost(parent?.SceneObject.HostOrNull ?? GameHost.CurrentOrNull ?? HostOrNull);
         if (parent is not null)
         {
             parent.AttachChildWithoutNotify(Node);
@@ -295,7 +317,7 @@ public sealed class SceneObject : EngineObject
         }
         else
         {
-            var scene = GameHost.CurrentOrNull?.Scenes.SceneForNewObjects;
+            var scene = HostOrNull?.Scenes.SceneForNewObjects;
             MoveToScene(scene);
             scene?.AddRoot(this);
         }

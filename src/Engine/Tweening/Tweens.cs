@@ -14,7 +14,7 @@ public static class Tweens
 
     private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
-    private static TweenSystem? System => GameHost.CurrentOrNull?.GetSystem<TweenSystem>();
+    private static TweenSystem? System => GameHost.Current.GetSystem<TweenSystem>();
 
     /// <summary>Kills every tween; without <paramref name="complete"/> no tween completes or calls back.</summary>
     public static int KillAll(bool complete = false) => System?.KillAll(complete) ?? 0;

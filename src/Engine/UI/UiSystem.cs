@@ -45,8 +45,8 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
         return ui;
     }
 
-    /// <summary>The UI of the running host, if it has one.</summary>
-    public static UiSystem? Current => GameHost.CurrentOrNull?.GetSystem<UiSystem>();
+    /// <summary>The UI of the running host, if it has one installed.</summary>
+    public static UiSystem? Current => GameHost.Current.GetSystem<UiSystem>();
 
     public FrameStage Stage => FrameStage.Layout;
 

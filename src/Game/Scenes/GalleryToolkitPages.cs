@@ -72,7 +72,7 @@ internal static class GalleryToolkitPages
         {
             Fill(Rect("Tile" + i, page, new Vector2(60f + ((i % 4) * 245f), 160f + ((i / 4) * 245f)), new Vector2(225f, 225f)), colours[(i + (i / 4)) % 4], 30f, catchesPresses: false);
         }
-        CircleWipe.Parts? wipe = null;
+        CircleWipe.Handles? wipe = null;
         void Arm()
         {
             wipe = CircleWipe.Build(canvas, new Vector2(540f, 960f), Ink, duration: 0.8f);

@@ -6,8 +6,11 @@ using System.Reflection.PortableExecutable;
 namespace VerseSearch.Game.Tests.Architecture;
 
 /// <summary>
-/// The types of one compiled assembly, each with its source file (from the portable PDB) and the
-/// types of the same assembly it uses: in signatures, base types and the tokens of its method bodies.
+/// The types of one compiled assembly, each with its source file (from the portable PDB: its methods'
+/// documents, else the type-definition documents the compiler writes for types with no method body,
+/// such as interfaces, enums and classes of constants) and the types of the same assembly it uses:
+/// in signatures, base types and the tokens of its method bodies. Constants and enum values are
+/// inlined by the compiler and leave no token: <see cref="ConstantReferences"/> finds those.
 /// </summary>
 internal sealed class TypeReferences
 {
@@ -23,6 +26,18 @@ internal sealed class TypeReferences
         using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(Path.ChangeExtension(assemblyPath, ".pdb")));
         var refs = new TypeReferences(pe.GetMetadataReader(), pdbProvider.GetMetadataReader());
         return refs.Collect(pe);
+    }
+
+    /// <summary>Every type of the assembly written in source (not made by the compiler), with its file or null when none is known.</summary>
+    public static List<(string Type, string? File)> Types(string assemblyPath)
+    {
+        using var pe = new PEReader(File.OpenRead(assemblyPath));
+        using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(Path.ChangeExtension(assemblyPath, ".pdb")));
+        var refs = new TypeReferences(pe.GetMetadataReader(), pdbProvider.GetMetadataReader());
+        return [.. refs._md.TypeDefinitions
+            .Where(t => refs._md.GetTypeDefinition(t).GetDeclaringType().IsNil)
+            .Select(t => (Name: refs.Name(t), File: refs.FileOf(t)))
+            .Where(t => !t.Name.Contains('<') && t.Name != "<Module>")];
     }
 
     private List<(string, string, string, string)> Collect(PEReader pe)
@@ -112,11 +127,21 @@ internal sealed class TypeReferences
         return ns.Length == 0 ? _md.GetString(t.Name) : ns + "." + _md.GetString(t.Name);
     }
 
-    // The first document of any method of the type or of its nested types.
+    private static readonly Guid TypeDefinitionDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
+
+    // The type-definition documents (written for a type with no method body), else the first
+    // document of any method of the type or of its nested types.
     private string? FileOf(TypeDefinitionHandle handle)
     {
         if (_pdb is null) return null;
         var type = _md.GetTypeDefinition(handle);
+        foreach (var info in _pdb.GetCustomDebugInformation(handle))
+        {
+            var entry = _pdb.GetCustomDebugInformation(info);
+            if (_pdb.GetGuid(entry.Kind) != TypeDefinitionDocuments) continue;
+            var blob = _pdb.GetBlobReader(entry.Value);
+            if (blob.RemainingBytes > 0) return _pdb.GetString(_pdb.GetDocument(MetadataTokens.DocumentHandle(blob.ReadCompressedInteger())).Name).Replace('\\', '/');
+        }
         foreach (var m in type.GetMethods())
         {
             var info = _pdb.GetMethodDebugInformation(m.ToDebugInformationHandle());

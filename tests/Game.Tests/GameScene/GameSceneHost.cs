@@ -4,7 +4,10 @@ using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
-/// <summary>A headless host running the game scene on the shipped content, with the player's hand on the pointer.</summary>
+/// <summary>
+/// The game scene started on a level of the kit's <see cref="GameTestHost"/> (kept for the tests
+/// written against it; new tests start a <see cref="GameTestHost"/> and call its StartLevel).
+/// </summary>
 public sealed class GameSceneHost : IDisposable
 {
     private readonly GameTestHost _game;
@@ -12,10 +15,12 @@ public sealed class GameSceneHost : IDisposable
     /// <param name="setUp">Runs on the new host before the level starts (services, preferences).</param>
     public GameSceneHost(int level = 1, int seed = 4242, string? resourceRoot = null, Action<TestHost>? setUp = null)
     {
-        _game = new GameTestHost(seed, resourceRoot);
-        setUp?.Invoke(_game.Test);
+        _game = new GameTestHost(seed, resourceRoot, setUp: setUp);
         _game.StartLevel(level);
     }
+
+    /// <summary>The kit's host this level runs on.</summary>
+    public GameTestHost Game => _game;
 
     public TestHost Host => _game.Test;
 

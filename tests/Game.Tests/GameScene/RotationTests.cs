@@ -58,7 +58,7 @@ public sealed class RotationTests
         game.Click("Rotate");
         game.Wait(0.2);
         var (a, b) = game.Game.Ends("HEAVEN");
-        DragFollowingTheCells(game, a, b);
+        game.Game.Hand.DragThrough(a, b, framesPerCell: 1);
         Assert.DoesNotContain(WS_Words._!._RestWords, w => w.Word == "HEAVEN");
         game.Wait(1.5);
         Assert.All(FoundLines(), l => Assert.True(l.SceneObject.ActiveSelf));
@@ -84,23 +84,5 @@ public sealed class RotationTests
     {
         var middle = (first.Node.Position + last.Node.Position) * 0.5f;
         Assert.True(Vector3.Distance(middle, line.MyImage!.Node.Position) < 0.5f, $"line at {line.MyImage.Node.Position}, cells' middle at {middle}");
-    }
-
-    // The pointer goes to each next cell where it is now on screen, as a player's finger follows the turning letters.
-    private static void DragFollowingTheCells(ServicedGameHost game, WS_Cell from, WS_Cell to)
-    {
-        var input = game.Game.Host.Input;
-        var maze = Ws_Maze._!;
-        input.Press(GameSceneHost.ScreenPoint(from));
-        game.Game.Host.RunFrames(1);
-        var n = Math.Max(Math.Abs(to._PosX - from._PosX), Math.Abs(to._PosY - from._PosY));
-        for (var k = 1; k <= n; k++)
-        {
-            var cell = maze.CellAt(from._PosX + (k * Math.Sign(to._PosX - from._PosX)), from._PosY + (k * Math.Sign(to._PosY - from._PosY)))!;
-            input.MoveTo(GameSceneHost.ScreenPoint(cell));
-            game.Game.Host.RunFrames(1);
-        }
-        input.Release();
-        game.Game.Host.RunFrames(1);
     }
 }

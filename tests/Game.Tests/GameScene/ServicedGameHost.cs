@@ -1,6 +1,5 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
-using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
@@ -54,21 +53,15 @@ public sealed class ServicedGameHost : IDisposable
 
     public TestHost Test => Game.Host;
 
-    public SceneObject Find(string name) => Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
+    public SceneObject Find(string name) => Game.Game.Find(name);
 
-    /// <summary>Press and release at the centre of the named object, through the pointer.</summary>
-    public void Click(string name) => Click(Find(name));
+    /// <summary>Press and release at the centre of the named object, through the pointer (the kit's click).</summary>
+    public void Click(string name) => Game.Game.Click(name);
 
-    public void Click(SceneObject o)
-    {
-        Test.Input.Press(o.GetRect().WorldBounds.Center);
-        Test.RunFrames(1);
-        Test.Input.Release();
-        Test.RunFrames(1);
-    }
+    public void Click(SceneObject o) => Game.Game.Click(o);
 
-    /// <summary>Runs frames for that many seconds of real time at 60 frames a second.</summary>
-    public void Wait(double seconds) => Test.RunFrames((int)Math.Round(seconds * 60));
+    /// <summary>Runs frames for that many seconds at 60 frames a second (the kit's wait).</summary>
+    public void Wait(double seconds) => Game.Game.Wait(seconds);
 
     public void Dispose()
     {

@@ -33,7 +33,7 @@ public sealed class UsageLogConcurrencyTests : IDisposable
         for (var i = 0; i < each; i++)
         {
             _FireStone._SaveData(ChildModes.Collection, ChildModes.SharedDocument, "count", 1, _FireStone._Type.Increment);
-            if (i % 1000 == 0) Thread.Sleep(1);
+            if (i % 1000 == 0) Thread.Yield();
         }
         ServiceTestBed.Flush(log);
         Assert.True(other.WaitForExit(60_000));
@@ -56,7 +56,9 @@ public sealed class UsageLogConcurrencyTests : IDisposable
             using (var writer = UsageLogChildProcess.Start("--write-loop", folder))
             {
                 acknowledged = long.Parse(writer.StandardOutput.ReadLine()!["flushed ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning disable RS0030 // allowed: the kill falls at a random moment of the writing
                 Thread.Sleep(random.Next(1, 40));
+#pragma warning restore RS0030
                 writer.Kill();
                 writer.WaitForExit();
             }

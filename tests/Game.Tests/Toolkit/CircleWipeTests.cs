@@ -9,7 +9,7 @@ namespace VerseSearch.Game.Tests.Toolkit;
 public sealed class CircleWipeTests : IDisposable
 {
     private readonly UiScene _ui = new();
-    private CircleWipe.Parts _wipe = null!;
+    private CircleWipe.Handles _wipe = null!;
 
     public CircleWipeTests() => _ui.Build(canvas =>
     {

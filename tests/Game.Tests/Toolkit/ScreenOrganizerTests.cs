@@ -8,7 +8,7 @@ public sealed class ScreenOrganizerTests : IDisposable
 {
     private const float Width = 1080f;
     private readonly UiScene _ui = new();
-    private SwipePages.Parts _pages = null!;
+    private SwipePages.Handles _pages = null!;
 
     public void Dispose() => _ui.Dispose();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VerseSearch.Engine.Testing;
 using VerseSearch.UsageLog.Server.Hosting;
 
 namespace VerseSearch.UsageLog.Testing;
@@ -30,23 +31,18 @@ public sealed class ServiceProcess(string connectionString, int port) : IDisposa
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
-        var until = Stopwatch.StartNew();
-        while (until.Elapsed < timeout)
+        await Poll.UntilAsync("the service to answer on /health", async () =>
         {
             if (_process.HasExited) throw new InvalidOperationException($"the service exited with {_process.ExitCode}");
             try
             {
-                if ((await http.GetAsync(new Uri(Address, "health"))).IsSuccessStatusCode) return;
+                return (await http.GetAsync(new Uri(Address, "health"))).IsSuccessStatusCode;
             }
-            catch (HttpRequestException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
             {
+                return false;
             }
-            catch (TaskCanceledException)
-            {
-            }
-            await Task.Delay(20);
-        }
-        throw new TimeoutException("the service did not answer in time");
+        }, timeout);
     }
 
     /// <summary>SIGKILL: no shutdown, no flush, as a crash or a power cut would end it.</summary>

@@ -28,7 +28,7 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
     public Selectable? Focused { get; private set; }
 
     /// <summary>The keyboard focus of the running host's UI, if it has one.</summary>
-    public static KeyboardFocus? Current => GameHost.CurrentOrNull?.GetSystem<KeyboardFocus>();
+    public static KeyboardFocus? Current => GameHost.Current.GetSystem<KeyboardFocus>();
 
     public void Run(EngineTime time)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.UI;
@@ -61,7 +60,7 @@ public sealed class Canvas : UiBehaviour
     protected internal override void Awake() => Refresh();
 
     /// <summary>Fits the canvas to the host's screen size; the UI system calls it every frame.</summary>
-    public void Refresh() => Fit(GameHost.CurrentOrNull?.MainCamera.ScreenSize ?? DefaultReferenceResolution);
+    public void Refresh() => Fit(Host.MainCamera.ScreenSize);
 
     internal void Fit(Vector2 screenSize)
     {

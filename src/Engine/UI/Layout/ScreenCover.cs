@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Hosting;
 
 namespace VerseSearch.Engine.UI;
 
@@ -23,7 +22,8 @@ public sealed class ScreenCover : UiBehaviour
     /// <summary>Places the rectangle over the screen now (after a parent moved in the same frame).</summary>
     public void Cover()
     {
-        if (RectOrNull is not { ParentRect: { } parent } rect || GameHost.CurrentOrNull is not { } host) return;
+        if (RectOrNull is not { ParentRect: { } parent } rect) return;
+        var host = Host;
         var parentScale = parent.LossyScale;
         // A parent zoomed to nothing has no inverse; it shows nothing either.
         if (MathF.Abs(parentScale.X) < 1e-4f || MathF.Abs(parentScale.Y) < 1e-4f) return;

@@ -205,7 +205,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     private bool CaretVisible()
     {
         if (CaretBlinkRate <= 0f) return true;
-        var t = Hosting.GameHost.CurrentOrNull?.Time.UnscaledTime ?? 0d;
+        var t = Host.Time.UnscaledTime;
         return (int)(t * CaretBlinkRate * 2d) % 2 == 0;
     }
 }

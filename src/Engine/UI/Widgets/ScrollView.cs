@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Objects;
 
 namespace VerseSearch.Engine.UI;
@@ -100,7 +99,7 @@ public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, I
         var target = _contentStart + Mask(offset);
         content.AnchoredPosition = target;
         Clamp(view);
-        var dt = GameHost.CurrentOrNull?.Time.UnscaledDeltaTime ?? 0f;
+        var dt = Host.Time.UnscaledDeltaTime;
         if (dt > 0f) _velocity = Vector2.Lerp(_velocity, (content.AnchoredPosition - before) / dt, MathF.Min(1f, dt * 10f));
         Notify(before);
     }
@@ -124,7 +123,7 @@ public sealed class ScrollView : UiBehaviour, IInitializePotentialDragHandler, I
     protected internal override void LateUpdate()
     {
         if (_dragging || _velocity == Vector2.Zero || Content is not { } content || ViewRect is not { } view) return;
-        var dt = GameHost.CurrentOrNull?.Time.UnscaledDeltaTime ?? 0f;
+        var dt = Host.Time.UnscaledDeltaTime;
         if (!Inertia || dt <= 0f)
         {
             _velocity = Vector2.Zero;

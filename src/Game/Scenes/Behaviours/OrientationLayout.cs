@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.UI;
 
 namespace VerseSearch.Game.Scenes.Behaviours;
@@ -50,8 +49,8 @@ public sealed class OrientationLayout : Behaviour
         Place(frame, new Vector2(left, -bandTop * scale), Canvas.DefaultReferenceResolution, scale);
     }
 
-    /// <summary>Finds a part of the scene's canvas by its path, for a layout that moves it.</summary>
-    public SceneObject Part(string path) =>
+    /// <summary>Finds an object of the scene's canvas by its path, for a layout that moves it.</summary>
+    public SceneObject CanvasObject(string path) =>
         (Canvas?.SceneObject.Node ?? Node).Find(path)?.SceneObject ?? throw new InvalidOperationException($"The scene has no {path}.");
 
     protected override void Awake() => Apply(force: false);
@@ -63,8 +62,7 @@ public sealed class OrientationLayout : Behaviour
 
     private void Apply(bool force)
     {
-        if (GameHost.CurrentOrNull is not { } host) return;
-        var landscape = IsWide(host.ScreenSize);
+        var landscape = IsWide(Host.ScreenSize);
         if (landscape == _landscape && !force) return;
         var switched = _landscape is not null && _landscape != landscape;
         _landscape = landscape;

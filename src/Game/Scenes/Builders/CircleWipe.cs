@@ -17,10 +17,10 @@ public static class CircleWipe
     /// <summary>The overlay reaches this far from the hole's centre, past any canvas corner.</summary>
     private const float OverlayHalfSize = 2400f;
 
-    public sealed record Parts(SceneObject Root, _DoMy_Zoom Zoom, Image Hole, _InvertedMask Overlay);
+    public sealed record Handles(SceneObject Root, _DoMy_Zoom Zoom, Image Hole, _InvertedMask Overlay);
 
     /// <summary>Add it last to the canvas, so it covers everything.</summary>
-    public static Parts Build(Node canvas, Vector2 centre, Color overlay, float duration = 0.7f)
+    public static Handles Build(Node canvas, Vector2 centre, Color overlay, float duration = 0.7f)
     {
         var root = Stretch(Name, canvas);
         var reference = Canvas.DefaultReferenceResolution;
@@ -45,7 +45,7 @@ public static class CircleWipe
         zoom.EndValue = Vector2.Zero;
         zoom.EaseCurve = EaseCurve.EaseInOut();
         root.SetActive(false);
-        return new Parts(root, zoom, hole, cover);
+        return new Handles(root, zoom, hole, cover);
     }
 
     /// <summary>Shows the wipe and closes the hole; the zoom's forward end follows when the screen is covered.</summary>

@@ -1,32 +1,45 @@
 using System.Numerics;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Game.Scenes.Kit;
 
 namespace VerseSearch.Game.Scenes.Builders;
 
 /// <summary>
-/// The map's icons as small textures drawn once in code: a padlock, a badge with a star and a
-/// badge with clock hands. Each is one image, so a thousand level buttons stay light; white parts
-/// take the image's colour.
+/// The map's icons as small textures drawn in code: a padlock, a badge with a star and a badge with
+/// clock hands. Each is one image, so a thousand level buttons stay light; white parts take the
+/// image's colour. The images are kept on the host, one per shape and mark colour, so a change of
+/// the palette (high contrast) draws the badges anew in its colours.
 /// </summary>
 internal static class IconTextures
 {
     private const int Size = 96;
     private const int Samples = 4;
 
-    private static readonly Lazy<TextureRef> LockTexture = new(() => Draw(LockShape, Color.White));
-    private static readonly Lazy<TextureRef> TrophyTexture = new(() => Draw(TrophyShape, Palette.Gold));
-    private static readonly Lazy<TextureRef> ClockTexture = new(() => Draw(ClockShape, Palette.Accent));
+    private static readonly HostSlot<Dictionary<(Func<Vector2, Color, Color?> Shape, Color Mark), TextureRef>> Drawn = new(static () => []);
     private static readonly Vector2[] Star = StarPoints(new Vector2(0.5f, 0.52f), 0.34f, 0.15f);
+    private static readonly Func<Vector2, Color, Color?> Padlock = LockShape;
+    private static readonly Func<Vector2, Color, Color?> Badge = TrophyShape;
+    private static readonly Func<Vector2, Color, Color?> ClockFace = ClockShape;
 
-    public static TextureRef Lock => LockTexture.Value;
+    public static TextureRef Lock => Kept(Padlock, Color.White);
 
-    public static TextureRef Trophy => TrophyTexture.Value;
+    public static TextureRef Trophy => Kept(Badge, Palette.Gold);
 
-    public static TextureRef Clock => ClockTexture.Value;
+    public static TextureRef Clock => Kept(ClockFace, Palette.Accent);
 
-    // Each shape gives the colour of a point of the unit square, or none outside it; its mark colour
-    // is read once per image, as the palette is a setting and an image takes tens of thousands of samples.
+    private static TextureRef Kept(Func<Vector2, Color, Color?> shape, Color mark)
+    {
+        var drawn = Drawn.Value;
+        lock (drawn)
+        {
+            if (!drawn.TryGetValue((shape, mark), out var texture)) drawn[(shape, mark)] = texture = Draw(shape, mark);
+            return texture;
+        }
+    }
+
+    // Each shape gives the colour of a point of the unit square, or none outside it; the mark colour
+    // is passed in, as an image takes tens of thousands of samples.
     private static Color? LockShape(Vector2 p, Color mark)
     {
         var body = RoundedBox(p, new Vector2(0.5f, 0.68f), new Vector2(0.3f, 0.23f), 0.08f) <= 0f;

@@ -15,9 +15,9 @@ internal static class MenuSettingsPanel
 
     public const string UsageSharingTerm = "Enviar estatísticas de uso";
 
-    public sealed record Parts(Panel_ZoomMaster Settings, Panel_ZoomMaster Credits, TextLabel Name, Toggle Music, Toggle Sfx, _MyLocTPDropDown Languages);
+    public sealed record Handles(Panel_ZoomMaster Settings, Panel_ZoomMaster Credits, TextLabel Name, Toggle Music, Toggle Sfx, _MyLocTPDropDown Languages);
 
-    public static Parts Build(Node canvas)
+    public static Handles Build(Node canvas)
     {
         Panel_ZoomMaster? credits = null;
         var group = GameScenePanels.ZoomGroup("Settings", canvas, dim: true);
@@ -45,7 +45,7 @@ internal static class MenuSettingsPanel
         credits = Credits(canvas);
         options = OptionsPanel.Build(canvas);
         options.GetComponentInChildren<OptionsPanelView>()!.Rebuild = () => SceneChange.To(SceneNames.Menu);
-        return new Parts(group, credits, name, music, sfx, languages);
+        return new Handles(group, credits, name, music, sfx, languages);
     }
 
     private static Panel_ZoomMaster Credits(Node canvas)

@@ -16,13 +16,13 @@ public static class SwipePages
     /// <summary>Where pages that are not shown wait: far off screen, whatever the window's size.</summary>
     public static readonly Vector3 Parking = new(-100000f, -100000f, 0f);
 
-    public sealed record Parts(Sp_ScreenOrganizer Organizer, Sp_ScreenOrganizerTouchController Touch, IReadOnlyList<SceneObject> Pages, IReadOnlyList<Button> Tabs);
+    public sealed record Handles(Sp_ScreenOrganizer Organizer, Sp_ScreenOrganizerTouchController Touch, IReadOnlyList<SceneObject> Pages, IReadOnlyList<Button> Tabs);
 
     /// <summary>
     /// Pages of <paramref name="pageHeight"/> from <paramref name="pagesTop"/> down, a bar of tabs at
     /// <paramref name="tabsTop"/>; the captions are terms when <paramref name="translate"/>, else shown as given.
     /// </summary>
-    public static Parts Build(Node canvas, float pagesTop, float pageHeight, float tabsTop, IReadOnlyList<string> captions,
+    public static Handles Build(Node canvas, float pagesTop, float pageHeight, float tabsTop, IReadOnlyList<string> captions,
         float tabHeight = 110f, bool carousel = false, bool translate = true)
     {
         var width = Canvas.DefaultReferenceResolution.X;
@@ -69,6 +69,6 @@ public static class SwipePages
         touch.movementSpeedFactor = 1f;
         // A press on a tab is a tab press, not the start of a drag.
         touch.nonDraggableImages = [.. tabs.Select(t => (Image)t.TargetGraphic!)];
-        return new Parts(organizer, touch, pages, tabs);
+        return new Handles(organizer, touch, pages, tabs);
     }
 }

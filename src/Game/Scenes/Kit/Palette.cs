@@ -1,4 +1,3 @@
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 
 namespace VerseSearch.Game.Scenes.Kit;
@@ -63,8 +62,7 @@ public static class Palette
 
     public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
 
-    // Outside a running host (a builder called by a tool) the standard look applies.
-    private static bool Setting(string key) => GameHost.CurrentOrNull is not null && Preferences.GetInt(key) == 1;
+    private static bool Setting(string key) => Preferences.GetInt(key) == 1;
 
     private sealed record Theme(Color Background, Color Card, Color BoardPanel, Color Ink, Color SoftInk, Color Accent, Color AccentLight, Color Gold, Color Success, Color Danger);
 }

@@ -1,6 +1,6 @@
 namespace VerseSearch.Game.Services.UsageLog;
 
-/// <summary>A document store that lives for the session only, with the same merge and increment rules.</summary>
+/// <summary>A document store kept in memory until the game quits, with the same merge and increment rules.</summary>
 public sealed class MemoryDocumentStore : IDocumentStore, IUsageLogReader
 {
     private readonly Dictionary<(string, string, string), StoredField> _fields = [];

@@ -8,14 +8,8 @@ using VerseSearch.Game.Core.SaveFile;
 /// </summary>
 public static class _SaveLoad
 {
-    private static readonly Dictionary<Type, object> Codecs = new()
-    {
-        [typeof(_PlayerSaveData)] = new PlayerSaveDataCodec(),
-        [typeof(_IA_DNA)] = new IaDnaCodec(),
-    };
-
-    /// <summary>Makes another type savable (the neural agents register their network this way).</summary>
-    public static void _RegisterCodec<T>(ISaveFileCodec<T> codec) => Codecs[typeof(T)] = codec;
+    private static readonly PlayerSaveDataCodec PlayerRecords = new();
+    private static readonly IaDnaCodec AgentNetworks = new();
 
     /// <summary>The full path of the file of name <paramref name="PathName"/>.</summary>
     public static string _PathOf(string PathName) => DataFolder.Path + "/" + PathName + ".dat";
@@ -102,10 +96,13 @@ public static class _SaveLoad
         return false;
     }
 
-    private static ISaveFileCodec<T> CodecOf<T>() =>
-        Codecs.TryGetValue(typeof(T), out var codec)
-            ? (ISaveFileCodec<T>)codec
-            : throw new NotSupportedException($"No save format is known for {typeof(T).Name}.");
+    // The savable types are fixed: the player record and the agents' network (which may be saved as null).
+    private static ISaveFileCodec<T> CodecOf<T>() => typeof(T) switch
+    {
+        var t when t == typeof(_PlayerSaveData) => (ISaveFileCodec<T>)(object)PlayerRecords,
+        var t when t == typeof(_IA_DNA) => (ISaveFileCodec<T>)(object)AgentNetworks,
+        _ => throw new NotSupportedException($"No save format is known for {typeof(T).Name}."),
+    };
 
     private static void CloseDisposeFS(FileStream FS)
     {

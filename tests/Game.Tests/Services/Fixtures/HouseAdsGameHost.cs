@@ -1,6 +1,5 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Services;
@@ -27,8 +26,8 @@ internal sealed class HouseAdsGameHost : IDisposable
         var network = new HouseAdNetwork(View, mainThread);
         host.AddSystem(network);
         GameServices.Install(ServiceSet.Inert() with { MainThread = mainThread, Ads = network });
-        Game.Host.LoadNow(SceneNames.Game);
-        Game.Host.RunFrames(70);
+        Game.Game.StartLevel(level);
+        Game.Host.RunUntil("the banner to show", () => Overlay.Banner?.SceneObject.ActiveInHierarchy == true, maxFrames: 600);
     }
 
     public GameSceneHost Game { get; }
@@ -41,25 +40,14 @@ internal sealed class HouseAdsGameHost : IDisposable
 
     public UiRect Bounds(string name) => Bounds(Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name));
 
-    /// <summary>Press and release at the centre of the object's rectangle, through the pointer.</summary>
-    public void Click(SceneObject o)
-    {
-        var input = Game.Host.Input;
-        input.Press(Bounds(o).Center);
-        Game.Host.RunFrames(1);
-        input.Release();
-        Game.Host.RunFrames(1);
-    }
+    /// <summary>Press and release at the centre of the object's rectangle, through the pointer (the kit's click).</summary>
+    public void Click(SceneObject o) => Game.Game.Click(o);
 
-    /// <summary>Lets real seconds pass (whatever the game's time scale).</summary>
-    public void Wait(double seconds) => Game.Host.RunFrames((int)Math.Round(seconds * 60));
+    /// <summary>Lets real seconds pass, whatever the game's time scale (the kit's wait).</summary>
+    public void Wait(double seconds) => Game.Game.Wait(seconds);
 
     public void Dispose()
     {
         Game.Dispose();
-        AdMob_Banner._bannerView = null;
-        AdMob_Interticial._interstitialAd = null;
-        AdMob_Rewarded._rewardedAd = null;
-        AdMob_Rewarded.DebugMsg = false;
     }
 }

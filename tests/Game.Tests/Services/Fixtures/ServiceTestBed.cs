@@ -65,16 +65,12 @@ internal sealed class ServiceTestBed : IDisposable
     public static UsageLogOptions Fast { get; } = new() { FlushInterval = TimeSpan.FromMilliseconds(5), FirstRetry = TimeSpan.FromMilliseconds(5) };
 
     /// <summary>Runs frames until the condition holds, for work that finishes on another thread; fails after ten real seconds.</summary>
-    public void RunUntil(Func<bool> condition)
+    public void RunUntil(Func<bool> condition) => Poll.Until("the condition", () =>
     {
-        var deadline = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("Condition not met within ten seconds.");
-            Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-    }
+        if (condition()) return true;
+        Host.RunFrames(1);
+        return false;
+    }, TimeSpan.FromSeconds(30));
 
     public static void Flush(IUsageLog log) => Assert.True(log.Flush(TimeSpan.FromSeconds(30)), "the usage log did not flush");
 

@@ -38,6 +38,11 @@ public sealed class UsageLogForwarder : IDisposable
     /// <summary>Writes the server has taken since start (applied now or before).</summary>
     public long Forwarded { get; private set; }
 
+    /// <summary>Looks at the outbox that found nothing waiting: once one has come, everything queued before it was dealt with.</summary>
+    public long IdleLooks => Interlocked.Read(ref _idleLooks);
+
+    private long _idleLooks;
+
     public void Dispose()
     {
         if (_stop.IsCancellationRequested) return;
@@ -77,7 +82,11 @@ public sealed class UsageLogForwarder : IDisposable
         if (_sentUpTo < 0) _sentUpTo = _outbox.SentUpTo();
         KeepWithinBound();
         var rows = _outbox.Next(_options.BatchSize);
-        if (rows.Count == 0) return _options.IdlePoll;
+        if (rows.Count == 0)
+        {
+            Interlocked.Increment(ref _idleLooks);
+            return _options.IdlePoll;
+        }
         var document = rows[0].Document;
         var install = _outbox.Install(_server, document);
         if (install?.Token is null)

@@ -10,6 +10,16 @@ public partial class Data_WordSearch
         _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
     }
 
+    /// <summary>Records a win (its trophy, and its clock when it was in time) and saves once.</summary>
+    public void _AddWin(int Level, bool inTime)
+    {
+        var record = _DataStore._PlayerSave;
+        record._AddTrophy(Level);
+        record._WordSearch.TryAdd(Level + 1, default);
+        if (inTime) record._AddClock(Level);
+        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
+    }
+
     /// <summary>Records an in-time completion and saves; it unlocks nothing.</summary>
     public void _AddClock(int Level)
     {

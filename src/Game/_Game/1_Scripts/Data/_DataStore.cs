@@ -1,10 +1,5 @@
 using VerseSearch.Engine.Hosting;
 using System.Globalization;
-using System.Runtime.CompilerServices;
-
-[assembly: InternalsVisibleTo("Game.Tests")]
-[assembly: InternalsVisibleTo("Desktop.Tests")]
-[assembly: InternalsVisibleTo("Game.Testing")]
 
 /// <summary>
 /// The run's cache of the player record (kept on the host, so a new host reads the file again as

@@ -31,8 +31,7 @@ public sealed class WS_Win : _Singleton<WS_Win>
             return;
         }
 
-        _DataStore._WordSearch._AddTrophy(level);
-        if (WS_Sn_FinishTime._ is not { _IsTimeFinished: true }) _DataStore._WordSearch._AddClock(level);
+        _DataStore._WordSearch._AddWin(level, inTime: WS_Sn_FinishTime._ is not { _IsTimeFinished: true });
         _FireStone._SaveData("LevelRecord", _DataStore._PlayerSave._Id ?? "", _DataStore._WordSearch._LevelHereNumber.ToString("0000", CultureInfo.InvariantCulture), WS_Sn_FinishTime._?._GetTimereal() ?? 0f, _FireStone._Type.Add);
 
         Ws_Canvas._?._WinGame?._OpenAll();

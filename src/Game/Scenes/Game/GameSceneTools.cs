@@ -94,12 +94,12 @@ internal static class GameSceneTools
         var strip = GameSceneLandscape.ButtonRow;
         var scale = strip.Width / 1080f;
         var top = strip.Y + ((strip.Height - (ButtonSize.Y * scale)) * 0.5f);
-        layout.Place(layout.Part("Tools"), new Vector2(strip.X, top), new Vector2(1080f, ButtonSize.Y), scale);
-        layout.Place(layout.Part("NoAdNotice"), new Vector2(strip.X, strip.Y - 120f), new Vector2(strip.Width, 110f));
+        layout.Place(layout.CanvasObject("Tools"), new Vector2(strip.X, top), new Vector2(1080f, ButtonSize.Y), scale);
+        layout.Place(layout.CanvasObject("NoAdNotice"), new Vector2(strip.X, strip.Y - 120f), new Vector2(strip.Width, 110f));
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = Math.Clamp(strip.X + (CentreX(i) * scale) - 250f, strip.X, strip.Right - 500f);
-            layout.Place(layout.Part(Tools[i].Name + "Tip"), new Vector2(x, strip.Y - 160f), new Vector2(500f, 150f));
+            layout.Place(layout.CanvasObject(Tools[i].Name + "Tip"), new Vector2(x, strip.Y - 160f), new Vector2(500f, 150f));
         }
         layout.Refresh();
     }

@@ -36,27 +36,27 @@ public static class GameSceneLandscape
     {
         var layout = canvas.SceneObject.AddComponent<OrientationLayout>();
         layout.Canvas = canvas;
-        var Part = layout.Part;
+        var Piece = layout.CanvasObject;
 
-        layout.Place(Part("TopBar"), Vector2.Zero, new Vector2(1920f, HeaderHeight));
-        layout.Place(Part("TopBar/Level"), new Vector2(40f, 10f), new Vector2(560f, 90f));
-        layout.Place(Part("TopBar/Clock"), new Vector2(872f, 27f), new Vector2(56f, 56f));
-        layout.Place(Part("TopBar/Timer"), new Vector2(945f, 10f), new Vector2(260f, 90f));
-        layout.Place(Part("PauseButton"), new Vector2(1800f, 7f), new Vector2(110f, 110f), scale: 96f / 110f);
+        layout.Place(Piece("TopBar"), Vector2.Zero, new Vector2(1920f, HeaderHeight));
+        layout.Place(Piece("TopBar/Level"), new Vector2(40f, 10f), new Vector2(560f, 90f));
+        layout.Place(Piece("TopBar/Clock"), new Vector2(872f, 27f), new Vector2(56f, 56f));
+        layout.Place(Piece("TopBar/Timer"), new Vector2(945f, 10f), new Vector2(260f, 90f));
+        layout.Place(Piece("PauseButton"), new Vector2(1800f, 7f), new Vector2(110f, 110f), scale: 96f / 110f);
         var noticeSpot = new Vector2(RightColumn.X + ((RightColumn.Y - 760f) * 0.5f), 136f);
-        layout.Place(Part("PhraseTop"), noticeSpot, new Vector2(760f, 88f));
-        layout.Place(Part("TimeUp/Pill"), noticeSpot, new Vector2(760f, 88f));
-        layout.Place(Part("BoardPanel"), BoardPanelPosition, BoardPanelSize);
-        layout.Place(Part("WordPanel"), new Vector2(RightColumn.X, 240f), new Vector2(RightColumn.Y, 550f));
+        layout.Place(Piece("PhraseTop"), noticeSpot, new Vector2(760f, 88f));
+        layout.Place(Piece("TimeUp/Pill"), noticeSpot, new Vector2(760f, 88f));
+        layout.Place(Piece("BoardPanel"), BoardPanelPosition, BoardPanelSize);
+        layout.Place(Piece("WordPanel"), new Vector2(RightColumn.X, 240f), new Vector2(RightColumn.Y, 550f));
         var praise = new Vector2(RightColumn.X + (RightColumn.Y * 0.5f), 515f);
-        layout.Place(Part("ElogioGroup"), Vector2.Zero, OrientationLayout.LandscapeResolution, pivot: praise / OrientationLayout.LandscapeResolution);
-        layout.Place(Part("ElogioGroup/Card"), praise - new Vector2(320f, 75f), new Vector2(640f, 150f));
-        layout.Place(Part("Tutorial/Pill"), praise - new Vector2(420f, 50f), new Vector2(840f, 100f));
-        layout.Place(Part("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
-        layout.PlacePopups(Part("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
+        layout.Place(Piece("ElogioGroup"), Vector2.Zero, OrientationLayout.LandscapeResolution, pivot: praise / OrientationLayout.LandscapeResolution);
+        layout.Place(Piece("ElogioGroup/Card"), praise - new Vector2(320f, 75f), new Vector2(640f, 150f));
+        layout.Place(Piece("Tutorial/Pill"), praise - new Vector2(420f, 50f), new Vector2(840f, 100f));
+        layout.Place(Piece("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
+        layout.PlacePopups(Piece("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
 
-        var words = Part("WordPanel/Words").GetComponent<Sc_FlexibleGridLayout>();
-        var lines = new FoundLinesRelayout { Board = fitter, Lines = Part("BoardPanel/Lines").Node };
+        var words = Piece("WordPanel/Words").GetComponent<Sc_FlexibleGridLayout>();
+        var lines = new FoundLinesRelayout { Board = fitter, Lines = Piece("BoardPanel/Lines").Node };
         layout.BeforeSwitch.Add(landscape =>
         {
             lines.Remember();

@@ -159,7 +159,7 @@ public static class MenuScene
         return new LevelMap(manager, keys);
     }
 
-    private static void BuildAudio(Node parent, MenuSettingsPanel.Parts settings)
+    private static void BuildAudio(Node parent, MenuSettingsPanel.Handles settings)
     {
         var audioObject = new SceneObject("Audio", parent);
         var audio = audioObject.AddComponent<_AudioData>();

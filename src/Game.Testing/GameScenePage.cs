@@ -1,0 +1,60 @@
+using VerseSearch.Engine.Physics;
+
+namespace VerseSearch.Game.Testing;
+
+/// <summary>
+/// What a player sees of the game scene, read in one place: the word being previewed, the words
+/// still to find, the lines drawn on the board and the game's state. Tests read the scene through
+/// this, so a change of the scene's objects is mended here.
+/// </summary>
+public static class GameScenePage
+{
+    /// <summary>The word the current selection spells above the board ("" when none).</summary>
+    public static string Preview => Ws_Canvas._?._PreviewWord?.Text ?? "";
+
+    /// <summary>The words still to find, in the order of the level's list.</summary>
+    public static List<string> Remaining =>
+        [.. WS_Words._!._TP_AllWords.Where(WS_Words._._RestWords.Contains).Select(e => e.Word)];
+
+    /// <summary>The lines on the board: found words and the selection in progress.</summary>
+    public static List<Ws_Pb_Line> Lines =>
+        [.. (_LineController._?.LineFather?.Children ?? []).Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
+
+    public static Ws_GameState_Manager.States State => Ws_GameState_Manager._!.StateMachine._CurrentState;
+
+    /// <summary>The board is laid and every cell's touch area is fitted to its cell (a pop-up may still hold the game).</summary>
+    public static bool BoardReady =>
+        Ws_Maze._ is { _Maze: not null } && BoardHand.Cells.All(c => c.boxCollider is { Size.X: > 0f, Size.Y: > 0f });
+
+    /// <summary>The board takes the player's input: it is ready, the level is playing and the touch controller listens.</summary>
+    public static bool TakesInput =>
+        BoardReady
+        && Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } manager
+        && manager.StateMachine._CurrentState == Ws_GameState_Manager.States.Playing;
+
+    /// <summary>The board's rectangle on the screen, in whole pixels: every cell with the half step to its neighbours around it.</summary>
+    public static (int X, int Y, int Width, int Height) BoardArea
+    {
+        get
+        {
+            var cells = BoardHand.Cells;
+            var maze = Ws_Maze._!;
+            var step = System.Numerics.Vector3.Distance(maze.CellAt(0, 0)!.Node.Position, maze.CellAt(1, 0)!.Node.Position);
+            var half = (step / 2f) + 1f;
+            var left = (int)MathF.Floor(cells.Min(c => c.Node.Position.X) - half);
+            var top = (int)MathF.Floor(cells.Min(c => c.Node.Position.Y) - half);
+            var right = (int)MathF.Ceiling(cells.Max(c => c.Node.Position.X) + half);
+            var bottom = (int)MathF.Ceiling(cells.Max(c => c.Node.Position.Y) + half);
+            return (Math.Max(0, left), Math.Max(0, top), right - Math.Max(0, left), bottom - Math.Max(0, top));
+        }
+    }
+
+    /// <summary>The name of what a press at the pointer's place hits on the board ("nothing" when nothing).</summary>
+    public static string HitUnderPointer()
+    {
+        var hits = new List<BoxCollider2D>();
+        if (Physics2D.RaycastAll(_Func.CameraMain.ScreenToWorldPoint(VerseSearch.Engine.Input.Pointer.MousePosition), hits) == 0) return "nothing";
+        var last = hits[^1];
+        return last.GetComponent<WS_Cell>() is { } cell ? $"cell ({cell._PosX}, {cell._PosY}) \"{cell.MyTMP?.Text}\"" : last.SceneObject.Name;
+    }
+}
