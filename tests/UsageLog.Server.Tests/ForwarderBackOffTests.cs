@@ -1,8 +1,9 @@
-using VerseSearch.Engine.Testing;
 using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Services.UsageLog;
 using VerseSearch.Game.Services.UsageLog.Forwarding;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
@@ -36,6 +37,8 @@ public sealed class ForwarderBackOffTests
             Assert.True(log.Flush(TimeSpan.FromSeconds(10)));
         }
 
+        // No game runs here: the forwarder and its log lines get state of their own.
+        using (HostState.Detached("a forwarder without a game"))
         using (new UsageLogForwarder(file, address, Quick))
         {
             await Poll.UntilAsync("the outbox is empty", () => Task.FromResult(Outbox(file) == 0), TimeSpan.FromSeconds(30));

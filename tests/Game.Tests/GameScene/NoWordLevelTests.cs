@@ -16,6 +16,8 @@ public sealed class NoWordLevelTests : IDisposable
              {"Referencia":"Sl 117:2","Frase":"Misericordiosamente, perpetuamente","Palavras":["Misericordiosamente","perpetuamente"],"LevelSugestao":"1"}]
             """);
         using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
+        // The refused level builds no board to wait for: a second of play shows that nothing is won either.
+        game.Game.Wait(1);
 
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message == "Estouro de tentativas");
         Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
