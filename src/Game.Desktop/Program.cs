@@ -78,7 +78,7 @@ internal static class Program
         host.Scenes.LoadNow(options.Scene ?? startScene);
 
         var fullscreen = options.Fullscreen ?? Preferences.GetInt(Application.FullscreenPreference) == 1;
-        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts });
+        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts, Placement = WindowPlacementStore.Load() });
         Application.FullscreenRequested += on =>
         {
             if (on != window.IsFullscreen) window.ToggleFullscreen();
@@ -99,8 +99,12 @@ internal static class Program
         };
 
         Application.QuitRequested += window.Exit;
+        // Read while the window still stands; kept for the next run.
+        WindowPlacement? placement = null;
+        window.Closing += (_, _) => placement = window.Placement;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
+        if (placement is not null) WindowPlacementStore.Save(placement);
         SavingStatus.RetryPending();
         _services?.Dispose();
         DataFolderGuard.Release();

@@ -108,6 +108,8 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
     {
         if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 10);
+        // The desktop offers the prompt where the release names the game's page.
+        File.WriteAllText(Path.Combine(Test.DataFolder, "settings.json"), "{ \"gamePage\": \"https://games.example/verse-search/\" }");
         using var game = new GameWindow(Test, SceneNames.Game);
         game.Window.RunFrames(75);
 
