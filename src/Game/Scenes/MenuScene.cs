@@ -40,7 +40,8 @@ public static class MenuScene
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
-        Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
+        // Tab reaches Play first, before the level map's tiles.
+        Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f).TabOrder = -1;
         var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
         locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
         map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;
