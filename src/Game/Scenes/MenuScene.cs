@@ -78,7 +78,8 @@ public static class MenuScene
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
         HeaderBackdrop(bar, Palette.Accent);
-        Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(700f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold);
+        // Up to the Progress button, shrinking to stay whole on one line.
+        GameSceneOutcomes.OneLine(Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(430f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold));
         var gear = Centred("SettingsButton", bar.Node, new Vector2(1000f, 75f), new Vector2(110f, 110f));
         settings = gear.AddComponent<Button>();
         settings.TargetGraphic = Fill(gear, Palette.AccentLight, 55f);
