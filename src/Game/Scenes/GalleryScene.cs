@@ -1,4 +1,6 @@
 using System.Numerics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
@@ -70,6 +72,15 @@ public static class GalleryScene
         var fade = AddFade(root);
         fade._OnCompleteBackward.Add(() => _LoadScene._SafeLoadScene(Name));
         buttons.Fade.OnClick.Add(() => fade._RunFade(false));
+        AddBack(root);
+    }
+
+    /// <summary>Back to the menu: a button at the top left and Escape.</summary>
+    private static void AddBack(LayoutRect root)
+    {
+        var back = TextButton(root, "Back", 20f, 20f, 170f, 90f, "← " + LocalizationManager.Translate("Voltar"));
+        back.OnClick.Add(() => GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(SceneNames.Menu) ? SceneNames.Menu : Name));
+        new SceneObject("Managers").AddComponent<Behaviours.BackKey>().OnBack.Add(back.OnClick.Invoke);
     }
 
     private static void AddTexts(LayoutRect root)
