@@ -78,7 +78,9 @@ public static class GalleryScene
     /// <summary>Back to the menu: a button at the top left and Escape.</summary>
     private static void AddBack(LayoutRect root)
     {
-        var back = TextButton(root, "Back", 20f, 20f, 170f, 90f, "← " + LocalizationManager.Translate("Voltar"));
+        var back = TextButton(root, "Back", 20f, 20f, 170f, 90f, "Voltar");
+        // In the interface language once one is set (a gallery built bare, in a test, keeps the term).
+        if (LocalizationManager.AllLanguages.Count > 0) back.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<Behaviours.TranslatedText>().Term = "Voltar";
         back.OnClick.Add(() => GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(SceneNames.Menu) ? SceneNames.Menu : Name));
         new SceneObject("Managers").AddComponent<Behaviours.BackKey>().OnBack.Add(back.OnClick.Invoke);
     }
