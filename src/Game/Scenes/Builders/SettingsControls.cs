@@ -71,7 +71,8 @@ internal static class SettingsControls
         Label(Rect("Pencil", box.Node, new Vector2(size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
         var label = Label(Rect("Text", box.Node, Vector2.Zero, new Vector2(size.X - 70f, size.Y)), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
         label.RichText = false;
-        label.WordWrap = false;
+        // A long name shrinks to stay inside its box, clear of the row's caption.
+        GameSceneOutcomes.OneLine(label);
         var fieldObject = Stretch("Field", box.Node);
         Fill(fieldObject, Palette.AccentLight, 20f);
         var field = fieldObject.AddComponent<InputField>();
