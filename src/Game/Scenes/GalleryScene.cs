@@ -46,10 +46,11 @@ public static class GalleryScene
     /// <summary>Creates the scene's objects; called by the scene director while the scene is built.</summary>
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        // The background reaches the window's edges in any shape.
+        var canvas = SceneKit.SceneCanvas();
         canvas.SceneObject.AddComponent<_GetCanvas>();
         var root = canvas.Rect;
-        Panel(root, "Background", 0f, 0f, 1080f, 1920f, Cream);
+        SceneKit.Backdrop("Background", root, Cream, catchesPresses: false);
 
         // Swipe pages: the widgets of the game's screens first, then one page per toolkit widget.
         var pages = SwipePages.Build(root, 0f, PagesHeight, PagesHeight + 10f, GalleryToolkitPages.Captions, TabHeight, translate: false);
