@@ -79,6 +79,7 @@ internal static class SettingsControls
         field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Palette.Ink, alignment, TextStyle.Bold);
         field.TextComponent.WordWrap = false;
         field.CharacterLimit = characterLimit;
+        fieldObject.AddComponent<FieldTextScroll>().Field = field;
         var editable = box.AddComponent<CP_TextEditable>();
         editable.textLabel = label;
         editable.inputField = field;
