@@ -44,14 +44,15 @@ internal static class Program
         var seed = options.Seed ?? SeedFromClock();
         // The host owns the run's state (data folder, preferences, language, services), so it comes first.
         using var host = new GameHost(new SystemClock(), seed);
-        // The host keeps the log's sinks, so the file joins once it stands.
-        using var logFile = LogFile.TryOpen(LogFile.Folder(options.DataDir, folder));
-        using var logging = logFile is null ? null : Log.AddSink(logFile);
         DataFolder.Use(folder);
         // One copy of the game writes to a folder; a second one plays on without writing and says so.
         var settingsFolder = ConfigFolder.Resolve(options.DataDir);
         if (settingsFolder is not null) ConfigFolder.Use(settingsFolder);
-        if (DataFolderGuard.HoldInstance(DataFolder.Path))
+        var holdsFolder = DataFolderGuard.HoldInstance(DataFolder.Path);
+        // The host keeps the log's sinks, so the file joins once it stands; a second copy writes no file.
+        using var logFile = holdsFolder ? LogFile.TryOpen(LogFile.Folder(options.DataDir, folder)) : null;
+        using var logging = logFile is null ? null : Log.AddSink(logFile);
+        if (holdsFolder)
         {
             DataFolderGuard.RemoveLeftoverTempFiles(DataFolder.Path);
             DataFolderGuard.CheckWritable(DataFolder.Path);

@@ -25,6 +25,7 @@ public sealed class DashboardScreenshotTests(PostgresCluster cluster, ITestOutpu
         foreach (var (seed, levels) in new[] { (11, 3), (12, 2), (13, 1) })
         {
             using var game = new GameTestHost(seed);
+            UsageSharing.Answer(true);
             using var services = DesktopServices.Start(game.Test.Host, settings, forwarding: quick);
             _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
             _FireStone._SaveData("Player", _DataStore._PlayerSave._Id!, "Language", seed == 12 ? "Deutsch" : "English", _FireStone._Type.Add);
