@@ -4,7 +4,7 @@ using VerseSearch.Game.Scenes;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The menu from the keyboard, through the X server: Tab reaches Play first, in either window shape.</summary>
+/// <summary>The menu through the X server: Tab reaches Play first, in either window shape; a locked level says why.</summary>
 public sealed class MenuKeysWindowTests : IDisposable
 {
     private readonly TestHost _test = new(seed: 93);
@@ -27,5 +27,26 @@ public sealed class MenuKeysWindowTests : IDisposable
 
         Assert.Equal("Play", KeyboardFocus.Current!.Focused!.SceneObject.Name);
         game.Shot($"menu-tab-play-{width}x{height}");
+    }
+
+    [WindowFact]
+    public void A_locked_level_pressed_says_why_and_stays_on_the_menu()
+    {
+        if (OwnProcess.Ran(this)) return;
+        _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
+        using var game = new GameWindow(_test, SceneNames.Menu);
+        game.Window.RunFrames(90);
+        var locked = _test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Menu_LevelButton>())
+            .First(b => b is { Level: > 1, Lock.SceneObject.ActiveSelf: true } && b.SceneObject.ActiveInHierarchy)!;
+
+        game.X.Click(((LayoutRect)locked.Node).WorldCenter);
+        game.Window.RunFrames(10);
+
+        var notice = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "LockedNotice").GetComponent<VerseSearch.Game.Scenes.Behaviours.TimedNotice>()!;
+        Assert.True(notice.IsShown);
+        Assert.Equal("Complete the previous level to unlock this one.", notice.Text);
+        game.Shot("menu-locked-level");
+        game.Window.RunFrames(60);
+        Assert.Equal(SceneNames.Menu, _test.Host.Scenes.ActiveScene!.Name);
     }
 }
