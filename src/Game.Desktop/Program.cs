@@ -52,10 +52,18 @@ internal static class Program
             return PrintCommand.Run(options, seed);
         }
         // One copy of the game writes to a folder; a second one plays on without writing and says so.
-        if (DataFolderGuard.HoldInstance(DataFolder.Path))
+        var settingsFolder = ConfigFolder.Resolve(options.DataDir);
+        if (settingsFolder is not null) ConfigFolder.Use(settingsFolder);
+        var holdsFolder = DataFolderGuard.HoldInstance(DataFolder.Path);
+        // The host keeps the log's sinks, so the file joins once it stands; a second copy writes no file.
+        using var logFile = holdsFolder ? LogFile.TryOpen(LogFile.Folder(options.DataDir, folder)) : null;
+        using var logging = logFile is null ? null : Log.AddSink(logFile);
+        if (holdsFolder)
         {
             DataFolderGuard.RemoveLeftoverTempFiles(DataFolder.Path);
             DataFolderGuard.CheckWritable(DataFolder.Path);
+            // Earlier versions kept the settings in the data folder.
+            ConfigFolder.MoveIn(DataFolder.Path, Preferences.FileName, "settings.json");
         }
         else
         {
@@ -85,7 +93,7 @@ internal static class Program
         host.Scenes.LoadNow(options.Scene ?? startScene);
 
         var fullscreen = options.Fullscreen ?? Preferences.GetInt(Application.FullscreenPreference) == 1;
-        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts });
+        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts, Placement = WindowPlacementStore.Load() });
         Application.FullscreenRequested += on =>
         {
             if (on != window.IsFullscreen) window.ToggleFullscreen();
@@ -107,8 +115,12 @@ internal static class Program
         };
 
         Application.QuitRequested += window.Exit;
+        // Read while the window still stands; kept for the next run.
+        WindowPlacement? placement = null;
+        window.Closing += (_, _) => placement = window.Placement;
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
+        if (placement is not null) WindowPlacementStore.Save(placement);
         SavingStatus.RetryPending();
         _services?.Dispose();
         DataFolderGuard.Release();

@@ -4,6 +4,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads.House;
@@ -27,6 +28,7 @@ public static class GameApp
         // A copy of the game that does not hold its data folder writes nothing there, the usage log included.
         if (SavingStatus.Problem == SaveProblem.OtherInstance && settings.UsageLog == UsageLogProvider.Sqlite) settings = settings with { UsageLog = UsageLogProvider.Memory };
         var services = DesktopServices.Start(host, settings, () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
+        SoundLevels.Apply(host);
         RegisterScenes(host);
         return (ui, services);
     }

@@ -77,6 +77,9 @@ public sealed class DataFolderWindowTests : IDisposable
         second.WaitForWindow();
         GameProcess.Shoot(Shot("second"));
         Assert.Equal(Card, second.ColourAt(Shot("second"), InCard));
+        // The dimming reaches past the portrait column of a wide window.
+        var beside = System.Text.RegularExpressions.Regex.Matches(second.ColourAt(Shot("second"), new System.Numerics.Vector2(-500f, 900f)), @"\d+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(beside.Length >= 3 && beside[0] + beside[1] + beside[2] < 200, "not dimmed beside the card: " + string.Join(",", beside));
         Assert.Contains("Another copy of the game is using this data folder", second.Output, StringComparison.Ordinal);
 
         second.Click(QuitButton);

@@ -32,4 +32,21 @@ public sealed class GalleryWindowTests : IDisposable
         var (x, y) = ((int)centre.X, (int)centre.Y);
         Assert.NotEqual(before.PixelAt(x, y), after.PixelAt(x, y));
     }
+
+    [WindowTheory]
+    [InlineData("button")]
+    [InlineData("escape")]
+    public void The_gallery_goes_back_to_the_menu_by_its_button_or_Escape(string how)
+    {
+        if (OwnProcess.Ran(this, [how])) return;
+        _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
+        using var game = new GameWindow(_test, SceneNames.Gallery);
+        game.Window.RunFrames(30);
+        var back = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "Back");
+        if (how == "button") game.X.Click(((LayoutRect)back.Node).WorldCenter);
+        else game.X.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        for (var i = 0; i < 300 && _test.Host.Scenes.ActiveScene!.Name != SceneNames.Menu; i++) game.Window.RunFrames(1);
+
+        Assert.Equal(SceneNames.Menu, _test.Host.Scenes.ActiveScene!.Name);
+    }
 }

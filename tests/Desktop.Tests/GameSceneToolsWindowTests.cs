@@ -74,6 +74,16 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
                 game.X.Click(Centre("ReportsGroup/Card/ErroSend"));
                 Assert.Equal("Thank you! Your message was sent.", Find("ErroStatus").GetComponent<TextLabel>()!.Text);
                 game.Shot("report-sent");
+                // A text wider than its field shows its end inside the field, and Enter sends it.
+                game.X.Click(Centre("ReportsGroup/Card/SugestaoField"));
+                game.X.Type("More WWWWWWWWWWWWWWWWWWWWWWWWWW please");
+                window.RunFrames(3);
+                var typed = Find("SugestaoField").GetComponent<InputField>()!.TextComponent!;
+                Assert.Equal(Alignment.Right, typed.Alignment);
+                game.Shot("report-long-text");
+                game.X.PressKey(VerseSearch.Engine.Input.Key.Enter);
+                window.RunFrames(3);
+                Assert.Equal("Thank you! Your message was sent.", Find("SugestaoStatus").GetComponent<TextLabel>()!.Text);
                 game.X.Click(Centre("ReportsGroup/Card/Back"));
                 window.RunFrames(30);
                 game.X.Click(Centre("PauseGroup/Card/Resume"));
@@ -100,6 +110,7 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipGosth" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f is { Collection: "Tip", Field: "TipTimerStop" } && f.Value.Integer == 1);
         Assert.Contains(fields, f => f.Collection == "Erros" && f.Field.StartsWith("Erro:", StringComparison.Ordinal) && f.Value.Text == "HEAVEN is spelt wrong");
+        Assert.Contains(fields, f => f.Value.Text == "More WWWWWWWWWWWWWWWWWWWWWWWWWW please");
         Assert.Contains(fields, f => f.Collection == "Erros" && f.Value.Text == $"Level 1: board seed {seed}; language English");
     }
 
@@ -108,8 +119,8 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
     {
         if (OwnProcess.Ran(this)) return;
         Preferences.SetInt(_CorePath._WordSearchLevel, 10);
-        // The desktop offers the prompt only when the release names the game's page.
-        File.WriteAllText(Path.Combine(Test.DataFolder, "settings.json"), """{ "gamePage": "https://example.org/verse-search" }""");
+        // The desktop offers the prompt where the release names the game's page.
+        File.WriteAllText(Path.Combine(Test.DataFolder, "settings.json"), "{ \"gamePage\": \"https://games.example/verse-search/\" }");
         using var game = new GameWindow(Test, SceneNames.Game);
         game.Window.RunFrames(75);
 

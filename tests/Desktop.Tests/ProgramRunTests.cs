@@ -29,6 +29,30 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [WindowFact]
+    public void Started_as_from_the_desktop_menu_the_settings_move_to_the_config_folder_and_the_log_is_kept_in_the_state_folder()
+    {
+        string In(string part) => Path.Combine(_data, part, "VerseSearch");
+        Directory.CreateDirectory(In("data"));
+        File.WriteAllText(Path.Combine(In("data"), "preferences.json"), "{ \"Language\": \"German\" }");
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = _data,
+            ["XDG_DATA_HOME"] = Path.Combine(_data, "data"),
+            ["XDG_CONFIG_HOME"] = Path.Combine(_data, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(_data, "state"),
+        };
+
+        var (code, output) = Run(["--scene", SceneNames.Game, "--level", "1"], TimeSpan.FromSeconds(60), quitOnceShown: true, environment: environment);
+
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(Path.Combine(In("data"), "preferences.json")), output);
+        Assert.Contains("German", File.ReadAllText(Path.Combine(In("config"), "preferences.json")), StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(In("state"), "verse-search.log"));
+        Assert.Matches(@"Level 1: board seed -?\d+", log);
+        Assert.Contains("Quitting:", log, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_fullscreen_start_is_for_that_run_only_and_is_not_remembered()
     {
         var (code, output) = Run(["--fullscreen", "--data-dir", _data, "--scene", SceneNames.Menu], TimeSpan.FromSeconds(60), quitOnceShown: true);
@@ -59,12 +83,13 @@ public sealed class ProgramRunTests : IDisposable
     private static bool Near(uint argb, uint rgb) =>
         Enumerable.Range(0, 3).All(i => Math.Abs((int)((argb >> (8 * i)) & 0xFF) - (int)((rgb >> (8 * i)) & 0xFF)) <= 12);
 
-    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false, Action<int>? whileShown = null)
+    private static (int Code, string Output) Run(string[] args, TimeSpan timeout, bool quitOnceShown = false, Action<int>? whileShown = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "verse-search.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         using var shown = new ManualResetEventSlim();

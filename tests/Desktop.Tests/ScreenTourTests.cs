@@ -9,7 +9,8 @@ namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
 /// The screens a player meets, at a phone-like, a laptop and a full-HD window, in English and
-/// German, played through the X server: the level-complete panel, the largest board and the menu.
+/// German, played through the X server: the level-complete panel, the largest board, the menu, its
+/// settings, the progress screen and the gallery.
 /// The screenshots land in screenshots/tour-*.png.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -48,6 +49,18 @@ public sealed class ScreenTourTests : IDisposable
         game.Window.RunFrames(60);
         Assert.Equal(SceneNames.Menu, _test.Host.Scenes.ActiveScene!.Name);
         Shot(game, language, width, height, "menu");
+
+        var settings = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "SettingsButton");
+        game.X.Click(((LayoutRect)settings.Node).WorldCenter);
+        game.Window.RunFrames(40);
+        Shot(game, language, width, height, "settings");
+
+        foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery })
+        {
+            _test.Host.Scenes.LoadNow(scene);
+            game.Window.RunFrames(60);
+            Shot(game, language, width, height, scene.ToLowerInvariant());
+        }
     }
 
     [WindowFact]

@@ -37,6 +37,28 @@ public sealed class VerseWindowTests : GameWindowLevel
         Assert.StartsWith($"Level complete: {level}", shown.PlainText, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_level_won_after_the_countdown_ran_out_shows_and_keeps_the_real_overtime()
+    {
+        if (OwnProcess.Ran(this)) return;
+        Preferences.SetString(LocalizationManager.PreferenceKey, GameLanguages.English.EnglishName);
+        Preferences.SetInt(_CorePath._WordSearchLevel, 1);
+        using var game = new GameWindow(Test, SceneNames.Game);
+        for (var i = 0; i < 20_000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Window.RunFrames(10);
+        Assert.True(WS_Sn_FinishTime._!._IsTimeFinished);
+        game.Window.RunFrames(600);
+
+        XBoardHand.FindEveryWord(w => game.Hand.Drag(w, Motion.Absolute));
+        game.Window.RunFrames(60);
+        game.Shot("overtime-en");
+
+        var over = -WS_Sn_FinishTime._._GetTimereal();
+        Assert.InRange(over, 10f, 120f);
+        var time = Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "Time" && o.Node.Parent?.SceneObject.Name == "Results").GetComponent<TextLabel>()!;
+        Assert.Equal("Over by: " + LevelTimeText.Magnitude(-over), time.Text);
+        Assert.True(PlayerSkillsStore.Load().Levels[1].TimeLeft < -9f);
+    }
+
     // Levels keep their verse (the manifest), so the test finds its verse's level there.
     private static int LevelOf(string reference) =>
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "content", "levels.manifest.tsv"))

@@ -32,6 +32,7 @@ public sealed class DesktopWindow : Game
     private SoundDevice? _sound;
     private DrawListRenderer? _renderer;
     private (int Width, int Height) _windowedSize;
+    private Point? _windowedPosition;
     private long _lastUpdate;
     private bool _applyingSize;
     private bool _captureRequested;
@@ -49,7 +50,9 @@ public sealed class DesktopWindow : Game
         TextMeasurer = new FontStashTextMeasurer(_fonts);
 
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _windowedSize = _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
+        var placement = _options.Placement?.FittedTo(display.Width, display.Height);
+        _windowedSize = placement is { } p ? (p.Width, p.Height) : _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
+        if (placement is not null) _windowedPosition = new Point(placement.X, placement.Y);
         var (width, height) = _options.Fullscreen ? (display.Width, display.Height) : _windowedSize;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -130,6 +133,7 @@ public sealed class DesktopWindow : Game
 
     public void ToggleFullscreen()
     {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (_graphics.IsFullScreen)
         {
             _graphics.PreferredBackBufferWidth = _windowedSize.Width;
@@ -139,13 +143,38 @@ public sealed class DesktopWindow : Game
         {
             var bounds = Window.ClientBounds;
             if (bounds.Width > 0 && bounds.Height > 0) _windowedSize = (bounds.Width, bounds.Height);
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _windowedPosition = Window.Position;
             _graphics.PreferredBackBufferWidth = display.Width;
             _graphics.PreferredBackBufferHeight = display.Height;
+            // With no window manager, nothing honours the fullscreen request: the window is first
+            // made as big as the display itself (a window manager then takes over the fullscreen state).
+            SdlDisplay.Place(Window.Handle, 0, 0, display.Width, display.Height);
         }
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         ApplySize();
+        if (!_graphics.IsFullScreen)
+        {
+            var at = _windowedPosition ?? Window.Position;
+            SdlDisplay.Place(Window.Handle, at.X, at.Y, _windowedSize.Width, _windowedSize.Height);
+        }
         FullscreenChanged?.Invoke(_graphics.IsFullScreen);
+    }
+
+    /// <summary>Where the window is and how big, for the next run; while fullscreen, the window it came from.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var maximized = !_graphics.IsFullScreen && SdlDisplay.IsMaximized(Window.Handle);
+            if (_graphics.IsFullScreen || maximized)
+            {
+                var at = _windowedPosition ?? Window.Position;
+                return new WindowPlacement(at.X, at.Y, _windowedSize.Width, _windowedSize.Height, maximized);
+            }
+            // What the window system says now, even if its last resize has not reached a frame yet.
+            var (x, y, width, height) = SdlDisplay.Bounds(Window.Handle) ?? (Window.Position.X, Window.Position.Y, Window.ClientBounds.Width, Window.ClientBounds.Height);
+            return new WindowPlacement(x, y, width, height, Maximized: false);
+        }
     }
 
     /// <summary>Raised after the window went fullscreen (true) or back to a window (false), by F11 or in code.</summary>
@@ -161,6 +190,11 @@ public sealed class DesktopWindow : Game
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / hz);
             var pp = GraphicsDevice.PresentationParameters;
             Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
+        }
+        if (_options.Placement is not null && !IsFullscreen)
+        {
+            if (_windowedPosition is { } at) Window.Position = at;
+            if (_options.Placement.Maximized) SdlDisplay.Maximize(Window.Handle);
         }
         Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window, () => IsActive));
         if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);
@@ -230,6 +264,8 @@ public sealed class DesktopWindow : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A move or resize just before quitting may not have reached a frame yet.
+        SdlDisplay.PumpEvents();
         Closing?.Invoke(this, args);
         base.OnExiting(sender, args);
     }
@@ -244,7 +280,12 @@ public sealed class DesktopWindow : Game
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         var pp = GraphicsDevice.PresentationParameters;
         if (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight) return;
-        _windowedSize = (bounds.Width, bounds.Height);
+        // A maximised window comes back to the size it had before.
+        if (!SdlDisplay.IsMaximized(Window.Handle))
+        {
+            _windowedSize = (bounds.Width, bounds.Height);
+            _windowedPosition = Window.Position;
+        }
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;
         ApplySize();

@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace VerseSearch.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// The one display fact the graphics library does not give: the refresh rate of the display the
-/// window is on. Asks the SDL library the library already loaded; any failure answers null.
+/// The window and display facts the graphics library does not give: the refresh rate of the display
+/// the window is on, whether the window is maximised, maximising it, and setting its place and size
+/// directly (with no window manager, nothing else resizes it). Asks the SDL library the library already
+/// loaded; any failure answers null or does nothing.
 /// </summary>
 internal static class SdlDisplay
 {
@@ -25,6 +27,78 @@ internal static class SdlDisplay
             return null;
         }
     }
+
+    private const uint MaximizedFlag = 0x80;
+
+    public static bool IsMaximized(IntPtr window)
+    {
+        try
+        {
+            return (SDL_GetWindowFlags(window) & MaximizedFlag) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads the window system's pending events, so the window's place and size are current.</summary>
+    public static void PumpEvents() => Try(SDL_PumpEvents);
+
+    /// <summary>The window's client area as the window system last told it, or null.</summary>
+    public static (int X, int Y, int Width, int Height)? Bounds(IntPtr window)
+    {
+        try
+        {
+            SDL_GetWindowPosition(window, out var x, out var y);
+            SDL_GetWindowSize(window, out var width, out var height);
+            return width > 0 && height > 0 ? (x, y, width, height) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public static void Maximize(IntPtr window) => Try(() => SDL_MaximizeWindow(window));
+
+    public static void Place(IntPtr window, int x, int y, int width, int height) => Try(() =>
+    {
+        SDL_SetWindowSize(window, width, height);
+        SDL_SetWindowPosition(window, x, y);
+    });
+
+    private static void Try(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport(Library)]
+    private static extern uint SDL_GetWindowFlags(IntPtr window);
+
+    [DllImport(Library)]
+    private static extern void SDL_PumpEvents();
+
+    [DllImport(Library)]
+    private static extern void SDL_GetWindowPosition(IntPtr window, out int x, out int y);
+
+    [DllImport(Library)]
+    private static extern void SDL_GetWindowSize(IntPtr window, out int width, out int height);
+
+    [DllImport(Library)]
+    private static extern void SDL_MaximizeWindow(IntPtr window);
+
+    [DllImport(Library)]
+    private static extern void SDL_SetWindowSize(IntPtr window, int width, int height);
+
+    [DllImport(Library)]
+    private static extern void SDL_SetWindowPosition(IntPtr window, int x, int y);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct DisplayMode

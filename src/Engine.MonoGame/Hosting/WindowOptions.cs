@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// <summary>The first client size in pixels; by default portrait, fitted to the display.</summary>
     public (int Width, int Height)? ClientSize { get; init; }
 
+    /// <summary>The placement the player left the window in last time, fitted to the display; overrides <see cref="ClientSize"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>Where images and sounds are loaded from; content/ next to the program by default.</summary>
     public ContentFolder? Content { get; init; }
 

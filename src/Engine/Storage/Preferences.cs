@@ -18,7 +18,7 @@ public static class Preferences
 
     private static readonly HostSlot<Holder> Slot = new(static () => new Holder());
 
-    public static string FilePath => DataFolder.Combine(FileName);
+    public static string FilePath => ConfigFolder.Combine(FileName);
 
     public static bool HasKey(string key) => Loaded().ContainsKey(key);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
@@ -44,10 +46,11 @@ public static class GalleryScene
     /// <summary>Creates the scene's objects; called by the scene director while the scene is built.</summary>
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        // The background reaches the window's edges in any shape.
+        var canvas = SceneKit.SceneCanvas();
         canvas.SceneObject.AddComponent<_GetCanvas>();
         var root = canvas.Rect;
-        Panel(root, "Background", 0f, 0f, 1080f, 1920f, Cream);
+        SceneKit.Backdrop("Background", root, Cream, catchesPresses: false);
 
         // Swipe pages: the widgets of the game's screens first, then one page per toolkit widget.
         var pages = SwipePages.Build(root, 0f, PagesHeight, PagesHeight + 10f, GalleryToolkitPages.Captions, TabHeight, translate: false);
@@ -71,7 +74,17 @@ public static class GalleryScene
         var fade = AddFade(root);
         fade._OnCompleteBackward.Add(() => _LoadScene._SafeLoadScene(Name));
         buttons.Fade.OnClick.Add(() => fade._RunFade(false));
-        canvas.SceneObject.AddComponent<Behaviours.BackKey>().OnBack.Add(() => SceneChange.To(SceneNames.Menu));
+        AddBack(root);
+    }
+
+    /// <summary>Back to the menu: a button at the top left and Escape.</summary>
+    private static void AddBack(LayoutRect root)
+    {
+        var back = TextButton(root, "Back", 20f, 20f, 170f, 90f, "Voltar");
+        // In the interface language once one is set (a gallery built bare, in a test, keeps the term).
+        if (LocalizationManager.AllLanguages.Count > 0) back.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<Behaviours.TranslatedText>().Term = "Voltar";
+        back.OnClick.Add(() => GameFlow.LeaveTo(GameHost.Current.Scenes.IsRegistered(SceneNames.Menu) ? SceneNames.Menu : Name));
+        new SceneObject("Managers").AddComponent<Behaviours.BackKey>().OnBack.Add(back.OnClick.Invoke);
     }
 
     private static void AddTexts(LayoutRect root)

@@ -11,10 +11,14 @@ public static class GameFlow
     {
         if (WS_Win._ is { WasDailyVerse: true })
         {
-            BackToMenu();
-            return;
+            // After the verse of the day the ramp goes on, from the first level not yet completed.
+            var levels = Menu_LevelSource.LevelCount(Menu_LevelSource.Read());
+            Preferences.SetInt(_CorePath._WordSearchLevel, Menu_LevelManager.FirstNotCompleted(_DataStore._PlayerSave._WordSearch, levels));
         }
-        WS_Win._?._NextLevel();
+        else
+        {
+            WS_Win._?._NextLevel();
+        }
         WS_Win._?._ShowDueInterstitial();
         LeaveTo(SceneNames.Game);
     }

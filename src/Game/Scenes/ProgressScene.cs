@@ -24,11 +24,12 @@ public static class ProgressScene
 
     public static void Build()
     {
-        var canvas = UiObject.CreateCanvas("Canvas");
+        // The background and the header reach the window's edges in any shape: no black bars beside the column.
+        var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
-        Fill(Stretch("Background", root), Palette.Background);
+        Backdrop("Background", root, Palette.Background, catchesPresses: false);
         var bar = Rect("TopBar", root, Vector2.Zero, new Vector2(1080f, 150f));
-        Fill(bar, Palette.Accent, catchesPresses: false);
+        HeaderBackdrop(bar, Palette.Accent);
         Term(Rect("Title", bar.Node, new Vector2(240f, 25f), new Vector2(600f, 100f)), "Progresso", 64f, Color.White, style: TextStyle.Bold);
         var back = Button("Back", bar.Node, new Vector2(130f, 75f), new Vector2(200f, 100f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 40f);
 

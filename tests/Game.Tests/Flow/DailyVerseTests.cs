@@ -33,8 +33,15 @@ public sealed class DailyVerseTests : IDisposable
         Assert.Equal(level == 1, _DataStore._PlayerSave._WordSearch.TryGetValue(level, out var progress) && progress._LevelComplete);
         Assert.Equal(rampLevel, Preferences.GetInt(_CorePath._WordSearchLevel, 1));
 
+        // Next goes on with the first level not yet completed.
         _app.Click("Next");
-        _app.WaitForScene(SceneNames.Menu);
+        _app.Wait(3);
+        Assert.Equal(SceneNames.Game, _app.Host.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(Menu_LevelManager.FirstNotCompleted(_DataStore._PlayerSave._WordSearch, 500), Ws_DataManager._!._LevelHereNumber);
+        Assert.False(DailyVersePlay.IsActive);
+
+        _app.Host.LoadNow(SceneNames.Menu);
+        _app.Wait(1);
         Assert.Equal("Today’s verse is done", Caption().Text);
         Assert.False(_app.All<DailyVerseButton>().Single().Button!.Interactable);
     }

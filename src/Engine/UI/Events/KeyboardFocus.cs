@@ -7,8 +7,8 @@ namespace VerseSearch.Engine.UI;
 
 /// <summary>
 /// Keyboard focus over the controls of whatever screen is up: Tab moves it to the next control a
-/// click could reach (in reading order: rows top to bottom, each left to right; Shift+Tab to the
-/// previous one), Enter activates
+/// click could reach (a screen's main action first, by <see cref="Selectable.TabOrder"/>, then in
+/// reading order: rows top to bottom, each left to right; Shift+Tab to the previous one), Enter activates
 /// the focused control as a click would, and a ring is drawn around it. A pointer press, or the
 /// control going away, drops the focus. The game pad's directions walk the same ring and A activates. Runs after the UI's own drawing, so the ring is on top.
 /// </summary>
@@ -80,10 +80,10 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
         Focused = _candidates[next];
     }
 
-    private static (int Row, float X) ReadingOrder(Selectable control)
+    private static (int TabOrder, int Row, float X) ReadingOrder(Selectable control)
     {
         var centre = control.Rect.WorldCenter;
-        return ((int)MathF.Round(centre.Y / RowTolerance), centre.X);
+        return (control.TabOrder, (int)MathF.Round(centre.Y / RowTolerance), centre.X);
     }
 
     private void Activate(Selectable control) =>

@@ -18,6 +18,10 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     [field: SerializeField]
     public bool Interactable { get; set => SceneChanges.Set(ref field, value); } = true;
 
+    /// <summary>Tab reaches controls of a lower value first (the screen's main action), then the rest in reading order.</summary>
+    [field: SerializeField]
+    public int TabOrder { get; set; }
+
     [SerializeField]
     private Graphic? _targetGraphic;
 

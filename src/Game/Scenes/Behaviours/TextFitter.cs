@@ -23,6 +23,9 @@ public sealed class TextFitter : Behaviour
 
     private string? _fittedText;
 
+    /// <summary>Raised after a new text was fitted, with the height it takes in the box's parent (scale applied).</summary>
+    public event Action<float>? Fitted;
+
     protected override void LateUpdate()
     {
         if (Label is not { } label || Node is not LayoutRect rect || label.Text == _fittedText) return;
@@ -33,6 +36,7 @@ public sealed class TextFitter : Behaviour
             rect.LocalScale = new Vector3(scale, scale, 1f);
             if (scale <= MinimumScale || (label.PreferredHeight <= rect.SizeDelta.Y && (!KeepFirstLine || FirstParagraphOnOneLine(label)))) break;
         }
+        Fitted?.Invoke(MathF.Min(label.PreferredHeight, rect.SizeDelta.Y) * rect.LocalScale.Y);
     }
 
     private static bool FirstParagraphOnOneLine(TextLabel label)

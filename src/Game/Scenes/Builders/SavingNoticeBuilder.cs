@@ -49,13 +49,14 @@ public static class SavingNoticeBuilder
 
     public static SavingNotice Build()
     {
-        var canvas = UiObject.CreateCanvas("SavingNotice");
+        // Drawn past the letterboxed canvas, so the card dims the whole window in any shape.
+        var canvas = SceneCanvas("SavingNotice");
         canvas.SceneObject.SetActive(false);
         var root = canvas.SceneObject.Node;
         var notice = canvas.SceneObject.AddComponent<SavingNotice>();
 
         var card = Stretch("OtherInstance", root);
-        Fill(card, Palette.Ink.WithAlpha(0.88f));
+        Backdrop("Dim", card.Node, Palette.Ink.WithAlpha(0.88f));
         var panel = Centred("Card", card.Node, new Vector2(540f, 900f), new Vector2(920f, 900f));
         Fill(panel, Palette.Card, 48f);
         Term(Rect("Text", panel.Node, new Vector2(60f, 60f), new Vector2(800f, 460f)), OtherInstanceTerm, 54f, Palette.Ink);

@@ -41,6 +41,29 @@ internal static class SettingsControls
         return toggle;
     }
 
+    /// <summary>A volume slider (0 to 100) on the right of a row, bound to a sound level of <see cref="SoundLevels"/>.</summary>
+    public static Slider VolumeSlider(Node row, string key, float rowWidth = 820f, float rowHeight = 110f)
+    {
+        var size = new Vector2(340f, 36f);
+        var track = Centred("Slider", row, new Vector2(rowWidth - (size.X * 0.5f) - 10f, rowHeight * 0.5f), size);
+        Fill(track, SwitchOffTrack, size.Y * 0.5f);
+        var slider = track.AddComponent<Slider>();
+        var fillArea = Stretch("Fill Area", track.Node).GetRect();
+        var fill = Fill(Rect("Fill", fillArea, Vector2.Zero, Vector2.Zero), Palette.Accent, size.Y * 0.5f, catchesPresses: false);
+        var handleArea = Stretch("Handle Area", track.Node).GetRect();
+        // The handle spans the track's height; its size adds to that.
+        var handle = Fill(Rect("Handle", handleArea, Vector2.Zero, new Vector2(52f, 16f)), Palette.Accent, 26f, catchesPresses: false);
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.TargetGraphic = handle;
+        slider.MinValue = 0f;
+        slider.MaxValue = SoundLevels.Full;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(SoundLevels.Get(key));
+        slider.OnValueChanged.Add(level => SoundLevels.Set(key, level));
+        return slider;
+    }
+
     /// <summary>A text that a press turns into a text field, marked with a pencil; the caller decides what ends the edit.</summary>
     public static CP_TextEditable EditableText(Node row, Vector2 position, Vector2 size, string text, Alignment alignment, int characterLimit)
     {
@@ -48,13 +71,15 @@ internal static class SettingsControls
         Label(Rect("Pencil", box.Node, new Vector2(size.X - 60f, 0f), new Vector2(60f, size.Y)), "✎", 44f, Palette.SoftInk).WordWrap = false;
         var label = Label(Rect("Text", box.Node, Vector2.Zero, new Vector2(size.X - 70f, size.Y)), text, 44f, Palette.Accent, alignment, TextStyle.Bold);
         label.RichText = false;
-        label.WordWrap = false;
+        // A long name shrinks to stay inside its box, clear of the row's caption.
+        GameSceneOutcomes.OneLine(label);
         var fieldObject = Stretch("Field", box.Node);
         Fill(fieldObject, Palette.AccentLight, 20f);
         var field = fieldObject.AddComponent<InputField>();
         field.TextComponent = Label(Stretch("Text", fieldObject.Node, 16f), "", 44f, Palette.Ink, alignment, TextStyle.Bold);
         field.TextComponent.WordWrap = false;
         field.CharacterLimit = characterLimit;
+        fieldObject.AddComponent<FieldTextScroll>().Field = field;
         var editable = box.AddComponent<CP_TextEditable>();
         editable.textLabel = label;
         editable.inputField = field;

@@ -67,14 +67,27 @@ internal static class GameSceneOutcomes
     public static WinResultsView WinResults(Panel_ZoomMaster winGroup, WS_Win win, SceneObject pauseButton)
     {
         var card = winGroup.Node.Find("Card") ?? throw new InvalidOperationException("The win panel has no card.");
+        var row = Rect("Results", card, new Vector2(20f, 790f), new Vector2(920f, 150f));
         if (card.Find("EndTextBox") is LayoutRect box && box.SceneObject.GetComponent<TextFitter>() is { } textFitter)
         {
             textFitter.Box = new Vector2(860f, 700f);
             textFitter.KeepFirstLine = true;
             box.SizeDelta = textFitter.Box;
-            box.AnchoredPosition = new Vector2(480f, 425f);
+            box.AnchoredPosition = new Vector2(480f, 390f);
+            // The verse stands at the top of its box and the card closes up under it: no empty band.
+            if (textFitter.Label is { } endText) endText.Alignment = Alignment.Top;
+            var below = new[] { row.GetRect(), (LayoutRect)card.Find("Next")!, (LayoutRect)card.Find("Menu")! };
+            var places = below.Select(r => r.AnchoredPosition).ToArray();
+            var cardRect = (LayoutRect)card;
+            var fullHeight = cardRect.SizeDelta.Y;
+            textFitter.Fitted += used =>
+            {
+                var unused = MathF.Max(0f, textFitter.Box.Y - used - 10f);
+                cardRect.SizeDelta = new Vector2(cardRect.SizeDelta.X, fullHeight - unused);
+                // The card shrinks about its centre: its top comes down by half, the rows below go up by the rest.
+                for (var i = 0; i < below.Length; i++) below[i].AnchoredPosition = places[i] - new Vector2(0f, unused);
+            };
         }
-        var row = Rect("Results", card, new Vector2(20f, 790f), new Vector2(920f, 150f));
         Fill(row, Palette.AccentLight.WithAlpha(0.6f), 40f, catchesPresses: false);
         Icons.Trophy(row.Node, new Vector2(80f, 75f), Palette.Gold, 100f);
         var trophy = OneLine(Term(Rect("Trophy", row.Node, new Vector2(140f, 45f), new Vector2(250f, 60f)), WinResultsView.TrophyTerm, 34f, Palette.Ink, Alignment.Left, TextStyle.Bold));

@@ -61,6 +61,9 @@ internal static class GameSceneReports
         field.Placeholder = placeholder;
         // Room past the longest accepted text, so that "too long" can be told rather than cut off.
         field.CharacterLimit = 80;
+        box.AddComponent<Behaviours.FieldTextScroll>().Field = field;
+        // Enter sends, as the button does.
+        field.OnSubmit.Add(_ => send());
         var status = Label(Rect(name + "Status", card, new Vector2(50f, top + 196f), new Vector2(600f, 90f)), "", 30f, Palette.SoftInk, Alignment.Left);
         Button(name + "Send", card, new Vector2(770f, top + 241f), new Vector2(240f, 90f), SendTerm, Palette.Accent, Color.White, send, 40f);
         return (field, status);

@@ -40,7 +40,8 @@ public static class MenuScene
         var verse = BuildVerse(root);
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
-        Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
+        // Tab reaches Play first, before the level map's tiles.
+        Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f).TabOrder = -1;
         var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
         locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
         map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;
@@ -82,7 +83,8 @@ public static class MenuScene
     {
         var bar = Rect("TopBar", canvas, Vector2.Zero, new Vector2(1080f, 150f));
         HeaderBackdrop(bar, Palette.Accent);
-        Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(700f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold);
+        // Up to the Progress button, shrinking to stay whole on one line.
+        GameSceneOutcomes.OneLine(Label(Rect("Title", bar.Node, new Vector2(40f, 25f), new Vector2(430f, 100f)), "Verse Search", 64f, Color.White, Alignment.Left, TextStyle.Bold));
         var gear = Centred("SettingsButton", bar.Node, new Vector2(1000f, 75f), new Vector2(110f, 110f));
         settings = gear.AddComponent<Button>();
         settings.TargetGraphic = Fill(gear, Palette.AccentLight, 55f);

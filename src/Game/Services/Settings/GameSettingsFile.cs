@@ -5,7 +5,7 @@ using VerseSearch.Engine.Storage;
 namespace VerseSearch.Game.Services.Settings;
 
 /// <summary>
-/// Reads the release's "release-settings.json" beside the program, then "settings.json" in the data
+/// Reads the release's "release-settings.json" beside the program, then "settings.json" in the settings
 /// folder over it: defaults when a file is missing; a data-folder file that is not a JSON object is kept
 /// aside and logged (the release's is only logged: it is not the player's to move); a key with a value
 /// of the wrong kind keeps the value below it and is logged. Unknown keys are ignored.
@@ -15,11 +15,11 @@ public static class GameSettingsFile
     /// <summary>A settings file past this is not read: the known keys fit in a few hundred bytes.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    public static string PathInDataFolder => DataFolder.Combine(GameSettings.FileName);
+    public static string PathInConfigFolder => ConfigFolder.Combine(GameSettings.FileName);
 
     public static string PathBesideProgram => Path.Combine(AppContext.BaseDirectory, GameSettings.ReleaseFileName);
 
-    public static GameSettings Load() => Load(PathInDataFolder, LoadRelease(PathBesideProgram));
+    public static GameSettings Load() => Load(PathInConfigFolder, LoadRelease(PathBesideProgram));
 
     /// <summary>The release's settings alone, over the defaults.</summary>
     public static GameSettings LoadRelease(string path) => Load(path, GameSettings.Defaults, keepAside: false);
@@ -104,7 +104,7 @@ public static class GameSettingsFile
     }
 
     // The install's token travels with every request: plain http only to this machine.
-    // null in the data folder's file turns off a server the release names.
+    // null in the player's own file turns off a server the release names.
     private static Uri? Server(JsonElement root, string key, Uri? fallback)
     {
         if (!root.TryGetProperty(key, out var value)) return fallback;
