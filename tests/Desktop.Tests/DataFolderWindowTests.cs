@@ -79,7 +79,8 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.Equal(Card, second.ColourAt(Shot("second"), InCard));
         // The dimming reaches past the portrait column of a wide window.
         var beside = System.Text.RegularExpressions.Regex.Matches(second.ColourAt(Shot("second"), new System.Numerics.Vector2(-500f, 900f)), @"\d+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        Assert.True(beside.Length >= 3 && beside[0] + beside[1] + beside[2] < 200, "not dimmed beside the card: " + string.Join(",", beside));
+        // Whatever lies there (the light verse card, the background), dimmed no channel stays bright.
+        Assert.True(beside.Length >= 3 && beside.Take(3).Max() < 128, "not dimmed beside the card: " + string.Join(",", beside));
         Assert.Contains("Another copy of the game is using this data folder", second.Output, StringComparison.Ordinal);
 
         second.Click(QuitButton);
@@ -160,8 +161,10 @@ public sealed class DataFolderWindowTests : IDisposable
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
+    // The first window's own log goes on growing while it runs; what the second one must not touch is the rest.
     private SortedDictionary<string, string> Snapshot() => new(
-        Directory.GetFiles(_folder).Where(f => !f.EndsWith(".png", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal))
+        Directory.GetFiles(_folder).Where(f => !f.EndsWith(".png", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal)
+            && !Path.GetFileName(f).StartsWith(VerseSearch.Desktop.LogFile.FileName, StringComparison.Ordinal))
             .ToDictionary(f => Path.GetFileName(f)!, f => Convert.ToBase64String(File.ReadAllBytes(f))),
         StringComparer.Ordinal);
 }
