@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test: headless engine and game tests, the content checker, and the window smoke tests
+# Runs every test: the code-style check, headless engine and game tests, the content checker, and the window smoke tests
 # (under a virtual X screen when one is available). Ends with one "N passed, N failed" line and the
 # name and reason of every test that was skipped. Under CI=true or VERSESEARCH_NO_SKIPS=1 (.ci/run
 # sets it) a skipped window or browser test fails the run: there it means something is not installed.
@@ -23,6 +23,11 @@ log=$(mktemp)
 results=$(mktemp -d)
 trap 'rm -rf "$log" "$results"' EXIT
 status=0
+# The code style is part of the build's checks: any finding fails the run (dotnet format fixes them).
+if ! dotnet format VerseSearch.slnx --verify-no-changes -v quiet; then
+  echo "dotnet format found code to tidy: run 'dotnet format VerseSearch.slnx'."
+  status=1
+fi
 run dotnet test VerseSearch.slnx -c Release --no-build -nologo --logger trx --results-directory "$results" 2>&1 | tee "$log" || status=$?
 awk '/(Passed|Failed|Skipped)! +- +Failed:/ {
        gsub(",", ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) } }

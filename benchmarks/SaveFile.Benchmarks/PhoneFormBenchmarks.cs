@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using System.Runtime.Serialization.Formatters.Binary;
+using BenchmarkDotNet.Attributes;
 using VerseSearch.Game.Core.SaveFile;
 using VerseSearch.Game.Tests.SaveFile.Fixtures;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using VerseSearch.Engine.Testing;
 using System.Text.RegularExpressions;
+using VerseSearch.Engine.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 using VerseSearch.Engine;
 using VerseSearch.Engine.Input;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Skills;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Scenes.Kit;
 
 namespace VerseSearch.Desktop.Tests;
 

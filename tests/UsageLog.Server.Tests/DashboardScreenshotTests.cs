@@ -51,7 +51,7 @@ public sealed class DashboardScreenshotTests(PostgresCluster cluster, ITestOutpu
         var address = new UriBuilder(new Uri(service.Address, "dashboard")) { UserName = "maker", Password = maker }.Uri;
         using (var chromium = Process.Start(new ProcessStartInfo(ChromiumFactAttribute.Binary!,
             ["--headless", "--no-sandbox", "--disable-gpu", "--hide-scrollbars", "--window-size=1400,1500", $"--screenshot={shot}", address.AbsoluteUri])
-            { RedirectStandardOutput = true, RedirectStandardError = true })!)
+        { RedirectStandardOutput = true, RedirectStandardError = true })!)
         {
             await chromium.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
         }

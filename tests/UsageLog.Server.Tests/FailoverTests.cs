@@ -1,5 +1,5 @@
-using VerseSearch.Engine.Testing;
 using System.Diagnostics;
+using VerseSearch.Engine.Testing;
 using VerseSearch.UsageLog.Server.Dashboard;
 using VerseSearch.UsageLog.Server.Writes;
 using VerseSearch.UsageLog.Testing;

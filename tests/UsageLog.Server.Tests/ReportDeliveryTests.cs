@@ -1,6 +1,6 @@
-using VerseSearch.Engine.Testing;
 using System.Globalization;
 using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Settings;

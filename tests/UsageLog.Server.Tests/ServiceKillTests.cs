@@ -1,7 +1,7 @@
 using VerseSearch.Engine.Testing;
-using Xunit.Abstractions;
 using VerseSearch.UsageLog.Server.Writes;
 using VerseSearch.UsageLog.Testing;
+using Xunit.Abstractions;
 using static VerseSearch.UsageLog.Testing.UsageLogClient;
 
 namespace VerseSearch.UsageLog.Server.Tests;

@@ -4,8 +4,8 @@ using VerseSearch.Engine.Physics;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

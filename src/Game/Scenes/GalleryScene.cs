@@ -4,10 +4,9 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Tweening;
 using VerseSearch.Engine.UI;
-using FitType = Sc_FlexibleGridLayout.FitType;
-
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Scenes.Kit;
+using FitType = Sc_FlexibleGridLayout.FitType;
 
 namespace VerseSearch.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Extensions;
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
-using Extensions;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Completion;
 

@@ -30,8 +30,13 @@ public sealed class GameSettingsTests : IDisposable
             """);
         var expected = new GameSettings
         {
-            AdsEnabled = false, BannerAdUnitId = "b", InterstitialAdUnitId = "i", RewardedAdUnitId = "r",
-            PlayStoreId = "org.verse.search", AppStoreId = "id42", UsageLog = UsageLogProvider.Memory,
+            AdsEnabled = false,
+            BannerAdUnitId = "b",
+            InterstitialAdUnitId = "i",
+            RewardedAdUnitId = "r",
+            PlayStoreId = "org.verse.search",
+            AppStoreId = "id42",
+            UsageLog = UsageLogProvider.Memory,
         };
         Assert.Equal(expected, GameSettingsFile.Load());
         Assert.Empty(_bed.Host.Log.Entries);

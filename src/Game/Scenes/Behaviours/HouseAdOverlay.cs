@@ -1,9 +1,9 @@
 using System.Globalization;
-using VerseSearch.Engine.UI;
 using VerseSearch.Engine.Scenes;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
-using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Scenes.Behaviours;
 

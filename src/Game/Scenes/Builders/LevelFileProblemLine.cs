@@ -1,8 +1,8 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
-using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Scenes.Builders;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Kit;
-using static VerseSearch.Game.Scenes.Kit.SceneKit;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Services;
+using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes.Builders;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
-using VerseSearch.Game.Scenes.Behaviours;
 
 namespace VerseSearch.Game.Scenes.Builders;
 

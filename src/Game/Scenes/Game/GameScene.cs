@@ -4,9 +4,9 @@ using VerseSearch.Engine.Scenes;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Board;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

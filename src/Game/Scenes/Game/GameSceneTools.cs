@@ -2,8 +2,8 @@ using System.Numerics;
 using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.Timing;
 using VerseSearch.Engine.UI;
-using VerseSearch.Game.Scenes.Kit;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Scenes.Kit;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;

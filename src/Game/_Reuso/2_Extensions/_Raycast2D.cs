@@ -1,5 +1,5 @@
-using VerseSearch.Engine.Hosting;
 using System.Numerics;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Physics;
 

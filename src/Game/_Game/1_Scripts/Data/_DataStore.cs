@@ -1,5 +1,5 @@
-using VerseSearch.Engine.Hosting;
 using System.Globalization;
+using VerseSearch.Engine.Hosting;
 
 /// <summary>
 /// The run's cache of the player record (kept on the host, so a new host reads the file again as

@@ -1,5 +1,5 @@
-using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Audio;
+using VerseSearch.Engine.Hosting;
 
 /// <summary>A class-based state machine: each state an object with prepare, update and destroy steps.</summary>
 public sealed class _StateMachineClass : Behaviour

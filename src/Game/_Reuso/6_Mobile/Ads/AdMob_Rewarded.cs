@@ -1,5 +1,5 @@
-using VerseSearch.Engine.Hosting;
 using System.Globalization;
+using VerseSearch.Engine.Hosting;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Ads;
 
