@@ -1,5 +1,4 @@
 using System.Numerics;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
@@ -134,14 +133,5 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
         Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
         Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
         game.Shot("rating-closed");
-    }
-
-    private SceneObject Find(string name) => Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
-
-    private Vector2 Centre(string path)
-    {
-        var parts = path.Split('/', 2);
-        var root = Find(parts[0]);
-        return (parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject).GetRect().WorldCenter;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
@@ -20,6 +22,16 @@ public abstract class GameWindowLevel : IDisposable
 
     private protected Button Control(string name) =>
         Test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Button>()).Last(b => b?.SceneObject.Name == name && b.IsInteractable())!;
+
+    private protected SceneObject Find(string name) => Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
+
+    /// <summary>The centre of the object at a path ("PauseGroup/Card/Report": a named object, then the path below it).</summary>
+    private protected Vector2 Centre(string path)
+    {
+        var parts = path.Split('/', 2);
+        var root = Find(parts[0]);
+        return (parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject).GetRect().WorldCenter;
+    }
 
     private protected static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
 

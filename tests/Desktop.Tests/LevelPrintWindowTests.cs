@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Services.Links;
 using VerseSearch.Game.Services.Printing;
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The level-complete panel's Print button in the real window: the level's sheet is written and handed to the viewer.</summary>
+/// <summary>Printing in the real window, from the level-complete panel and from the menu: the sheets are written and handed to the viewer.</summary>
 public sealed class LevelPrintWindowTests : GameWindowLevel
 {
     private readonly string _documents = Directory.CreateTempSubdirectory("vs-documents-").FullName;
@@ -36,6 +37,36 @@ public sealed class LevelPrintWindowTests : GameWindowLevel
         Assert.Contains(pdf, status.Text, StringComparison.Ordinal);
         Assert.StartsWith("%PDF-", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(pdf), 0, 5), StringComparison.Ordinal);
         Assert.Equal(pdf, Assert.Single(viewer.Started).ArgumentList[^1]);
+    }
+
+    [WindowFact]
+    public void The_menu_prints_the_current_level_and_the_nine_after_it()
+    {
+        if (OwnProcess.Ran(this)) return;
+        var record = new _PlayerSaveData { _Id = "1.0_print", _WordSearch = new() { [1] = new _St_WordSearch { _LevelComplete = true }, [2] = default } };
+        File.WriteAllBytes(Path.Combine(Test.DataFolder, "SaveChar.dat"), VerseSearch.Game.Core.SaveFile.PlayerRecordWriter.Write(record));
+        VerseSearch.Engine.Storage.Preferences.SetInt(_CorePath._WordSearchLevel, 2);
+        var viewer = new RecordingLauncher();
+        using var game = new GameWindow(Test, SceneNames.Menu);
+        GameServices.Install(GameServices.Current with { Printing = new DesktopPuzzleBooks(_documents, viewer) });
+        game.Window.RunFrames(60);
+
+        game.X.Click(Control("ExtrasButton").Rect.WorldCenter);
+        game.Window.RunFrames(40);
+        var status = Find("PrintStatus").GetComponent<VerseSearch.Engine.UI.TextLabel>()!;
+        game.X.Click(Control("PrintLevels").Rect.WorldCenter);
+        game.Window.RunFrames(2);
+        Assert.True(status.Text.Length > 0, "the click on Print did not reach the button");
+        Assert.True(viewer.Opened.Wait(TimeSpan.FromMinutes(1)), "no booklet reached the viewer: " + status.Text);
+        var preparing = status.Text;
+        for (var frames = 0; frames < 600 && status.Text == preparing; frames++) game.Window.RunFrames(1);
+        game.Shot("print-from-menu");
+
+        var pdf = Assert.Single(Directory.GetFiles(_documents, "*.pdf"));
+        Assert.EndsWith("levels-2-11.pdf", pdf, StringComparison.Ordinal);
+        Assert.Contains(pdf, status.Text, StringComparison.Ordinal);
+        // Ten puzzles and ten answer pages: PDFsharp writes one page object per page.
+        Assert.Equal(20, System.Text.RegularExpressions.Regex.Matches(System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(pdf)), @"/Type\s*/Page\b").Count);
     }
 
     private sealed class RecordingLauncher : IProcessLauncher

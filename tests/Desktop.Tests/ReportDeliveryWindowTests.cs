@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Net;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.UI;
 
 namespace VerseSearch.Desktop.Tests;
@@ -43,15 +41,6 @@ public sealed class ReportDeliveryWindowTests : GameWindowLevel
         Assert.Equal(NotSent, status.Text);
         Assert.True(server.RefusedReports > 0);
         game.Shot("report-not-sent");
-    }
-
-    private SceneObject Find(string name) => Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name);
-
-    private Vector2 Centre(string path)
-    {
-        var parts = path.Split('/', 2);
-        var root = Find(parts[0]);
-        return (parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject).GetRect().WorldCenter;
     }
 
     /// <summary>Registers anyone; answers every write as applied but those of reports, which it refuses.</summary>
