@@ -1,6 +1,6 @@
 using System.Numerics;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.MonoGame.Hosting;
+using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
