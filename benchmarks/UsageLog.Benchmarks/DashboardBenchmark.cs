@@ -100,8 +100,7 @@ internal static class DashboardBenchmark
     {
         await using var source = NpgsqlDataSource.Create(primary);
         await using var command = source.CreateCommand("SELECT coalesce(bool_and(replay_lsn >= pg_current_wal_lsn()), true) FROM pg_stat_replication");
-        var clock = Stopwatch.StartNew();
-        while (await command.ExecuteScalarAsync() is not true && clock.Elapsed < TimeSpan.FromMinutes(5)) await Task.Delay(100);
+        await VerseSearch.Engine.Testing.Poll.UntilAsync("the standby to replay the primary's writes", async () => await command.ExecuteScalarAsync() is true, TimeSpan.FromMinutes(5));
     }
 
     private static async Task<long> CountAsync(string connectionString, string table)

@@ -19,7 +19,7 @@ internal static class PrintCommand
             return 1;
         }
         var request = new PrintRequest(levels, Data_WordSearch.LevelLanguage, seed,
-            options.Paper ?? PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), VerseSearch.Game.Scenes.Behaviours.LevelPrinter.Labels());
+            options.Paper ?? PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), SheetLabels.InInterfaceLanguage());
         if (!PuzzlePrinter.TryBuildSheets(file, request, out var sheets, out var reason))
         {
             Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot print {reason}");

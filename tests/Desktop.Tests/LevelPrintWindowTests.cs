@@ -22,19 +22,8 @@ public sealed class LevelPrintWindowTests : GameWindowLevel
         XBoardHand.FindEveryWord(w => game.Hand.Drag(w, Motion.Absolute));
         AssertWon(game, board, "print");
 
-        var status = Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "PrintStatus").GetComponent<VerseSearch.Engine.UI.TextLabel>()!;
-        game.X.Click(Control("Print").Rect.WorldCenter);
-        game.Window.RunFrames(2);
-        Assert.True(status.Text.Length > 0, "the click on Print did not reach the button");
-        // The sheet is written off the main thread and handed to the viewer; the status line follows in a frame.
-        Assert.True(viewer.Opened.Wait(TimeSpan.FromMinutes(1)), "no sheet reached the viewer: " + status.Text);
-        var preparing = status.Text;
-        for (var frames = 0; frames < 600 && status.Text == preparing; frames++) game.Window.RunFrames(1);
-        game.Shot("print-saved");
-
-        var pdf = Assert.Single(Directory.GetFiles(_documents, "*.pdf"));
+        var pdf = Print(game, "Print", viewer, "print-saved");
         Assert.EndsWith("level-1.pdf", pdf, StringComparison.Ordinal);
-        Assert.Contains(pdf, status.Text, StringComparison.Ordinal);
         Assert.StartsWith("%PDF-", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(pdf), 0, 5), StringComparison.Ordinal);
         Assert.Equal(pdf, Assert.Single(viewer.Started).ArgumentList[^1]);
     }
@@ -53,20 +42,27 @@ public sealed class LevelPrintWindowTests : GameWindowLevel
 
         game.X.Click(Control("ExtrasButton").Rect.WorldCenter);
         game.Window.RunFrames(40);
-        var status = Find("PrintStatus").GetComponent<VerseSearch.Engine.UI.TextLabel>()!;
-        game.X.Click(Control("PrintLevels").Rect.WorldCenter);
-        game.Window.RunFrames(2);
-        Assert.True(status.Text.Length > 0, "the click on Print did not reach the button");
-        Assert.True(viewer.Opened.Wait(TimeSpan.FromMinutes(1)), "no booklet reached the viewer: " + status.Text);
-        var preparing = status.Text;
-        for (var frames = 0; frames < 600 && status.Text == preparing; frames++) game.Window.RunFrames(1);
-        game.Shot("print-from-menu");
-
-        var pdf = Assert.Single(Directory.GetFiles(_documents, "*.pdf"));
+        var pdf = Print(game, "PrintLevels", viewer, "print-from-menu");
         Assert.EndsWith("levels-2-11.pdf", pdf, StringComparison.Ordinal);
-        Assert.Contains(pdf, status.Text, StringComparison.Ordinal);
         // Ten puzzles and ten answer pages: PDFsharp writes one page object per page.
         Assert.Equal(20, System.Text.RegularExpressions.Regex.Matches(System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(pdf)), @"/Type\s*/Page\b").Count);
+    }
+
+    // Presses the button through the X server; the file is written off the main thread and handed to the
+    // viewer, and the status line follows in a frame and names it. The one file written is returned.
+    private string Print(GameWindow game, string button, RecordingLauncher viewer, string shot)
+    {
+        var status = Find("PrintStatus").GetComponent<VerseSearch.Engine.UI.TextLabel>()!;
+        game.X.Click(Control(button).Rect.WorldCenter);
+        game.Window.RunFrames(2);
+        Assert.True(status.Text.Length > 0, $"the click on {button} did not reach the button");
+        Assert.True(viewer.Opened.Wait(TimeSpan.FromMinutes(1)), "nothing reached the viewer: " + status.Text);
+        var preparing = status.Text;
+        for (var frames = 0; frames < 600 && status.Text == preparing; frames++) game.Window.RunFrames(1);
+        game.Shot(shot);
+        var pdf = Assert.Single(Directory.GetFiles(_documents, "*.pdf"));
+        Assert.Contains(pdf, status.Text, StringComparison.Ordinal);
+        return pdf;
     }
 
     private sealed class RecordingLauncher : IProcessLauncher

@@ -66,7 +66,7 @@ public sealed class DesktopServices : IDisposable
             UsageLog = log,
             Analytics = new UsageLogAnalytics(log),
             UrlOpener = new DesktopUrlOpener(settings.GamePage),
-            Printing = new DesktopPuzzleBooks(DesktopPuzzleBooks.DefaultFolder(Environment.GetEnvironmentVariable), new SystemProcessLauncher()),
+            Printing = new DesktopPuzzleBooks(folder: null, new SystemProcessLauncher()),
             Deliveries = deliveries,
         };
         GameServices.Install(services);

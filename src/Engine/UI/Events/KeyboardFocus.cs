@@ -34,8 +34,9 @@ public sealed class KeyboardFocus(GameHost host, UiSystem ui) : IFrameSystem
     {
         var input = host.Input;
         if (input.PrimaryPressed || (Focused is not null && !IsReachable(Focused))) Focused = null;
-        if (input.WasPressed(Key.Tab) || PadStep(input) > 0) MoveFocus(1);
-        else if (input.WasPressed(Key.BackTab) || PadStep(input) < 0) MoveFocus(-1);
+        var pad = PadStep(input);
+        if (input.WasPressed(Key.Tab) || pad > 0) MoveFocus(1);
+        else if (input.WasPressed(Key.BackTab) || pad < 0) MoveFocus(-1);
         else if (input.WasPressed(Key.Enter) && Focused is { } control) Activate(control);
         if (Focused is not null && IsReachable(Focused)) DrawRing(Focused);
     }

@@ -50,7 +50,7 @@ public sealed class LevelPrinter : Behaviour
     }
 
     private static PrintRequest Request(IReadOnlyList<int> levels, string language, int seed) =>
-        new(levels, language, seed, PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), Labels());
+        new(levels, language, seed, PaperSizes.FromEnvironment(Environment.GetEnvironmentVariable), SheetLabels.InInterfaceLanguage());
 
     // The file is written off the main thread; the texts are translated here, where the language is.
     private void Deliver(IReadOnlyList<PuzzleSheet> sheets, PrintRequest request, string fileName)
@@ -78,12 +78,6 @@ public sealed class LevelPrinter : Behaviour
             });
         });
     }
-
-    public static SheetLabels Labels() => new(
-        "Verse Search",
-        LocalizationManager.Translate("Nível"),
-        LocalizationManager.Translate("Respostas"),
-        LocalizationManager.Translate("semente do tabuleiro"));
 
     private void Show(string text)
     {

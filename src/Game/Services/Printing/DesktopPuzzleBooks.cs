@@ -6,8 +6,9 @@ namespace VerseSearch.Game.Services.Printing;
 /// <summary>
 /// Booklets printed in the game go to the player's documents folder ("Verse Search" in it) and open
 /// in the desktop's PDF viewer, which prints them; a viewer that cannot start leaves the file there.
+/// Without a folder given, the documents folder is looked up at the first print, not at start-up.
 /// </summary>
-public sealed class DesktopPuzzleBooks(string folder, IProcessLauncher viewer) : IPuzzleBookOutput
+public sealed class DesktopPuzzleBooks(string? folder, IProcessLauncher viewer) : IPuzzleBookOutput
 {
     public const string FolderName = "Verse Search";
 
@@ -16,7 +17,7 @@ public sealed class DesktopPuzzleBooks(string folder, IProcessLauncher viewer) :
     public string Deliver(IReadOnlyList<PuzzleSheet> sheets, PrintRequest request, string fileName)
     {
         PrintFonts.Install(Path.Combine(ShippedFonts, "DejaVuSans.ttf"), Path.Combine(ShippedFonts, "DejaVuSans-Bold.ttf"));
-        var path = Path.Combine(folder, Path.GetFileName(fileName));
+        var path = Path.Combine(folder ??= DefaultFolder(Environment.GetEnvironmentVariable), Path.GetFileName(fileName));
         PuzzlePrinter.WriteFile(path, sheets, request);
         try
         {

@@ -5,12 +5,6 @@ using VerseSearch.Game.Core.Printing;
 
 namespace VerseSearch.Game.Services.Printing;
 
-/// <summary>What a sheet says in the player's language.</summary>
-public sealed record SheetLabels(string GameName, string Level, string Answers, string Seed)
-{
-    public static SheetLabels English { get; } = new("Verse Search", "Level", "Answers", "board seed");
-}
-
 /// <summary>
 /// Writes puzzle sheets as a PDF booklet: one page a puzzle (the board in a grid, the words, the
 /// reference and the game's name), then the answer key, one page a puzzle with its words ringed.
