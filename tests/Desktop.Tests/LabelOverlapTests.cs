@@ -21,7 +21,7 @@ public sealed class LabelOverlapTests
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Initialize, SceneNames.Menu, SceneNames.Game, SceneNames.Progress })
+        foreach (var scene in new[] { SceneNames.Initialize, SceneNames.Menu, SceneNames.Game, SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents })
         {
             foreach (var language in new[] { "pt", "en", "es", "fr", "it", "de" }) cases.Add(scene, language);
         }
@@ -69,7 +69,7 @@ public sealed class LabelOverlapTests
     private static IEnumerable<string> Problems(TestHost test, VerseSearch.Engine.Objects.Node? within)
     {
         var labels = (within is null ? test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TextLabel>()) : within.SceneObject.GetComponentsInChildren<TextLabel>())
-            .Where(l => l.SceneObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0 && l.Color.A > 0.05f && !Hidden(l))
+            .Where(l => l.SceneObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0 && l.Color.A > 0.05f && !Hidden(l, test.Host.ScreenSize))
             .Select(l => (Label: l, Box: Clipped(l, TextBox(l))))
             .ToList();
         if (within is null && labels.Count < 3) yield return $"only {labels.Count} labels shown on {test.Host.Scenes.ActiveScene!.Name}";
@@ -94,26 +94,28 @@ public sealed class LabelOverlapTests
         }
     }
 
-    // Under a closed pop-up, a faded group or a clipping mask that hides it.
-    private static bool Hidden(TextLabel label)
+    // Off the window (a swipe page parked aside), under a closed pop-up, a faded group or a clipping mask that hides it.
+    private static bool Hidden(TextLabel label, Vector2 screen)
     {
+        if (!Overlaps(new UiRect(Vector2.Zero, screen), label.Rect.WorldBounds)) return true;
         for (var node = label.Node; node is not null; node = node.Parent)
         {
             if (node.SceneObject.GetComponent<FadeGroup>() is { Alpha: < 0.05f }) return true;
-            if (node.SceneObject.GetComponent<RectMask>() is not null || node.SceneObject.GetComponent<Mask>() is not null)
-            {
-                if (node is LayoutRect clip && !Overlaps(clip.WorldBounds, label.Rect.WorldBounds)) return true;
-            }
+            if (Clips(node) && node is LayoutRect clip && !Overlaps(clip.WorldBounds, label.Rect.WorldBounds)) return true;
         }
         return false;
     }
+
+    // A mask or a scroll view's viewport: what is drawn below it shows only inside it.
+    private static bool Clips(VerseSearch.Engine.Objects.Node node) =>
+        node.SceneObject.GetComponent<RectMask>() is not null || node.SceneObject.GetComponent<Mask>() is not null || node.SceneObject.GetComponent<ScrollView>() is not null;
 
     // What a clipping mask (a scroll view's viewport) lets show of the text.
     private static UiRect Clipped(TextLabel label, UiRect box)
     {
         for (var node = label.Node.Parent; node is not null; node = node.Parent)
         {
-            if (node is not LayoutRect clip || (node.SceneObject.GetComponent<RectMask>() is null && node.SceneObject.GetComponent<Mask>() is null)) continue;
+            if (node is not LayoutRect clip || !Clips(node)) continue;
             var bounds = clip.WorldBounds;
             var min = Vector2.Max(box.Min, bounds.Min);
             var max = Vector2.Min(box.Max, bounds.Max);

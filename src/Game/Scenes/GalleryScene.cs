@@ -12,7 +12,7 @@ namespace VerseSearch.Game.Scenes;
 
 /// <summary>
 /// The widget gallery: every widget the game's screens are made of, a zoom panel group, the screen
-/// fade and a full-size letter board, in the portrait canvas. It is for looking at the UI, not for play.
+/// fade and a full-size letter board, laid out for portrait and landscape. It is for looking at the UI, not for play.
 /// </summary>
 public static class GalleryScene
 {
@@ -22,14 +22,14 @@ public static class GalleryScene
     public const string ZoomGroupId = "Gallery";
 
     public const int BoardRows = 23;
-    private const float PagesHeight = 1810f;
-    private const float TabHeight = 100f;
+    // The pages and their tabs end above the house banner at the bottom.
+    private const float PagesHeight = 1700f;
+    private const float TabHeight = 95f;
     public const int BoardColumns = 19;
 
-    private const string BoardVerse = "NOPRINCIPIOERAOVERBOEOVERBOESTAVACOMDEUSEOVERBOERADEUS";
-    // "VERBO" where it lies along one row of the board (row 2, from column 4).
-    private const int FoundWordStart = (2 * BoardColumns) + 4;
-    private const int FoundWordLength = 5;
+    // John 1:1 without spaces, and its word shown found on the board.
+    private const string BoardVerseTerm = "NOPRINCIPIOERAOVERBOEOVERBOESTAVACOMDEUSEOVERBOERADEUS";
+    private const string FoundWordTerm = "VERBO";
 
     private static readonly Color Cream = Color.FromBytes(247, 241, 227);
     private static readonly Color Sand = Color.FromBytes(236, 226, 204);
@@ -42,6 +42,9 @@ public static class GalleryScene
 
     public static void Register(SceneDirector director) => director.Register(Name, Build);
 
+    /// <summary>A demo text in the interface language; a gallery built bare, with no table, shows the term.</summary>
+    internal static string Say(string term) => LocalizationManager.AllLanguages.Count > 0 ? LocalizationManager.Translate(term) : term;
+
     /// <summary>Creates the scene's objects; called by the scene director while the scene is built.</summary>
     public static void Build()
     {
@@ -52,7 +55,7 @@ public static class GalleryScene
         SceneKit.Backdrop("Background", root, Cream, catchesPresses: false);
 
         // Swipe pages: the widgets of the game's screens first, then one page per toolkit widget.
-        var pages = SwipePages.Build(root, 0f, PagesHeight, PagesHeight + 10f, GalleryToolkitPages.Captions, TabHeight, translate: false);
+        var pages = SwipePages.Build(root, 0f, PagesHeight, PagesHeight + 5f, [.. GalleryToolkitPages.Captions.Select(Say)], TabHeight, translate: false);
         var widgets = pages.Pages[0].GetRect();
         AddTexts(widgets);
         AddShapes(widgets);
@@ -74,6 +77,7 @@ public static class GalleryScene
         fade._OnCompleteBackward.Add(() => _LoadScene._SafeLoadScene(Name));
         buttons.Fade.OnClick.Add(() => fade._RunFade(false));
         AddBack(root);
+        GallerySceneLandscape.Install(canvas, pages);
     }
 
     /// <summary>Back to the menu: a button at the top left and Escape.</summary>
@@ -88,13 +92,14 @@ public static class GalleryScene
 
     private static void AddTexts(LayoutRect root)
     {
-        Label(root, "Title", 40f, 30f, 1000f, 80f, "<b>Verse</b> <i>Search</i> <color=#3C6E9F>gallery</color>", 64f, Navy, Alignment.Center);
-        Label(root, "RichText", 40f, 120f, 1000f, 60f,
-            "<b>negrito</b>, <i>itálico</i>, <color=#D9A441>dourado</color>, <size=24>pequeno</size>: ação, coração, João, Êxodo, Gênesis, Müller, Noël",
-            32f, Navy, Alignment.Left);
-        var struck = Label(root, "FoundWord", 40f, 190f, 500f, 50f, "Palavra encontrada", 36f, Blue, Alignment.Left);
+        // Clear of the back button at the top left.
+        Label(root, "Title", 210f, 30f, 830f, 80f, Say("<b>Verse</b> <i>Search</i> <color=#3C6E9F>gallery</color>"), 64f, Navy, Alignment.Center);
+        Label(root, "RichText", 40f, 118f, 1000f, 68f,
+            Say("<b>negrito</b>, <i>itálico</i>, <color=#D9A441>dourado</color>, <size=24>pequeno</size>: ação, coração, João, Êxodo, Gênesis, Müller, Noël"),
+            26f, Navy, Alignment.Left);
+        var struck = Label(root, "FoundWord", 40f, 190f, 500f, 50f, Say("Palavra encontrada"), 36f, Blue, Alignment.Left);
         struck.FontStyle = TextStyle.Strikethrough;
-        Label(root, "Wrapped", 540f, 190f, 500f, 60f, "Palavra bíblica do dia: <i>No princípio era o Verbo</i> (João 1:1)", 22f, Navy, Alignment.Left);
+        Label(root, "Wrapped", 540f, 190f, 500f, 60f, Say("Palavra bíblica do dia: <i>No princípio era o Verbo</i> (João 1:1)"), 22f, Navy, Alignment.Left);
     }
 
     private static void AddShapes(LayoutRect root)
@@ -103,16 +108,16 @@ public static class GalleryScene
         Panel(root, "Rounded", 170f, 265f, 220f, 100f, LightBlue, 24f);
         Panel(root, "Pill", 420f, 285f, 300f, 60f, Gold, 30f);
         var card = Panel(root, "Card", 750f, 265f, 290f, 100f, Sand, 16f);
-        Label(card.Rect, "CardText", 0f, 0f, 290f, 100f, "<b>Nível 17</b>\n23 × 19", 30f, Navy, Alignment.Center);
+        Label(card.Rect, "CardText", 0f, 0f, 290f, 100f, "<b>" + Say("Nível 17") + "</b>\n23 × 19", 30f, Navy, Alignment.Center);
     }
 
     private static (Button Zoom, Button Fade) AddButtons(LayoutRect root)
     {
-        var zoom = TextButton(root, "ZoomButton", 40f, 390f, 235f, 100f, "Abrir painel");
-        var fade = TextButton(root, "FadeButton", 295f, 390f, 235f, 100f, "Transição");
-        var plain = TextButton(root, "DisabledButton", 550f, 390f, 235f, 100f, "Desativado");
+        var zoom = TextButton(root, "ZoomButton", 40f, 390f, 235f, 100f, Say("Abrir painel"));
+        var fade = TextButton(root, "FadeButton", 295f, 390f, 235f, 100f, Say("Transição"));
+        var plain = TextButton(root, "DisabledButton", 550f, 390f, 235f, 100f, Say("Desativado"));
         plain.Interactable = false;
-        var agents = TextButton(root, "AgentsButton", 805f, 390f, 235f, 100f, "Agentes");
+        var agents = TextButton(root, "AgentsButton", 805f, 390f, 235f, 100f, Say("Agentes"));
         agents.OnClick.Add(() => AgentsScene.Open(Name));
         return (zoom, fade);
     }
@@ -123,7 +128,7 @@ public static class GalleryScene
         var check = Panel(toggleBox.Rect, "Checkmark", 16f, 16f, 48f, 48f, Blue, 10f);
         var toggle = toggleBox.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
-        Label(root, "ToggleLabel", 135f, 515f, 260f, 80f, "Música", 40f, Navy, Alignment.Left);
+        Label(root, "ToggleLabel", 135f, 515f, 260f, 80f, Say("Música"), 40f, Navy, Alignment.Left);
 
         var track = Panel(root, "Slider", 420f, 540f, 620f, 30f, Sand, 15f);
         var slider = track.SceneObject.AddComponent<Slider>();
@@ -155,7 +160,7 @@ public static class GalleryScene
         var fieldBox = Panel(root, "InputField", 560f, 620f, 480f, 90f, White, 16f);
         var field = fieldBox.SceneObject.AddComponent<InputField>();
         field.TextComponent = Label(fieldBox.Rect, "Text", 24f, 0f, 440f, 90f, "", 40f, Navy, Alignment.Left);
-        field.Placeholder = Label(fieldBox.Rect, "Placeholder", 24f, 0f, 440f, 90f, "<i>Seu apelido…</i>", 40f, LightBlue, Alignment.Left);
+        field.Placeholder = Label(fieldBox.Rect, "Placeholder", 24f, 0f, 440f, 90f, "<i>" + Say("Seu apelido…") + "</i>", 40f, LightBlue, Alignment.Left);
         field.CharacterLimit = 20;
     }
 
@@ -176,7 +181,7 @@ public static class GalleryScene
         foreach (var verse in verses)
         {
             var row = Panel(content, verse, 0f, 0f, 456f, 56f, White, 12f);
-            Label(row.Rect, "Text", 16f, 0f, 420f, 56f, verse, 32f, Navy, Alignment.Left);
+            Label(row.Rect, "Text", 16f, 0f, 420f, 56f, Say(verse), 32f, Navy, Alignment.Left);
         }
     }
 
@@ -195,7 +200,7 @@ public static class GalleryScene
 
     private static void AddBoard(LayoutRect root)
     {
-        var board = Panel(root, "Board", 40f, 960f, 1000f, 840f, White, 20f);
+        var board = Panel(root, "Board", 40f, 960f, 1000f, 730f, White, 20f);
         var grid = board.SceneObject.AddComponent<Sc_FlexibleGridLayout>();
         grid.ID = "Maze";
         grid._FitType = FitType.FixedColumns;
@@ -203,14 +208,26 @@ public static class GalleryScene
         grid._FitX = grid._FitY = true;
         grid._Spacing = new Vector2(4f, 4f);
         grid.Padding = new Padding(12);
+        var verse = Say(BoardVerseTerm);
+        var (start, length) = FoundWord(verse, Say(FoundWordTerm));
         for (var i = 0; i < BoardRows * BoardColumns; i++)
         {
-            var found = i is >= FoundWordStart and < FoundWordStart + FoundWordLength;
+            var found = i >= start && i < start + length;
             var cell = Panel(board.Rect, "Cell" + i, 0f, 0f, 10f, 10f, found ? LightBlue : Sky, 8f);
-            var letter = Label(cell.Rect, "Letter", 0f, 0f, 10f, 10f, BoardVerse[i % BoardVerse.Length].ToString(), 28f, found ? Navy : Blue, Alignment.Center);
+            var letter = Label(cell.Rect, "Letter", 0f, 0f, 10f, 10f, verse[i % verse.Length].ToString(), 21f, found ? Navy : Blue, Alignment.Center);
             letter.Rect.StretchToParent();
             letter.FontStyle = TextStyle.Bold;
         }
+    }
+
+    // The first place where the word lies whole along one row of the board (none: nothing is marked).
+    private static (int Start, int Length) FoundWord(string verse, string word)
+    {
+        for (var at = verse.IndexOf(word, StringComparison.Ordinal); at >= 0; at = verse.IndexOf(word, at + 1, StringComparison.Ordinal))
+        {
+            if ((at % BoardColumns) + word.Length <= BoardColumns) return (at, word.Length);
+        }
+        return (0, 0);
     }
 
     private static Panel_ZoomMaster AddZoomGroup(LayoutRect root)
@@ -233,9 +250,9 @@ public static class GalleryScene
         var zoom = card.AddComponent<Panel_Zoom>();
         zoom.duration = 0.6f;
         zoom.MoveCanvasZoom = 1f;
-        Label(rect, "Praise", 40f, 60f, 720f, 120f, "<b>Muito bem!</b>", 80f, Navy, Alignment.Center);
-        Label(rect, "Verse", 40f, 190f, 720f, 160f, "<i>Tudo posso naquele que me fortalece.</i>\n<color=#3C6E9F>Filipenses 4:13</color>", 40f, Navy, Alignment.Center);
-        TextButton(rect, "CloseButton", 240f, 400f, 320f, 100f, "Fechar").OnClick.Add(master._CloseAll);
+        Label(rect, "Praise", 40f, 60f, 720f, 120f, "<b>" + Say("Muito bem!") + "</b>", 80f, Navy, Alignment.Center);
+        Label(rect, "Verse", 40f, 190f, 720f, 160f, "<i>" + Say("Tudo posso naquele que me fortalece.") + "</i>\n<color=#3C6E9F>" + Say("Filipenses 4:13") + "</color>", 40f, Navy, Alignment.Center);
+        TextButton(rect, "CloseButton", 240f, 400f, 320f, 100f, Say("Fechar")).OnClick.Add(master._CloseAll);
         return master;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Builders;
 using VerseSearch.Game.Scenes.Kit;
+using static VerseSearch.Game.Scenes.GalleryScene;
 using static VerseSearch.Game.Scenes.Kit.SceneKit;
 
 namespace VerseSearch.Game.Scenes;
@@ -15,47 +16,47 @@ internal static class GalleryToolkitPages
 
     public static void Selection(Node page)
     {
-        Heading(page, 40f, "Escolha única");
+        Heading(page, 40f, Say("Escolha única"));
         var single = Box(page, "SingleChoice", 160f, true, ["Português", "English", "Español"], [true, false, false]);
-        Heading(page, 520f, "Escolha múltipla");
-        var multiple = Box(page, "MultipleChoice", 640f, false, ["Salmos", "Provérbios", "Isaías", "João"], [false, true, false, true]);
+        Heading(page, 520f, Say("Escolha múltipla"));
+        var multiple = Box(page, "MultipleChoice", 640f, false, [.. new[] { "Salmos", "Provérbios", "Isaías", "João" }.Select(Say)], [false, true, false, true]);
         var shown = Label(Rect("SelectedIds", page, new Vector2(60f, 1000f), new Vector2(960f, 200f)), "", 36f, Ink, Alignment.TopLeft);
-        void Show() => shown.Text = "<b>Única:</b> " + (single._GetOnlyOneSelectedIdentifier() ?? "—") + "\n<b>Múltipla:</b> " + string.Join(", ", multiple._GetSelectedIdentifiers());
+        void Show() => shown.Text = "<b>" + Say("Única:") + "</b> " + (single._GetOnlyOneSelectedIdentifier() ?? "—") + "\n<b>" + Say("Múltipla:") + "</b> " + string.Join(", ", multiple._GetSelectedIdentifiers());
         single._OnClick.Add(Show);
         multiple._OnClick.Add(Show);
     }
 
     public static void Switches(Node page)
     {
-        Heading(page, 40f, "Interruptores");
+        Heading(page, 40f, Say("Interruptores"));
         string[] names = ["Música", "Efeitos sonoros", "Alto contraste"];
         for (var i = 0; i < names.Length; i++)
         {
             var row = Rect("SwitchRow" + i, page, new Vector2(60f, 150f + (i * 130f)), new Vector2(960f, 110f));
-            Label(Rect("Caption", row.Node, Vector2.Zero, new Vector2(600f, 110f)), names[i], 44f, Ink, Alignment.Left);
+            Label(Rect("Caption", row.Node, Vector2.Zero, new Vector2(600f, 110f)), Say(names[i]), 44f, Ink, Alignment.Left);
             var toggle = SettingsControls.Checkbox(row.Node, 960f);
             if (i == 2) toggle.SetIsOnWithoutNotify(false);
         }
-        Heading(page, 600f, "Texto editável (toque no nome)");
+        Heading(page, 600f, Say("Texto editável (toque no nome)"));
         var nameRow = Rect("EditableRow", page, new Vector2(60f, 710f), new Vector2(960f, 110f));
         Fill(nameRow, Palette.Card, 24f, catchesPresses: false);
         var editable = SettingsControls.EditableText(nameRow.Node, new Vector2(20f, 0f), new Vector2(920f, 110f), "Davi Pastor", Alignment.Left, 24);
         editable.inputField!.OnEndEdit.Add(_ => editable._CloseTextEdit());
 
-        Heading(page, 880f, "Rótulo com gancho de início");
+        Heading(page, 880f, Say("Rótulo com gancho de início"));
         var hooked = Rect("HookedLabel", page, new Vector2(60f, 990f), new Vector2(960f, 100f));
         Label(hooked, "", 40f, Ink, Alignment.Left);
-        hooked.AddComponent<DoAct_TextLabel>().OnStart.Add(l => l.Text = "<i>Escrito pelo gancho ao começar a cena.</i>");
+        hooked.AddComponent<DoAct_TextLabel>().OnStart.Add(l => l.Text = "<i>" + Say("Escrito pelo gancho ao começar a cena.") + "</i>");
     }
 
     public static void Radar(Node page)
     {
-        Heading(page, 40f, "Gráfico radar");
-        var chart = RadarChartView.Build(page, new Vector2(540f, 560f), 300f, ["Reflexo", "Memória", "Atenção", "Precisão", "Flexibilidade"], translate: false, Palette.Accent.WithAlpha(0.7f));
+        Heading(page, 40f, Say("Gráfico radar"));
+        var chart = RadarChartView.Build(page, new Vector2(540f, 560f), 300f, [.. new[] { "Reflexo", "Memória", "Atenção", "Precisão", "Flexibilidade" }.Select(Say)], translate: false, Palette.Accent.WithAlpha(0.7f));
         var stats = new RadarChart_Stats(80, 55, 70, 90, 40);
         chart.SetStats(stats);
         var type = 0;
-        PlainButton("GrowAxis", page, new Vector2(540f, 1050f), "+15 num eixo", () =>
+        PlainButton("GrowAxis", page, new Vector2(540f, 1050f), Say("+15 num eixo"), () =>
         {
             var axis = (RadarChart_Stats.StatType)(type++ % 5);
             var next = stats._GetAmount(axis) + 15;
@@ -66,7 +67,7 @@ internal static class GalleryToolkitPages
     /// <summary>A colourful page under the wipe, and a button that closes the circle and opens it again.</summary>
     public static void Wipe(Node page, Node canvas)
     {
-        Heading(page, 40f, "Transição em círculo");
+        Heading(page, 40f, Say("Transição em círculo"));
         Color[] colours = [Palette.Accent, Palette.Gold, Palette.Success, Palette.Danger];
         for (var i = 0; i < 16; i++)
         {
@@ -86,7 +87,7 @@ internal static class GalleryToolkitPages
             });
         }
         Arm();
-        PlainButton("WipeButton", page, new Vector2(540f, 1250f), "Círculo", () => CircleWipe.Close(wipe!.Zoom));
+        PlainButton("WipeButton", page, new Vector2(540f, 1250f), Say("Círculo"), () => CircleWipe.Close(wipe!.Zoom));
     }
 
     private static CP_SelectBox2_Controller Box(Node page, string name, float top, bool onlyOne, string[] options, bool[] selected)

@@ -24,7 +24,7 @@ public static class ProgressScene
 
     public static void Build()
     {
-        // The background and the header reach the window's edges in any shape: no black bars beside the column.
+        // The background and the header reach the window's edges in any shape; a wide window shows both pages side by side.
         var canvas = SceneCanvas();
         var root = canvas.SceneObject.Node;
         Backdrop("Background", root, Palette.Background, catchesPresses: false);
@@ -39,6 +39,7 @@ public static class ProgressScene
         screen.InkColor = Palette.Ink;
         BuildSkillsPage(pages.Pages[0].Node, screen);
         BuildRecordsPage(pages.Pages[1].Node, screen);
+        ProgressSceneLandscape.Install(canvas, pages);
 
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();

@@ -71,4 +71,26 @@ public static class SwipePages
         touch.nonDraggableImages = [.. tabs.Select(t => (Image)t.TargetGraphic!)];
         return new Handles(organizer, touch, pages, tabs);
     }
+
+    /// <summary>
+    /// In landscape every page stands where <paramref name="layout"/> places it, side by side, and the
+    /// tabs, swipes and arrow keys rest; back in portrait the pages turn again from the current one.
+    /// </summary>
+    public static void SideBySideInLandscape(Handles pages, OrientationLayout layout)
+    {
+        var keys = pages.Organizer.GetComponent<PageKeys>()!;
+        layout.BeforeSwitch.Add(landscape =>
+        {
+            // A resting organizer does not start (and park the pages) until it pages again.
+            pages.Organizer.Enabled = pages.Touch.Enabled = keys.Enabled = !landscape;
+            foreach (var tab in pages.Tabs) tab.SceneObject.SetActive(!landscape);
+        });
+        layout.AfterSwitch.Add(landscape =>
+        {
+            if (!landscape) pages.Organizer.PlacePanels();
+        });
+    }
+
+    /// <summary>Pages that keep turning in landscape: the shown one follows its home to the new place.</summary>
+    public static void FollowHome(Handles pages, OrientationLayout layout) => layout.AfterSwitch.Add(_ => pages.Organizer.PlacePanels());
 }

@@ -38,6 +38,13 @@ public sealed class Sp_ScreenOrganizer : Behaviour
             Log.Warning("ActualPanel está maior que o número máximo de painéis!", this);
             return;
         }
+        PlacePanels();
+    }
+
+    /// <summary>The current panel at home, the others parked: after the home moved (a new window shape).</summary>
+    public void PlacePanels()
+    {
+        if (!Placed) return;
         for (var i = 0; i < Pn_Panels.Count; i++) Pn_Panels[i].Position = i == ActualIndexPanel ? Home : SafeOcultPoint;
     }
 
