@@ -29,6 +29,7 @@ public static class GameApp
         if (SavingStatus.Problem == SaveProblem.OtherInstance && settings.UsageLog == UsageLogProvider.Sqlite) settings = settings with { UsageLog = UsageLogProvider.Memory };
         var services = DesktopServices.Start(host, settings, () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
         SoundLevels.Apply(host);
+        InterfaceScale.Apply(host);
         RegisterScenes(host);
         return (ui, services);
     }

@@ -10,7 +10,7 @@ using VerseSearch.Game.Scenes.Behaviours;
 namespace VerseSearch.Desktop.Tests;
 
 /// <summary>
-/// On every screen, in every language and window shape, the texts a player sees stand apart and whole:
+/// On every screen, in every language and window shape, at the designed and the largest interface scale, the texts a player sees stand apart and whole:
 /// no two labels' drawn texts overlap and no text runs out of its box, measured with the game's fonts (headless).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -33,9 +33,10 @@ public sealed class LabelOverlapTests
     public void No_two_labels_overlap_and_no_text_is_cut(string scene, string language)
     {
         var failures = new List<string>();
-        foreach (var shape in new[] { new Vector2(540f, 960f), new Vector2(1280f, 720f), new Vector2(1920f, 1080f) })
+        foreach (var (shape, percent) in Shapes())
         {
             using var test = new TestHost(seed: 5);
+            VerseSearch.Engine.Storage.Preferences.SetInt(InterfaceScale.Key, percent);
             // The longest name the settings take, in wide letters.
             var record = _PlayerSaveData._Create();
             record._Name = new string('W', PlayerNameEditor.MaximumLength);
@@ -49,7 +50,7 @@ public sealed class LabelOverlapTests
                 test.Host.Scenes.LoadNow(scene);
                 test.RunFrames(120);
                 Assert.Equal(scene, test.Host.Scenes.ActiveScene!.Name);
-                failures.AddRange(Problems(test, null).Select(p => $"{shape.X}×{shape.Y}: {p}"));
+                failures.AddRange(Problems(test, null).Select(p => $"{shape.X}×{shape.Y} at {percent} %: {p}"));
                 // Each pop-up open on its own: its texts among themselves (it dims what is under it).
                 var popups = test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<Panel_ZoomMaster>(includeInactive: true)).Where(p => p.ID is not ("Elogio" or "UsageSharing")).ToList();
                 foreach (var popup in popups)
@@ -57,7 +58,7 @@ public sealed class LabelOverlapTests
                     if (popup.SceneObject.ActiveInHierarchy) continue;
                     popup._OpenAll();
                     test.RunFrames(40);
-                    failures.AddRange(Problems(test, popup.Node).Select(p => $"{shape.X}×{shape.Y} {popup.ID}: {p}"));
+                    failures.AddRange(Problems(test, popup.Node).Select(p => $"{shape.X}×{shape.Y} at {percent} % {popup.ID}: {p}"));
                     popup._CloseAll();
                     test.RunFrames(40);
                 }
@@ -65,6 +66,12 @@ public sealed class LabelOverlapTests
         }
         Assert.True(failures.Count == 0, $"{scene} in {language}:\n" + string.Join("\n", failures.Take(25)));
     }
+
+    // Every window shape at the designed size and at the largest interface scale, where texts grow as far as their boxes hold them.
+    private static IEnumerable<(Vector2 Shape, int Percent)> Shapes() =>
+        from percent in new[] { InterfaceScale.Normal, InterfaceScale.Largest }
+        from shape in new[] { new Vector2(540f, 960f), new Vector2(1280f, 720f), new Vector2(1920f, 1080f) }
+        select (shape, percent);
 
     private static IEnumerable<string> Problems(TestHost test, VerseSearch.Engine.Objects.Node? within)
     {

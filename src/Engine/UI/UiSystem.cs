@@ -63,6 +63,22 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
         }
     }
 
+    /// <summary>
+    /// The player's interface scale for text (1 = as designed): each label's text grows by it as far as
+    /// its box still holds the text, and no further.
+    /// </summary>
+    public float TextScale
+    {
+        get;
+        set
+        {
+            var scale = Math.Clamp(value, 0.5f, 2f);
+            if (scale == field) return;
+            field = scale;
+            SceneChanges.Mark();
+        }
+    } = 1f;
+
     /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 

@@ -235,7 +235,7 @@ public static class AgentsScene
 
         var plot = Rect("Plot", root, new Vector2(1170f, 20f), new Vector2(560f, 250f));
         Fill(plot, HudPanel, 24f, catchesPresses: false);
-        Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 6f), new Vector2(520f, 40f)), ChartTitleTerm, 28f, HudInk);
+        Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 6f), new Vector2(520f, 36f)), ChartTitleTerm, 28f, HudInk);
         Term(Rect("BestKey", plot.Node, new Vector2(90f, 44f), new Vector2(200f, 30f)), BestKeyTerm, 24f, Palette.Gold, Alignment.Left);
         Term(Rect("MedianKey", plot.Node, new Vector2(300f, 44f), new Vector2(200f, 30f)), MedianKeyTerm, 24f, MedianInk, Alignment.Left);
         var area = Rect("Chart", plot.Node, new Vector2(70f, 80f), new Vector2(460f, 130f));

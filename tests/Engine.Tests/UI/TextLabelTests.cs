@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.UI;
 
@@ -86,5 +87,35 @@ public class TextLabelTests : IDisposable
         var c = Assert.Single(_ui.Commands.ToArray());
         Assert.True(c.Strikethrough);
         Assert.Equal(FontStyle.Normal, c.Style);
+    }
+
+    // Box 60 × 100: "ab" at size 10 is 12 wide and 12 high; a line of ten characters fills the width.
+    [Theory]
+    [InlineData("ab", 1.5f, 15f)]
+    [InlineData("abcdefghij", 1.5f, 10f)]
+    [InlineData("abcdefgh", 1.5f, 12.5f)]
+    [InlineData("abcdefghij", 0.9f, 9f)]
+    public void The_text_scale_grows_a_text_as_far_as_its_box_holds_it_and_shrinks_it_below_one(string text, float scale, float size)
+    {
+        _label.Text = text;
+        _label.WordWrap = false;
+        var marks = SceneChanges.Version;
+        _ui.Ui.TextScale = scale;
+        Assert.NotEqual(marks, SceneChanges.Version);
+        Assert.Equal(size, _label.Layout.Pieces[0].FontSize, 3);
+        Assert.Equal(10f, _label.FontSize);
+
+        _ui.Ui.TextScale = 1f;
+        Assert.Equal(10f, _label.Layout.Pieces[0].FontSize, 3);
+    }
+
+    [Fact]
+    public void A_box_that_a_fitter_sizes_to_its_text_grows_with_the_scale()
+    {
+        _label.Text = "one two three four five six seven eight nine ten";
+        _label.Rect.SizeDelta = new Vector2(60f, 12f);
+        _label.SceneObject.AddComponent<ContentSizeFitter>().FitHeight = true;
+        _ui.Ui.TextScale = 1.5f;
+        Assert.Equal(15f, _label.Layout.Pieces[0].FontSize, 3);
     }
 }

@@ -51,6 +51,8 @@ public sealed class TextLabel : Graphic
     private Vector2 _laidOutSize;
     private ITextMeasurer? _laidOutMeasurer;
     private int _unwrappedVersion = -1;
+    private float _laidOutTextScale = 1f;
+    private float _unwrappedTextScale = 1f;
 
     public string Text
     {
@@ -119,10 +121,12 @@ public sealed class TextLabel : Graphic
         get
         {
             _unwrapped ??= new TextLayout();
-            if (_unwrappedVersion != _version)
+            var textScale = TextScale;
+            if (_unwrappedVersion != _version || _unwrappedTextScale != textScale)
             {
-                _unwrapped.Build(Parsed, Settings with { WordWrap = false }, Vector2.Zero, Measurer);
+                _unwrapped.Build(Parsed, Settings with { WordWrap = false, FontSize = _fontSize * textScale }, Vector2.Zero, Measurer);
                 _unwrappedVersion = _version;
+                _unwrappedTextScale = textScale;
             }
             return _unwrapped.ContentSize.X;
         }
@@ -139,6 +143,8 @@ public sealed class TextLabel : Graphic
     private TextLayoutSettings Settings => new(_fontSize, _fontStyle, _alignment, _wordWrap, _lineSpacing);
 
     private static ITextMeasurer Measurer => UiSystem.Current?.Measurer ?? FallbackMeasurer;
+
+    private static float TextScale => UiSystem.Current?.TextScale ?? 1f;
 
     protected internal override void Populate(UiDrawContext context)
     {
@@ -169,15 +175,34 @@ public sealed class TextLabel : Graphic
     {
         var rect = RectOrNull;
         var sizeVersion = rect?.SizeVersion ?? 0;
-        if (_laidOutVersion == _version && _laidOutSizeVersion == sizeVersion && ReferenceEquals(_laidOutMeasurer, measurer)) return;
+        var textScale = TextScale;
+        if (_laidOutVersion == _version && _laidOutSizeVersion == sizeVersion && ReferenceEquals(_laidOutMeasurer, measurer) && _laidOutTextScale == textScale) return;
         var size = rect?.Size ?? Vector2.Zero;
         _laidOutSizeVersion = sizeVersion;
-        if (_laidOutVersion == _version && _laidOutSize == size && ReferenceEquals(_laidOutMeasurer, measurer)) return;
-        _layout.Build(Parsed, Settings, size, measurer);
+        if (_laidOutVersion == _version && _laidOutSize == size && ReferenceEquals(_laidOutMeasurer, measurer) && _laidOutTextScale == textScale) return;
+        BuildScaled(size, measurer, textScale);
         _laidOutVersion = _version;
         _laidOutSize = size;
         _laidOutMeasurer = measurer;
+        _laidOutTextScale = textScale;
     }
+
+    // A larger interface scale grows the text only as far as the box still holds it, so layouts keep fitting.
+    private void BuildScaled(Vector2 size, ITextMeasurer measurer, float textScale)
+    {
+        var settings = Settings;
+        for (var scale = textScale; ; scale = MathF.Max(1f, scale - ScaleStep))
+        {
+            _layout.Build(Parsed, settings with { FontSize = _fontSize * scale }, size, measurer);
+            if (scale <= 1f || Holds(size)) return;
+        }
+    }
+
+    private const float ScaleStep = 0.05f;
+
+    // A box that a fitter sizes to its text holds any height.
+    private bool Holds(Vector2 size) =>
+        _layout.ContentSize.X <= size.X + 0.5f && (_layout.ContentSize.Y <= size.Y + 0.5f || SceneObjectOrNull?.GetComponent<ContentSizeFitter>() is { FitHeight: true });
 
     // The text or the way it is read changed: parse again, then lay out again.
     private void SetSource<T>(ref T field, T value)

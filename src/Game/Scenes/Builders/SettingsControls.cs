@@ -44,7 +44,43 @@ internal static class SettingsControls
     /// <summary>A volume slider (0 to 100) on the right of a row, bound to a sound level of <see cref="SoundLevels"/>.</summary>
     public static Slider VolumeSlider(Node row, string key, float rowWidth = 820f, float rowHeight = 110f)
     {
-        var size = new Vector2(340f, 36f);
+        var slider = Track(row, 340f, rowWidth, rowHeight);
+        slider.MinValue = 0f;
+        slider.MaxValue = SoundLevels.Full;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(SoundLevels.Get(key));
+        slider.OnValueChanged.Add(level => SoundLevels.Set(key, level));
+        return slider;
+    }
+
+    /// <summary>The interface scale's slider in steps of 10 %, with the percentage shown before it.</summary>
+    public static Slider ScaleSlider(Node row, float rowWidth = 820f, float rowHeight = 110f)
+    {
+        const float width = 250f;
+        var slider = Track(row, width, rowWidth, rowHeight);
+        var shown = Label(Rect("Value", row, new Vector2(rowWidth - width - 115f, 0f), new Vector2(100f, rowHeight)), "", 30f, Palette.Ink, Alignment.Right);
+        shown.WordWrap = false;
+        slider.MinValue = InterfaceScale.Smallest;
+        slider.MaxValue = InterfaceScale.Largest;
+        slider.WholeNumbers = true;
+        void Show(int percent)
+        {
+            slider.SetValueWithoutNotify(percent);
+            shown.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u00A0%";
+        }
+        Show(InterfaceScale.Get());
+        slider.OnValueChanged.Add(percent =>
+        {
+            InterfaceScale.Set(percent);
+            Show(InterfaceScale.Get());
+        });
+        return slider;
+    }
+
+    // A slider's track on the right of a row, with its fill and handle; the caller sets its range.
+    private static Slider Track(Node row, float width, float rowWidth, float rowHeight)
+    {
+        var size = new Vector2(width, 36f);
         var track = Centred("Slider", row, new Vector2(rowWidth - (size.X * 0.5f) - 10f, rowHeight * 0.5f), size);
         Fill(track, SwitchOffTrack, size.Y * 0.5f);
         var slider = track.AddComponent<Slider>();
@@ -56,11 +92,6 @@ internal static class SettingsControls
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;
         slider.TargetGraphic = handle;
-        slider.MinValue = 0f;
-        slider.MaxValue = SoundLevels.Full;
-        slider.WholeNumbers = true;
-        slider.SetValueWithoutNotify(SoundLevels.Get(key));
-        slider.OnValueChanged.Add(level => SoundLevels.Set(key, level));
         return slider;
     }
 

@@ -102,7 +102,7 @@ public static class MenuScene
         var badgeCentre = new Vector2(75f, 75f);
         if (trophy) Icons.Trophy(card.Node, badgeCentre, Palette.AccentLight, 92f);
         else Icons.Clock(card.Node, badgeCentre, Palette.AccentLight, 92f);
-        var number = Label(Rect("Number", card.Node, new Vector2(140f, 12f), new Vector2(340f, 80f)), "00/00", 60f, Palette.Ink, Alignment.Left, TextStyle.Bold);
+        var number = Label(Rect("Number", card.Node, new Vector2(140f, 12f), new Vector2(340f, 74f)), "00/00", 60f, Palette.Ink, Alignment.Left, TextStyle.Bold);
         number.WordWrap = false;
         Term(Rect("Caption", card.Node, new Vector2(140f, 88f), new Vector2(345f, 50f)), captionTerm, 30f, Palette.SoftInk, Alignment.Left);
         return number;
