@@ -93,7 +93,7 @@ internal static class Program
         host.Scenes.LoadNow(options.Scene ?? startScene);
 
         var fullscreen = options.Fullscreen ?? Preferences.GetInt(Application.FullscreenPreference) == 1;
-        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts, Placement = WindowPlacementStore.Load() });
+        using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts, PlacementFor = WindowPlacementStore.Load });
         Application.FullscreenRequested += on =>
         {
             if (on != window.IsFullscreen) window.ToggleFullscreen();
@@ -116,11 +116,11 @@ internal static class Program
 
         Application.QuitRequested += window.Exit;
         // Read while the window still stands; kept for the next run.
-        WindowPlacement? placement = null;
-        window.Closing += (_, _) => placement = window.Placement;
+        (string Displays, WindowPlacement Placement)? placement = null;
+        window.Closing += (_, _) => placement = (window.Displays, window.Placement);
         window.Run();
         Log.Info($"Quitting: {window.Timings.Summary()}");
-        if (placement is not null) WindowPlacementStore.Save(placement);
+        if (placement is { } left) WindowPlacementStore.Save(left.Displays, left.Placement);
         SavingStatus.RetryPending();
         _services?.Dispose();
         DataFolderGuard.Release();

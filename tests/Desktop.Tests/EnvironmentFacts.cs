@@ -26,6 +26,16 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A window test under a window manager: it needs openbox and wmctrl too (see <see cref="WindowManager"/>).</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute()
+    {
+        Skip = WindowFactAttribute.MissingForWindows
+            ?? (WindowManager.Installed ? null : "[window] No openbox or wmctrl: the window-manager tests run the game under openbox and maximise it with wmctrl (install both).");
+    }
+}
+
 /// <summary>
 /// A test that plays through the sound library: it needs OpenAL's null driver
 /// (ALSOFT_DRIVERS=null, as test.sh sets it) so that it does not depend on a sound card.

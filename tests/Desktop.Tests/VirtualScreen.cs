@@ -21,7 +21,7 @@ internal sealed class VirtualScreen : IDisposable
 
     public static bool XvfbInstalled { get; } = OperatingSystem.IsLinux() && FindOnPath("Xvfb") is not null;
 
-    public static VirtualScreen Start()
+    public static VirtualScreen Start(int width = 1280, int height = 1024)
     {
         if (!XvfbInstalled) return new VirtualScreen(Environment.GetEnvironmentVariable("DISPLAY") ?? "", null);
         var start = new ProcessStartInfo(FindOnPath("Xvfb")!)
@@ -31,7 +31,7 @@ internal sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
         };
         // -displayfd picks a free display number itself and writes it once the server is ready.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", FormattableString.Invariant($"{width}x{height}x24"), "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();

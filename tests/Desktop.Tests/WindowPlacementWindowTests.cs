@@ -1,10 +1,12 @@
+using System.Globalization;
 using VerseSearch.Engine.MonoGame.Hosting;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
+using Geometry = (int X, int Y, int Width, int Height);
 
 namespace VerseSearch.Desktop.Tests;
 
-/// <summary>The window comes back where the player left it: resized and moved through the X server, quit, started again.</summary>
+/// <summary>The window comes back where the player left it on the same displays: resized, moved or maximised through the X server, quit, started again.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowPlacementWindowTests : IDisposable
 {
@@ -15,26 +17,81 @@ public sealed class WindowPlacementWindowTests : IDisposable
     [WindowFact]
     public void A_window_resized_and_moved_opens_the_same_next_time()
     {
-        (int X, int Y, int Width, int Height) left;
+        var (left, firstRun) = LeaveAt(700, 520, 130, 90);
+        OpensAt(left, firstRun);
+    }
+
+    [WindowFact]
+    public void Each_display_keeps_its_own_placement()
+    {
+        // The screens are the test's own: DISPLAY names the one the game and the X tools use.
+        if (OwnProcess.Ran(this)) return;
+        var laptop = Environment.GetEnvironmentVariable("DISPLAY");
+        using var external = VirtualScreen.Start(1600, 1200);
+        var (onLaptop, laptopRun) = LeaveAt(700, 520, 130, 90);
+
+        Environment.SetEnvironmentVariable("DISPLAY", external.Display);
+        var (onExternal, externalRun) = LeaveAt(900, 640, 300, 200, notAt: onLaptop);
+
+        Environment.SetEnvironmentVariable("DISPLAY", laptop);
+        OpensAt(onLaptop, laptopRun);
+        Environment.SetEnvironmentVariable("DISPLAY", external.Display);
+        OpensAt(onExternal, externalRun);
+    }
+
+    // Starts the game, sizes and moves its window through the X server, quits: where it was left and what it printed.
+    private (Geometry Left, string Output) LeaveAt(int width, int height, int x, int y, Geometry? notAt = null)
+    {
+        using var game = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu);
+        var first = game.WaitForWindow();
+        Assert.True(first != notAt, $"the window opened where it was left on another display: {first}");
+        var id = WindowId(game);
+        Tool("xdotool", "windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Tool("xdotool", "windowmove", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        var left = WaitForGeometry(id, g => g.Width == width && g.Height == height && (g.X, g.Y) != (first.X, first.Y));
+        game.Quit();
+        Assert.Equal(0, game.Process.ExitCode);
+        return (left, game.Output);
+    }
+
+    private void OpensAt(Geometry left, string leftRun)
+    {
+        using var again = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu);
+        var shown = again.WaitForWindow();
+        Assert.True(left == shown, $"left at {left}, shown at {shown}; kept: {File.ReadAllText(Path.Combine(_data, "preferences.json"))}\n{leftRun}\n{again.Output}");
+        again.Quit();
+    }
+
+    [WindowManagerFact]
+    public void A_window_maximised_under_a_window_manager_opens_maximised_next_time_and_gives_back_its_size()
+    {
+        if (OwnProcess.Ran(this)) return;
+        using var manager = WindowManager.Start();
+        Geometry before;
         string firstRun;
         using (var game = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu))
         {
-            var first = game.WaitForWindow();
+            before = game.WaitForWindow();
             var id = WindowId(game);
-            Tool("xdotool", "windowsize", id, "700", "520");
-            Tool("xdotool", "windowmove", id, "130", "90");
-            left = WaitForGeometry(id, g => g.Width == 700 && g.Height == 520 && (g.X, g.Y) != (first.X, first.Y));
+            WindowManager.Maximise(id, on: true);
+            Poll.Until("the window maximised", () => WindowManager.IsMaximised(id));
+            WaitForGeometry(id, g => g.Width > before.Width && g.Height > before.Height);
             game.Quit();
             Assert.Equal(0, game.Process.ExitCode);
             firstRun = game.Output;
         }
+        var kept = File.ReadAllText(Path.Combine(_data, "preferences.json"));
+        Assert.True(kept.Contains(",1", StringComparison.Ordinal), $"kept: {kept}\n{firstRun}");
 
-        using (var again = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu))
-        {
-            var shown = again.WaitForWindow();
-            Assert.True(left == shown, $"left at {left}, shown at {shown}; kept: {File.ReadAllText(Path.Combine(_data, "preferences.json"))}\n{firstRun}\n{again.Output}");
-            again.Quit();
-        }
+        using var again = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu);
+        again.WaitForWindow();
+        var shown = WindowId(again);
+        Poll.Until("the window maximised again", () => WindowManager.IsMaximised(shown));
+        GameProcess.Shoot(Path.Combine(AppContext.BaseDirectory, "screenshots", "maximised-again.png"));
+        // Back from maximised, it has the size it had before.
+        WindowManager.Maximise(shown, on: false);
+        WaitForGeometry(shown, g => (g.Width, g.Height) == (before.Width, before.Height));
+        again.Quit();
     }
 
     [WindowFact]
@@ -69,7 +126,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
 
     private static string Tool(string program, params string[] args) => X.Tool(program, args);
 
-    private static (int X, int Y, int Width, int Height) WaitForGeometry(string id, Func<(int X, int Y, int Width, int Height), bool> done)
+    private static Geometry WaitForGeometry(string id, Func<Geometry, bool> done)
     {
         var geometry = X.Geometry(id);
         Poll.Until("the window's geometry", () => done(geometry = X.Geometry(id)), TimeSpan.FromSeconds(10), () => $"the window stayed at {geometry}");

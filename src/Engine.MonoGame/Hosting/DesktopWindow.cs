@@ -39,6 +39,7 @@ public sealed class DesktopWindow : Game
     private ScreenCapture? _capture;
     private SteppedEventPump? _eventPump;
     private readonly RedrawGate _redraw = new();
+    private readonly WindowPlacement? _placement;
 
     public DesktopWindow(GameHost host, WindowOptions? options = null)
     {
@@ -50,7 +51,7 @@ public sealed class DesktopWindow : Game
         TextMeasurer = new FontStashTextMeasurer(_fonts);
 
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var placement = _options.Placement?.FittedTo(display.Width, display.Height);
+        var placement = _placement = _options.PlacementFor?.Invoke(Displays)?.FittedTo(display.Width, display.Height);
         _windowedSize = placement is { } p ? (p.Width, p.Height) : _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
         if (placement is not null) _windowedPosition = new Point(placement.X, placement.Y);
         var (width, height) = _options.Fullscreen ? (display.Width, display.Height) : _windowedSize;
@@ -160,6 +161,12 @@ public sealed class DesktopWindow : Game
         FullscreenChanged?.Invoke(_graphics.IsFullScreen);
     }
 
+    /// <summary>
+    /// The displays connected now, each by name, size and place ("eDP-1 1920x1080+0+0 | HDMI-1 2560x1440+1920+0"):
+    /// a laptop alone and the same laptop beside an external screen keep a placement each.
+    /// </summary>
+    public string Displays => SdlDisplay.Arrangement() ?? "";
+
     /// <summary>Where the window is and how big, for the next run; while fullscreen, the window it came from.</summary>
     public WindowPlacement Placement
     {
@@ -191,10 +198,10 @@ public sealed class DesktopWindow : Game
             var pp = GraphicsDevice.PresentationParameters;
             Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
         }
-        if (_options.Placement is not null && !IsFullscreen)
+        if (_placement is not null && !IsFullscreen)
         {
             if (_windowedPosition is { } at) Window.Position = at;
-            if (_options.Placement.Maximized) SdlDisplay.Maximize(Window.Handle);
+            if (_placement.Maximized) SdlDisplay.Maximize(Window.Handle);
         }
         Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window, () => IsActive));
         if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace VerseSearch.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// The window and display facts the graphics library does not give: the refresh rate of the display
+/// The window and display facts the graphics library does not give: the connected displays, the refresh rate of the display
 /// the window is on, whether the window is maximised, maximising it, and setting its place and size
 /// directly (with no window manager, nothing else resizes it). Asks the SDL library the library already
 /// loaded; any failure answers null or does nothing.
@@ -21,6 +21,28 @@ internal static class SdlDisplay
             var display = SDL_GetWindowDisplayIndex(window);
             if (display < 0 || SDL_GetCurrentDisplayMode(display, out var mode) != 0) return null;
             return mode.RefreshRate > 0 ? mode.RefreshRate : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Every connected display by name, size and place, joined; null when the library cannot tell.</summary>
+    public static string? Arrangement()
+    {
+        try
+        {
+            var count = SDL_GetNumVideoDisplays();
+            if (count <= 0) return null;
+            var displays = new string[count];
+            for (var i = 0; i < count; i++)
+            {
+                if (SDL_GetDisplayBounds(i, out var r) != 0) return null;
+                var name = Marshal.PtrToStringUTF8(SDL_GetDisplayName(i))?.Trim();
+                displays[i] = FormattableString.Invariant($"{(string.IsNullOrEmpty(name) ? "display" : name)} {r.W}x{r.H}+{r.X}+{r.Y}");
+            }
+            return string.Join(" | ", displays);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -109,6 +131,24 @@ internal static class SdlDisplay
         public int RefreshRate;
         public IntPtr DriverData;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    [DllImport(Library)]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Library)]
+    private static extern IntPtr SDL_GetDisplayName(int displayIndex);
+
+    [DllImport(Library)]
+    private static extern int SDL_GetDisplayBounds(int displayIndex, out Rect rect);
 
     [DllImport(Library)]
     private static extern int SDL_GetWindowDisplayIndex(IntPtr window);

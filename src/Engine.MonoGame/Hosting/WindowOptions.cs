@@ -13,8 +13,11 @@ public sealed record WindowOptions
     /// <summary>The first client size in pixels; by default portrait, fitted to the display.</summary>
     public (int Width, int Height)? ClientSize { get; init; }
 
-    /// <summary>The placement the player left the window in last time, fitted to the display; overrides <see cref="ClientSize"/>.</summary>
-    public WindowPlacement? Placement { get; init; }
+    /// <summary>
+    /// The placement the player left the window in last time on this arrangement of displays (see
+    /// <see cref="DesktopWindow.Displays"/>), or none; fitted to the display, it overrides <see cref="ClientSize"/>.
+    /// </summary>
+    public Func<string, WindowPlacement?>? PlacementFor { get; init; }
 
     /// <summary>Where images and sounds are loaded from; content/ next to the program by default.</summary>
     public ContentFolder? Content { get; init; }
