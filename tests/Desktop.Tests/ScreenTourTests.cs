@@ -10,7 +10,7 @@ namespace VerseSearch.Desktop.Tests;
 /// <summary>
 /// The screens a player meets, at a phone-like, a laptop and a full-HD window, in English and
 /// German, played through the X server: the level-complete panel, the largest board, the menu, its
-/// settings, the progress screen and the gallery.
+/// settings and their second page, the progress screen, the gallery and the agents.
 /// The screenshots land in screenshots/tour-*.png.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -21,8 +21,8 @@ public sealed class ScreenTourTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [WindowTheory]
-    [InlineData("en", 516, 918)]
-    [InlineData("de", 516, 918)]
+    [InlineData("en", 540, 960)]
+    [InlineData("de", 540, 960)]
     [InlineData("en", 1280, 720)]
     [InlineData("de", 1280, 720)]
     [InlineData("en", 1920, 1080)]
@@ -54,8 +54,12 @@ public sealed class ScreenTourTests : IDisposable
         game.X.Click(((LayoutRect)settings.Node).WorldCenter);
         game.Window.RunFrames(40);
         Shot(game, language, width, height, "settings");
+        var more = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "MoreOptions");
+        game.X.Click(((LayoutRect)more.Node).WorldCenter);
+        game.Window.RunFrames(40);
+        Shot(game, language, width, height, "options");
 
-        foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery })
+        foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents })
         {
             _test.Host.Scenes.LoadNow(scene);
             game.Window.RunFrames(60);

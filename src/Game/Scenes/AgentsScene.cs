@@ -34,7 +34,8 @@ public static class AgentsScene
     /// <summary>Half the fixed view's width, and where the course ends: the camera stops there.</summary>
     public const float HalfViewWidth = 8.75f;
     public const float CourseEnd = FlyerCourse.FirstWall + (FlyerCourse.WallCount * FlyerCourse.Spacing);
-    public static readonly Vector2 HudResolution = new(1750f, 1000f);
+    // The HUD's two panels side by side across a portrait window, a little smaller than in landscape.
+    private const float PortraitPanelScale = 0.92f;
 
     private static readonly HostValue<string?> ReturnScene = new();
     private static readonly Color Sky = Color.FromBytes(178, 214, 236);
@@ -221,10 +222,10 @@ public static class AgentsScene
     private static Button BuildHud(FlyerManager manager)
     {
         var canvas = UiObject.CreateCanvas("Hud");
-        canvas.ReferenceResolution = HudResolution;
         canvas.SceneObject.AddComponent<_GetCanvas>();
         var root = canvas.SceneObject.Node;
         var panel = Rect("Panel", root, new Vector2(20f, 20f), new Vector2(560f, 250f));
+        panel.GetRect().LocalScale = new Vector3(PortraitPanelScale, PortraitPanelScale, 1f);
         Fill(panel, HudPanel, 24f, catchesPresses: false);
         var hud = canvas.SceneObject.AddComponent<AgentsHud>();
         hud.Manager = manager;
@@ -233,7 +234,8 @@ public static class AgentsScene
         hud.LivingText = Label(Rect("Living", panel.Node, new Vector2(30f, 135f), new Vector2(500f, 50f)), "", 34f, HudInk, Alignment.Left);
         hud.SpeedText = Label(Rect("Speed", panel.Node, new Vector2(30f, 185f), new Vector2(500f, 50f)), "", 34f, HudInk, Alignment.Left);
 
-        var plot = Rect("Plot", root, new Vector2(1170f, 20f), new Vector2(560f, 250f));
+        var plot = Rect("Plot", root, new Vector2(545f, 20f), new Vector2(560f, 250f));
+        plot.GetRect().LocalScale = new Vector3(PortraitPanelScale, PortraitPanelScale, 1f);
         Fill(plot, HudPanel, 24f, catchesPresses: false);
         Term(Rect("PlotTitle", plot.Node, new Vector2(20f, 6f), new Vector2(520f, 36f)), ChartTitleTerm, 28f, HudInk);
         Term(Rect("BestKey", plot.Node, new Vector2(90f, 44f), new Vector2(200f, 30f)), BestKeyTerm, 24f, Palette.Gold, Alignment.Left);
@@ -248,7 +250,17 @@ public static class AgentsScene
         Label(Rect("Zero", plot.Node, new Vector2(10f, 196f), new Vector2(56f, 30f)), "0", 22f, HudInk, Alignment.Right);
         hud.FirstText = Label(Rect("First", plot.Node, new Vector2(70f, 214f), new Vector2(120f, 30f)), "", 22f, HudInk, Alignment.Left);
         hud.LastText = Label(Rect("Last", plot.Node, new Vector2(410f, 214f), new Vector2(120f, 30f)), "", 22f, HudInk, Alignment.Right);
-        Term(Rect("Hint", root, new Vector2(600f, 930f), new Vector2(1130f, 50f)), "Deslize para mudar a velocidade", 30f, HudInk, Alignment.Right, TextStyle.Italic);
-        return Button("Back", root, new Vector2(700f, 70f), new Vector2(200f, 90f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 38f);
+        var hint = Term(Rect("Hint", root, new Vector2(40f, 1720f), new Vector2(1000f, 50f)), "Deslize para mudar a velocidade", 30f, HudInk, Alignment.Right, TextStyle.Italic);
+        var back = Button("Back", root, new Vector2(540f, 320f), new Vector2(200f, 90f), "Voltar", Palette.AccentLight, Palette.Accent, () => { }, 38f);
+
+        // Clear of the house banner at the bottom. A wide window: the panels in the top corners, the back button between them, the hint at the bottom right.
+        var layout = canvas.SceneObject.AddComponent<OrientationLayout>();
+        layout.Canvas = canvas;
+        layout.Place(panel, new Vector2(20f, 20f), new Vector2(560f, 250f));
+        layout.Place(plot, new Vector2(1340f, 20f), new Vector2(560f, 250f));
+        layout.Place(back.SceneObject, new Vector2(600f, 25f), new Vector2(200f, 90f));
+        layout.Place(hint.SceneObject, new Vector2(770f, 1010f), new Vector2(1130f, 50f));
+        layout.Refresh();
+        return back;
     }
 }

@@ -297,7 +297,7 @@ public static class GalleryScene
     private static Button TextButton(LayoutRect parent, string name, float x, float y, float width, float height, string text)
     {
         var face = Panel(parent, name, x, y, width, height, Blue, height * 0.5f);
-        Label(face.Rect, "Text", 0f, 0f, width, height, text, 40f, White, Alignment.Center);
+        Label(face.Rect, "Text", 8f, 0f, width - 16f, height, text, 36f, White, Alignment.Center);
         return face.SceneObject.AddComponent<Button>();
     }
 }

@@ -51,6 +51,22 @@ public class OutcomeTests
         Assert.False(Ws_Canvas._!._WinGame!.SceneObject.Node.Parent!.Find("PauseGroup")!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_level_complete_card_closes_up_under_a_short_verse_with_every_button_inside_it()
+    {
+        using var game = new GameSceneHost(level: 1);
+        FindEveryWord(game);
+        game.Host.RunFrames(60);
+        var card = (VerseSearch.Engine.UI.LayoutRect)Ws_Canvas._!._WinGame!.SceneObject.Node.Find("Card")!;
+        Assert.True(card.SizeDelta.Y < 1240f, $"the card is {card.SizeDelta.Y} high");
+        var bounds = card.WorldBounds;
+        foreach (var name in new[] { "Next", "Menu", "Print" })
+        {
+            var button = ((VerseSearch.Engine.UI.LayoutRect)card.Find(name)!).WorldBounds;
+            Assert.True(button.Min.Y >= bounds.Min.Y && button.Max.Y <= bounds.Max.Y, $"{name} at {button.Min.Y}–{button.Max.Y}, the card at {bounds.Min.Y}–{bounds.Max.Y}");
+        }
+    }
+
     [Theory]
     [InlineData(0f, "00:00")]
     [InlineData(42.2f, "00:43")]

@@ -76,7 +76,8 @@ internal static class GameSceneOutcomes
             box.AnchoredPosition = new Vector2(480f, 390f);
             // The verse stands at the top of its box and the card closes up under it: no empty band.
             if (textFitter.Label is { } endText) endText.Alignment = Alignment.Top;
-            var below = new[] { row.GetRect(), (LayoutRect)card.Find("Next")!, (LayoutRect)card.Find("Menu")! };
+            // Every button and line under the verse goes up with the card's bottom, Print and its status too.
+            LayoutRect[] below = [row.GetRect(), .. new[] { "Next", "Menu", "Print", "PrintStatus" }.Select(card.Find).OfType<LayoutRect>()];
             var places = below.Select(r => r.AnchoredPosition).ToArray();
             var cardRect = (LayoutRect)card;
             var fullHeight = cardRect.SizeDelta.Y;
