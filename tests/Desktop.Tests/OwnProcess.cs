@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -18,13 +19,13 @@ internal static class OwnProcess
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// In the test runner: runs the calling test (with a theory's text arguments) in a child process,
+    /// In the test runner: runs the calling test (with a theory's arguments as text) in a child process on a screen of its own (1280 × 1024 unless given),
     /// fails with its output if it failed, and returns true.
     /// </summary>
-    public static bool Ran(object test, string[]? arguments = null, [CallerMemberName] string method = "")
+    public static bool Ran(object test, string[]? arguments = null, (int Width, int Height)? screenSize = null, [CallerMemberName] string method = "")
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) == "1") return false;
-        using var screen = VirtualScreen.Start();
+        using var screen = screenSize is { } size ? VirtualScreen.Start(size.Width, size.Height) : VirtualScreen.Start();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -64,7 +65,10 @@ internal static class OwnProcess
         var instance = Activator.CreateInstance(type)!;
         try
         {
-            type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance)!.Invoke(instance, arguments.Length == 0 ? null : [.. arguments]);
+            var test = type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance)!;
+            // A theory's arguments come as text: each is read as its parameter's type.
+            var values = test.GetParameters().Zip(arguments, (p, a) => Convert.ChangeType(a, p.ParameterType, CultureInfo.InvariantCulture)).ToArray();
+            test.Invoke(instance, values.Length == 0 ? null : values);
             return 0;
         }
         catch (TargetInvocationException e) when (e.InnerException is { } inner)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
@@ -29,6 +30,8 @@ public sealed class ScreenTourTests : IDisposable
     [InlineData("de", 1920, 1080)]
     public void The_level_complete_panel_the_largest_board_and_the_menu(string language, int width, int height)
     {
+        // On a screen that holds the whole window, so every press lands inside it.
+        if (OwnProcess.Ran(this, [language, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)], (Math.Max(1280, width), Math.Max(1024, height)))) return;
         VerseSearch.Game.GameLanguages.Install();
         LocalizationManager.SetCurrent(VerseSearch.Game.GameLanguages.List.FindByCode(language)!);
         using var game = new GameWindow(_test, SceneNames.Game, size: (width, height));
@@ -53,10 +56,12 @@ public sealed class ScreenTourTests : IDisposable
         var settings = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "SettingsButton");
         game.X.Click(((LayoutRect)settings.Node).WorldCenter);
         game.Window.RunFrames(40);
+        Assert.True(Open("Settings"), "the settings did not open");
         Shot(game, language, width, height, "settings");
         var more = _test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "MoreOptions");
         game.X.Click(((LayoutRect)more.Node).WorldCenter);
         game.Window.RunFrames(40);
+        Assert.True(Open("Options"), "the settings' second page did not open");
         Shot(game, language, width, height, "options");
 
         foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents })
@@ -91,6 +96,9 @@ public sealed class ScreenTourTests : IDisposable
             .Select(l => (Level: l, Difficulty: file.TryGetLevel(l, out var r, out _) && DifficultyTable.TryParseDifficulty(r._LevelSugestao, out var d) ? d : 0))
             .MaxBy(p => p.Difficulty);
     }
+
+    private bool Open(string popup) =>
+        _test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<Panel_ZoomMaster>(includeInactive: true)).Single(p => p.ID == popup).SceneObject.ActiveInHierarchy;
 
     private Canvas GameCanvas() => _test.Host.Scenes.ActiveScene!.Roots[0].GetComponent<Canvas>()!;
 
