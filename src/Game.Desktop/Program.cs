@@ -87,6 +87,8 @@ internal static class Program
         var startScene = InstallGame(host, new FontStashTextMeasurer(fonts), options, out var drawing);
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
         {
+            // The services close here, inside the host: left to the process's exit, they would close outside it and abort.
+            _services?.Dispose();
             return UsageError($"unknown scene '{scene}': one of {string.Join(", ", host.Scenes.Names)}");
         }
         if (options.Level is { } level) Preferences.SetInt(LevelPreference, level);

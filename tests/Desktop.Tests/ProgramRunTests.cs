@@ -28,6 +28,15 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Matches(@"^verse-search \d+\.\d+\.\d+\s*$", output);
     }
 
+    [Fact]
+    public void An_unknown_scene_is_a_usage_error_with_the_scenes_named()
+    {
+        var (code, output) = Run(["--data-dir", _data, "--scene", "Game"], TimeSpan.FromSeconds(30));
+        Assert.True(code == 2, $"exit {code}:\n{output}");
+        Assert.Contains("unknown scene 'Game': one of", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+    }
+
     [WindowFact]
     public void Started_as_from_the_desktop_menu_the_settings_move_to_the_config_folder_and_the_log_is_kept_in_the_state_folder()
     {
