@@ -1,0 +1,65 @@
+using System.Numerics;
+using VerseSearch.Engine.UI;
+using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Tests.Flow;
+
+namespace VerseSearch.Game.Tests.Layout;
+
+/// <summary>
+/// The paged screens in a wide window: the progress screen shows its skills beside its records with no
+/// tabs, the gallery its widgets beside its board; a tall window pages them again, switched live.
+/// </summary>
+public sealed class PagedScreensLayoutTests : IDisposable
+{
+    private static readonly Vector2 Wide = new(1280f, 720f);
+    private static readonly Vector2 Tall = new(540f, 960f);
+
+    private readonly FlowHost _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void Progress_shows_both_pages_side_by_side_in_a_wide_window_and_turns_them_in_a_tall_one()
+    {
+        FlowHost.SaveRecord((true, true));
+        foreach (var (screen, wide) in new[] { (Tall, false), (Wide, true), (Tall, false), (Wide, true) })
+        {
+            _app.Host.Host.ScreenSize = screen;
+            if (_app.Scene != SceneNames.Progress) _app.Start(SceneNames.Progress);
+            _app.Wait(0.5f);
+            var where = $"at {screen.X}×{screen.Y}";
+            var skills = Bounds("SwipePages/Page0");
+            var records = Bounds("SwipePages/Page1");
+            Assert.True(OnScreen(skills, screen), $"{where}: the skills at {skills}");
+            Assert.Equal(wide, OnScreen(records, screen));
+            Assert.Equal(!wide, Part("SwipePages/Tab0").SceneObject.ActiveInHierarchy);
+            if (wide) Assert.True(skills.Right <= records.X, $"{where}: skills {skills}, records {records}");
+        }
+    }
+
+    [Fact]
+    public void The_gallery_puts_its_board_beside_the_widgets_in_a_wide_window_and_under_them_in_a_tall_one()
+    {
+        foreach (var (screen, wide) in new[] { (Wide, true), (Tall, false), (Wide, true) })
+        {
+            _app.Host.Host.ScreenSize = screen;
+            if (_app.Scene != SceneNames.Gallery) _app.Start(SceneNames.Gallery);
+            _app.Wait(0.5f);
+            var where = $"at {screen.X}×{screen.Y}";
+            var board = Bounds("SwipePages/Page0/Board");
+            var slider = Bounds("SwipePages/Page0/Slider");
+            var tab = Bounds("SwipePages/Tab5");
+            Assert.True(OnScreen(board, screen) && OnScreen(slider, screen) && OnScreen(tab, screen), $"{where}: board {board}, slider {slider}, last tab {tab}");
+            Assert.True(wide ? slider.Right <= board.X : slider.Bottom <= board.Y, $"{where}: board {board}, slider {slider}");
+            Assert.True(board.Bottom <= tab.Y, $"{where}: board {board}, tabs at {tab.Y}");
+        }
+    }
+
+    private static bool OnScreen(UiRect r, Vector2 screen) => r.X >= -0.5f && r.Y >= -0.5f && r.Right <= screen.X + 0.5f && r.Bottom <= screen.Y + 0.5f;
+
+    private UiRect Bounds(string path) => Part(path).WorldBounds;
+
+    private LayoutRect Part(string path) =>
+        (LayoutRect)(_app.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
+            ?? throw new InvalidOperationException($"no {path}"));
+}
