@@ -120,6 +120,17 @@ public sealed class WindowPlacementWindowTests : IDisposable
     public void A_placement_is_fitted_to_a_display_that_shrank(int x, int y, int width, int height, int displayWidth, int displayHeight, int fx, int fy, int fw, int fh) =>
         Assert.Equal(new WindowPlacement(fx, fy, fw, fh, false), new WindowPlacement(x, y, width, height, false).FittedTo(displayWidth, displayHeight));
 
+    [Theory]
+    [InlineData(2000, 100, 1600, 900, 2000, 100, 1600, 900)]
+    [InlineData(4000, 100, 1600, 900, 320, 100, 1600, 900)]
+    [InlineData(1800, 100, 1600, 900, 1920, 100, 1600, 900)]
+    [InlineData(100, 500, 1600, 900, 100, 180, 1600, 900)]
+    public void A_placement_stays_on_the_display_that_holds_its_centre_and_comes_back_to_the_first_when_that_is_gone(int x, int y, int width, int height, int fx, int fy, int fw, int fh)
+    {
+        DisplayArea[] laptopAndExternal = [new(0, 0, 1920, 1080), new(1920, 0, 2560, 1440)];
+        Assert.Equal(new WindowPlacement(fx, fy, fw, fh, true), new WindowPlacement(x, y, width, height, true).FittedTo(laptopAndExternal));
+    }
+
     private static XDisplay X => XDisplay.Inherited;
 
     private static string WindowId(GameProcess game) => X.WindowOf(game.Process.Id);

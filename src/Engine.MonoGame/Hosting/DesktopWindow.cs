@@ -51,7 +51,9 @@ public sealed class DesktopWindow : Game
         TextMeasurer = new FontStashTextMeasurer(_fonts);
 
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var placement = _placement = _options.PlacementFor?.Invoke(Displays)?.FittedTo(display.Width, display.Height);
+        var areas = SdlDisplay.Areas();
+        var kept = _options.PlacementFor?.Invoke(Displays);
+        var placement = _placement = areas.Count > 0 ? kept?.FittedTo(areas) : kept?.FittedTo(display.Width, display.Height);
         _windowedSize = placement is { } p ? (p.Width, p.Height) : _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
         if (placement is not null) _windowedPosition = new Point(placement.X, placement.Y);
         var (width, height) = _options.Fullscreen ? (display.Width, display.Height) : _windowedSize;

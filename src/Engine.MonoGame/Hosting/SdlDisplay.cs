@@ -31,22 +31,30 @@ internal static class SdlDisplay
     /// <summary>Every connected display by name, size and place, joined; null when the library cannot tell.</summary>
     public static string? Arrangement()
     {
+        var displays = Displays();
+        return displays.Count == 0 ? null : string.Join(" | ", displays.Select(d => FormattableString.Invariant($"{d.Name} {d.Area.Width}x{d.Area.Height}+{d.Area.X}+{d.Area.Y}")));
+    }
+
+    /// <summary>Where each connected display lies on the desktop, the first one first; none when the library cannot tell.</summary>
+    public static IReadOnlyList<DisplayArea> Areas() => [.. Displays().Select(d => d.Area)];
+
+    private static List<(string Name, DisplayArea Area)> Displays()
+    {
+        var displays = new List<(string, DisplayArea)>();
         try
         {
             var count = SDL_GetNumVideoDisplays();
-            if (count <= 0) return null;
-            var displays = new string[count];
             for (var i = 0; i < count; i++)
             {
-                if (SDL_GetDisplayBounds(i, out var r) != 0) return null;
+                if (SDL_GetDisplayBounds(i, out var r) != 0) return [];
                 var name = Marshal.PtrToStringUTF8(SDL_GetDisplayName(i))?.Trim();
-                displays[i] = FormattableString.Invariant($"{(string.IsNullOrEmpty(name) ? "display" : name)} {r.W}x{r.H}+{r.X}+{r.Y}");
+                displays.Add((string.IsNullOrEmpty(name) ? "display" : name, new DisplayArea(r.X, r.Y, r.W, r.H)));
             }
-            return string.Join(" | ", displays);
+            return displays;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return [];
         }
     }
 
