@@ -69,15 +69,15 @@ public sealed class UiSystem : IFrameSystem, IDrawListSource
     /// </summary>
     public float TextScale
     {
-        get;
+        get => _drawContext.TextScale;
         set
         {
             var scale = Math.Clamp(value, 0.5f, 2f);
-            if (scale == field) return;
-            field = scale;
+            if (scale == _drawContext.TextScale) return;
+            _drawContext.TextScale = scale;
             SceneChanges.Mark();
         }
-    } = 1f;
+    }
 
     /// <summary>Screen pixels the pointer must travel from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;

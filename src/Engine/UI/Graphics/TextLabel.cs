@@ -110,7 +110,7 @@ public sealed class TextLabel : Graphic
     {
         get
         {
-            EnsureLayout(Measurer);
+            EnsureLayout(Measurer, TextScale);
             return _layout;
         }
     }
@@ -149,7 +149,7 @@ public sealed class TextLabel : Graphic
     protected internal override void Populate(UiDrawContext context)
     {
         if (RectOrNull is not { } rect) return;
-        EnsureLayout(context.Measurer);
+        EnsureLayout(context.Measurer, context.TextScale);
         var origin = rect.Rect;
         var color = TintedColor;
         var pieces = _layout.Pieces;
@@ -171,11 +171,10 @@ public sealed class TextLabel : Graphic
         context.Add(DrawKind.Rectangle, new UiRect(origin.Position + top, new Vector2(width, height)), CaretColor);
     }
 
-    private void EnsureLayout(ITextMeasurer measurer)
+    private void EnsureLayout(ITextMeasurer measurer, float textScale)
     {
         var rect = RectOrNull;
         var sizeVersion = rect?.SizeVersion ?? 0;
-        var textScale = TextScale;
         if (_laidOutVersion == _version && _laidOutSizeVersion == sizeVersion && ReferenceEquals(_laidOutMeasurer, measurer) && _laidOutTextScale == textScale) return;
         var size = rect?.Size ?? Vector2.Zero;
         _laidOutSizeVersion = sizeVersion;

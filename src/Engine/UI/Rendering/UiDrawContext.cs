@@ -20,6 +20,9 @@ public sealed class UiDrawContext
 
     public ITextMeasurer Measurer { get; internal set; }
 
+    /// <summary>The interface scale for text (see <see cref="UiSystem.TextScale"/>).</summary>
+    public float TextScale { get; internal set; } = 1f;
+
     /// <summary>From the element's local space (origin at its pivot) to screen pixels.</summary>
     public Matrix3x2 World { get; internal set; }
 
