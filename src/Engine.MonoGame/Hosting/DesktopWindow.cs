@@ -96,6 +96,12 @@ public sealed class DesktopWindow : Game
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _renderer?.DrawCalls ?? 0;
 
+    /// <summary>The last frame's draw calls and the texture and state switches between them.</summary>
+    public BatchCounts LastFrameBatches => _renderer?.LastFrame ?? default;
+
+    /// <summary>Frames rendered on the current graphics device, and their draw calls and switches all told.</summary>
+    public (long Frames, BatchCounts Batches) BatchTotals => _renderer?.Totals ?? default;
+
     /// <summary>Raised once, after the first frame was presented.</summary>
     public event Action? FirstFrameDrawn;
 

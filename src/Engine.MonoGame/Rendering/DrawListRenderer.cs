@@ -44,6 +44,12 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
+    /// <summary>The last frame's draw calls and the switches between them.</summary>
+    public BatchCounts LastFrame => _batch.Counts;
+
+    /// <summary>Frames rendered and their draw calls and switches, all told.</summary>
+    public (long Frames, BatchCounts Batches) Totals { get; private set; }
+
     /// <summary>Of the last frame's rendering, the time spent in the driver (clear and draw calls).</summary>
     public TimeSpan DriverTime { get; private set; }
 
@@ -95,6 +101,7 @@ public sealed class DrawListRenderer : IDisposable
         }
         _batch.Flush();
         DriverTime = _clearTime + _batch.SubmitTime;
+        Totals = (Totals.Frames + 1, Totals.Batches + _batch.Counts);
     }
 
     internal static XnaColor Premultiplied(Color c)

@@ -28,6 +28,14 @@ internal sealed class QuadBatch : IDisposable
     private Texture2D? _texture;
     private XnaRectangle _scissor;
     private int _quads;
+    private bool _applied;
+    private Texture2D? _appliedTexture;
+    private BlendState? _appliedBlend;
+    private DepthStencilState? _appliedStencil;
+    private XnaRectangle _appliedScissor;
+    private long _drawCalls;
+    private long _textureSwitches;
+    private long _stateChanges;
 
     public QuadBatch(GraphicsDevice device, StencilStates stencil)
     {
@@ -53,7 +61,10 @@ internal sealed class QuadBatch : IDisposable
     public XnaRectangle Viewport { get; private set; }
 
     /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => (int)_drawCalls;
+
+    /// <summary>Draw calls since <see cref="Begin"/>, and the texture and state changes between them.</summary>
+    public BatchCounts Counts => new(_drawCalls, _textureSwitches, _stateChanges);
 
     /// <summary>Time spent handing draw calls to the driver since <see cref="Begin"/>.</summary>
     public TimeSpan SubmitTime { get; private set; }
@@ -67,7 +78,8 @@ internal sealed class QuadBatch : IDisposable
         _effect.World = XnaMatrix.Identity;
         _effect.View = XnaMatrix.Identity;
         _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
-        DrawCalls = 0;
+        _drawCalls = _textureSwitches = _stateChanges = 0;
+        _applied = false;
         SubmitTime = TimeSpan.Zero;
     }
 
@@ -100,7 +112,7 @@ internal sealed class QuadBatch : IDisposable
         var start = Stopwatch.GetTimestamp();
         Apply(texture, blend ?? BlendState.AlphaBlend, stencil ?? _stencilTest);
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, triangleCount);
-        DrawCalls++;
+        _drawCalls++;
         SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
@@ -135,13 +147,19 @@ internal sealed class QuadBatch : IDisposable
         var start = Stopwatch.GetTimestamp();
         Apply(_texture, BlendState.AlphaBlend, _stencilTest);
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
-        DrawCalls++;
+        _drawCalls++;
         _quads = 0;
         SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
     private void Apply(Texture2D? texture, BlendState blend, DepthStencilState stencil)
     {
+        if (_applied)
+        {
+            if (!ReferenceEquals(texture, _appliedTexture)) _textureSwitches++;
+            if (!ReferenceEquals(blend, _appliedBlend) || !ReferenceEquals(stencil, _appliedStencil) || _scissor != _appliedScissor) _stateChanges++;
+        }
+        (_applied, _appliedTexture, _appliedBlend, _appliedStencil, _appliedScissor) = (true, texture, blend, stencil, _scissor);
         _device.BlendState = blend;
         _device.DepthStencilState = stencil;
         _device.RasterizerState = _rasterizer;
