@@ -99,6 +99,9 @@ public sealed class DesktopWindow : Game
     /// <summary>The last frame's draw calls and the texture and state switches between them.</summary>
     public BatchCounts LastFrameBatches => _renderer?.LastFrame ?? default;
 
+    /// <summary>The most quads one draw call of the last frame sent (a board of letters drawn at once sends them all).</summary>
+    public int LastFrameLargestBatch => _renderer?.LastFrameLargestBatch ?? 0;
+
     /// <summary>Frames rendered on the current graphics device, and their draw calls and switches all told.</summary>
     public (long Frames, BatchCounts Batches) BatchTotals => _renderer?.Totals ?? default;
 

@@ -17,11 +17,19 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Below this many pixels clearing instead of filling is not worth it.</summary>
     private const int MinClearArea = 256 * 256;
 
+    /// <summary>
+    /// A solid quad this many pixels wide and high or more is filled without a texture (and
+    /// written without blending when opaque), which a software driver does several times faster;
+    /// smaller ones are sampled from the shared atlas's solid block and batch with the text around them.
+    /// </summary>
+    private const float LargeSide = 96f;
+
     private static readonly XnaVector2 NoTexel = XnaVector2.Zero;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly CornerTextures _corners;
+    private readonly SharedAtlas _atlas;
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
     private readonly PolylineGeometry _line = new();
@@ -36,9 +44,11 @@ public sealed class DrawListRenderer : IDisposable
         _device = device;
         _batch = new QuadBatch(device, _stencil);
         _corners = new CornerTextures(device);
+        _atlas = new SharedAtlas(device);
+        fonts.ShareAtlas(_atlas.Glyphs);
         _textures = new TextureCache(device, content);
         _meshes = new MeshDrawer(_batch, _textures, _stencil);
-        _text = new TextDrawer(fonts, _batch);
+        _text = new TextDrawer(fonts, _batch, _atlas);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -46,6 +56,9 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>The last frame's draw calls and the switches between them.</summary>
     public BatchCounts LastFrame => _batch.Counts;
+
+    /// <summary>The most quads one draw call of the last frame sent.</summary>
+    public int LastFrameLargestBatch => _batch.LargestBatch;
 
     /// <summary>Frames rendered and their draw calls and switches, all told.</summary>
     public (long Frames, BatchCounts Batches) Totals { get; private set; }
@@ -138,19 +151,45 @@ public sealed class DrawListRenderer : IDisposable
         if (!(r > 0f) || pixels < 2)
         {
             if (c.StencilCompare is StencilComparison.Always or StencilComparison.Disabled && TryClearInstead(p, w, h, color)) return;
-            Quad(null, p, color, 0f, 0f, w, h, NoTexel, NoTexel);
+            Solid(p, color, 0f, 0f, w, h);
             return;
         }
 
-        var corner = _corners.Get(pixels);
-        var solid = CornerTextures.SolidTexel(corner);
-        Quad(corner, p, color, r, 0f, w - r, h, solid, solid);
-        Quad(corner, p, color, 0f, r, r, h - r, solid, solid);
-        Quad(corner, p, color, w - r, r, w, h - r, solid, solid);
-        Quad(corner, p, color, 0f, 0f, r, r, new XnaVector2(0f, 0f), new XnaVector2(1f, 1f));
-        Quad(corner, p, color, w - r, 0f, w, r, new XnaVector2(1f, 0f), new XnaVector2(0f, 1f));
-        Quad(corner, p, color, 0f, h - r, r, h, new XnaVector2(0f, 1f), new XnaVector2(1f, 0f));
-        Quad(corner, p, color, w - r, h - r, w, h, new XnaVector2(1f, 1f), new XnaVector2(0f, 0f));
+        Solid(p, color, r, 0f, w - r, h);
+        Solid(p, color, 0f, r, r, h - r);
+        Solid(p, color, w - r, r, w, h - r);
+        // The quarter disc is the top-left corner; the others sample it mirrored.
+        Texture2D texture;
+        XnaVector2 a, b;
+        if (_atlas.Corner(pixels) is { } packed)
+        {
+            (texture, a, b) = (_atlas.Texture, packed.From, packed.To);
+        }
+        else
+        {
+            (texture, a, b) = (_corners.Get(pixels), XnaVector2.Zero, XnaVector2.One);
+        }
+        Quad(texture, p, color, 0f, 0f, r, r, a, b);
+        Quad(texture, p, color, w - r, 0f, w, r, new XnaVector2(b.X, a.Y), new XnaVector2(a.X, b.Y));
+        Quad(texture, p, color, 0f, h - r, r, h, new XnaVector2(a.X, b.Y), new XnaVector2(b.X, a.Y));
+        Quad(texture, p, color, w - r, h - r, w, h, b, a);
+    }
+
+    /// <summary>A solid local rectangle: large ones without a texture, small ones from the atlas's solid block.</summary>
+    private void Solid(in Placement p, XnaColor color, float x0, float y0, float x1, float y1)
+    {
+        // Thin shapes (bars, selection lines) stay in the atlas with the letters they lie under.
+        var large = (x1 - x0) * p.AxisScale.X >= LargeSide && (y1 - y0) * p.AxisScale.Y >= LargeSide;
+        if (large)
+        {
+            if (x1 <= x0 || y1 <= y0) return;
+            _batch.Add(null, color,
+                p.ToScreen(new Vector2(x0, y0)), p.ToScreen(new Vector2(x1, y0)),
+                p.ToScreen(new Vector2(x0, y1)), p.ToScreen(new Vector2(x1, y1)),
+                NoTexel, NoTexel, opaque: color.A == 255);
+            return;
+        }
+        Quad(_atlas.Texture, p, color, x0, y0, x1, y1, _atlas.SolidTexel, _atlas.SolidTexel);
     }
 
     /// <summary>
@@ -186,7 +225,7 @@ public sealed class DrawListRenderer : IDisposable
     private void Bar(int x0, int y0, int x1, int y1)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        _batch.Add(null, _background, new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1), NoTexel, NoTexel);
+        _batch.Add(null, _background, new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1), NoTexel, NoTexel, opaque: true);
     }
 
     private void DrawTexture(in DrawCommand c, in Placement p, XnaColor color)
@@ -205,7 +244,7 @@ public sealed class DrawListRenderer : IDisposable
         var kept = _line.Build(points.AsSpan(0, count), c.LineWidth);
         for (var i = 0; i + 1 < kept; i++)
         {
-            _batch.Add(null, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], NoTexel, NoTexel);
+            _batch.Add(_atlas.Texture, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], _atlas.SolidTexel, _atlas.SolidTexel);
         }
     }
 
@@ -223,6 +262,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         _textures.Dispose();
         _corners.Dispose();
+        _atlas.Dispose();
         _batch.Dispose();
         _stencil.Dispose();
     }

@@ -11,8 +11,8 @@ namespace VerseSearch.Engine.MonoGame.Rendering;
 /// <summary>
 /// Quads with arbitrary corners (any affine placement, mitred line segments), collected and sent
 /// in as few draw calls as the texture and clip changes allow. A quad without a texture is a
-/// solid colour: a software GL driver fills those much faster than textured ones. Colours and
-/// textures are premultiplied.
+/// solid colour, and an opaque one is written without blending: a software GL driver fills those
+/// much faster than textured or blended ones. Colours and textures are premultiplied.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -26,6 +26,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly StencilStates _stencil;
     private DepthStencilState _stencilTest = DepthStencilState.None;
     private Texture2D? _texture;
+    private bool _opaque;
     private XnaRectangle _scissor;
     private int _quads;
     private bool _applied;
@@ -63,6 +64,9 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
     public int DrawCalls => (int)_drawCalls;
 
+    /// <summary>The most quads one draw call has sent since <see cref="Begin"/>.</summary>
+    public int LargestBatch { get; private set; }
+
     /// <summary>Draw calls since <see cref="Begin"/>, and the texture and state changes between them.</summary>
     public BatchCounts Counts => new(_drawCalls, _textureSwitches, _stateChanges);
 
@@ -79,6 +83,7 @@ internal sealed class QuadBatch : IDisposable
         _effect.View = XnaMatrix.Identity;
         _effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1);
         _drawCalls = _textureSwitches = _stateChanges = 0;
+        LargestBatch = 0;
         _applied = false;
         SubmitTime = TimeSpan.Zero;
     }
@@ -116,12 +121,14 @@ internal sealed class QuadBatch : IDisposable
         SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
-    /// <summary>Adds a quad; a null texture fills it with the colour alone.</summary>
+    /// <summary>Adds a quad; a null texture fills it with the colour alone, which overwrites what is below when opaque.</summary>
     public void Add(Texture2D? texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool opaque = false)
     {
-        if ((_quads > 0 && !ReferenceEquals(texture, _texture)) || _quads == MaxQuads) Flush();
+        opaque &= texture is null;
+        if ((_quads > 0 && (!ReferenceEquals(texture, _texture) || opaque != _opaque)) || _quads == MaxQuads) Flush();
         _texture = texture;
+        _opaque = opaque;
         var v = _quads * 4;
         _vertices[v] = topLeft;
         _vertices[v + 1] = topRight;
@@ -132,22 +139,24 @@ internal sealed class QuadBatch : IDisposable
 
     public void Add(Texture2D? texture, XnaColor color,
         System.Numerics.Vector2 topLeft, System.Numerics.Vector2 topRight, System.Numerics.Vector2 bottomLeft, System.Numerics.Vector2 bottomRight,
-        XnaVector2 uvTopLeft, XnaVector2 uvBottomRight)
+        XnaVector2 uvTopLeft, XnaVector2 uvBottomRight, bool opaque = false)
     {
         Add(texture,
             new VertexPositionColorTexture(new XnaVector3(topLeft.X, topLeft.Y, 0f), color, uvTopLeft),
             new VertexPositionColorTexture(new XnaVector3(topRight.X, topRight.Y, 0f), color, new XnaVector2(uvBottomRight.X, uvTopLeft.Y)),
             new VertexPositionColorTexture(new XnaVector3(bottomLeft.X, bottomLeft.Y, 0f), color, new XnaVector2(uvTopLeft.X, uvBottomRight.Y)),
-            new VertexPositionColorTexture(new XnaVector3(bottomRight.X, bottomRight.Y, 0f), color, uvBottomRight));
+            new VertexPositionColorTexture(new XnaVector3(bottomRight.X, bottomRight.Y, 0f), color, uvBottomRight),
+            opaque);
     }
 
     public void Flush()
     {
         if (_quads == 0) return;
         var start = Stopwatch.GetTimestamp();
-        Apply(_texture, BlendState.AlphaBlend, _stencilTest);
+        Apply(_texture, _opaque ? BlendState.Opaque : BlendState.AlphaBlend, _stencilTest);
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         _drawCalls++;
+        LargestBatch = Math.Max(LargestBatch, _quads);
         _quads = 0;
         SubmitTime += Stopwatch.GetElapsedTime(start);
     }
