@@ -62,8 +62,9 @@ public sealed class DesktopWindow : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !IsStepped,
             PreferMultiSampling = false,
-            // Masks (the circle wipe among them) cut shapes through the stencil.
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // No depth or stencil buffer: without one a software driver fills 2D quads on its fast
+            // path, several times cheaper. Frames with masks are drawn on a canvas that has a stencil.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
 
         IsMouseVisible = true;

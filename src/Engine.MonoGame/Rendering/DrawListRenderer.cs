@@ -30,6 +30,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly CornerTextures _corners;
     private readonly SharedAtlas _atlas;
+    private RenderTarget2D? _canvas;
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
     private readonly PolylineGeometry _line = new();
@@ -70,14 +71,48 @@ public sealed class DrawListRenderer : IDisposable
     {
         var background = list?.Background ?? Color.Black;
         _background = new XnaColor(background.R, background.G, background.B, 1f);
+        var canvas = list is not null && HasMasks(list) ? Canvas() : null;
+        if (canvas is not null) _device.SetRenderTarget(canvas);
         var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _device.Clear(_background);
         _clearTime = System.Diagnostics.Stopwatch.GetElapsedTime(clearStart);
         _batch.Begin();
         _drewAnything = false;
-        DriverTime = _clearTime;
-        if (list is null) return;
+        if (list is not null) DrawCommands(list);
+        _batch.Flush();
+        if (canvas is not null)
+        {
+            _device.SetRenderTarget(null);
+            _batch.CopyToScreen(canvas);
+        }
+        DriverTime = _clearTime + _batch.SubmitTime;
+        Totals = (Totals.Frames + 1, Totals.Batches + _batch.Counts);
+    }
 
+    private static bool HasMasks(DrawList list)
+    {
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.Kind == DrawKind.MaskBegin) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Masks cut their shapes through a stencil, which the window goes without (see
+    /// <c>DesktopWindow</c>): a frame with masks is drawn here and put on the screen as it is.
+    /// </summary>
+    private RenderTarget2D Canvas()
+    {
+        var pp = _device.PresentationParameters;
+        if (_canvas is { IsDisposed: false } c && c.Width == pp.BackBufferWidth && c.Height == pp.BackBufferHeight) return c;
+        _canvas?.Dispose();
+        _canvas = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        return _canvas;
+    }
+
+    private void DrawCommands(DrawList list)
+    {
         foreach (ref readonly var command in list.Commands)
         {
             if (!(command.Color.A > 0f)) continue;
@@ -112,9 +147,6 @@ public sealed class DrawListRenderer : IDisposable
             }
             _drewAnything = true;
         }
-        _batch.Flush();
-        DriverTime = _clearTime + _batch.SubmitTime;
-        Totals = (Totals.Frames + 1, Totals.Batches + _batch.Counts);
     }
 
     internal static XnaColor Premultiplied(Color c)
@@ -263,6 +295,7 @@ public sealed class DrawListRenderer : IDisposable
         _textures.Dispose();
         _corners.Dispose();
         _atlas.Dispose();
+        _canvas?.Dispose();
         _batch.Dispose();
         _stencil.Dispose();
     }

@@ -21,6 +21,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly GraphicsDevice _device;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly VertexPositionColorTexture[] _copy = new VertexPositionColorTexture[4];
     private readonly BasicEffect _effect;
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly StencilStates _stencil;
@@ -86,6 +87,24 @@ internal sealed class QuadBatch : IDisposable
         LargestBatch = 0;
         _applied = false;
         SubmitTime = TimeSpan.Zero;
+    }
+
+    /// <summary>Puts a texture of the viewport's size over it as it is, texel for pixel.</summary>
+    public void CopyToScreen(Texture2D texture)
+    {
+        Flush();
+        var start = Stopwatch.GetTimestamp();
+        var (w, h) = (Viewport.Width, Viewport.Height);
+        _copy[0] = new VertexPositionColorTexture(new XnaVector3(0f, 0f, 0f), XnaColor.White, new XnaVector2(0f, 0f));
+        _copy[1] = new VertexPositionColorTexture(new XnaVector3(w, 0f, 0f), XnaColor.White, new XnaVector2(1f, 0f));
+        _copy[2] = new VertexPositionColorTexture(new XnaVector3(0f, h, 0f), XnaColor.White, new XnaVector2(0f, 1f));
+        _copy[3] = new VertexPositionColorTexture(new XnaVector3(w, h, 0f), XnaColor.White, new XnaVector2(1f, 1f));
+        _scissor = Viewport;
+        Apply(texture, BlendState.Opaque, DepthStencilState.None);
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _copy, 0, 4, _indices, 0, 2);
+        _drawCalls++;
+        SubmitTime += Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>The clip of what is added now.</summary>
