@@ -8,8 +8,8 @@ namespace VerseSearch.Desktop.Tests;
 /// </summary>
 public sealed class BoardBatchWindowTests : GameWindowLevel
 {
-    // The canvas and panel fills (textureless, the opaque ones unblended), the shared atlas, the
-    // icons' own textures: what a game frame needs beside the board's one batch.
+    // Large fills go without a texture (the opaque ones unblended) and icons have textures of their
+    // own: a game frame takes five draw calls here, and before the shared atlas took about forty.
     private const int MostDrawCalls = 8;
 
     [WindowFact]
