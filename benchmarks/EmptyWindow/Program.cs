@@ -8,6 +8,7 @@ using Microsoft.Xna.Framework.Graphics;
 // and when its picture was complete, as the game's log does, and runs until closed or sent SIGTERM.
 // Without "idle" it redraws every frame; with it, it idles the way the game does: after the first
 // 30 frames it skips drawing the unchanged picture and sleeps out the rest of each frame.
+// kill -USR1 prints the frames drawn so far and the process's CPU time, as the game does.
 var width = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 490;
 var height = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 870;
 using var game = new EmptyGame(width, height, args.Contains("idle"));
@@ -15,6 +16,12 @@ using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(S
 {
     c.Cancel = true;
     game.Exit();
+});
+using var progress = System.Runtime.InteropServices.PosixSignalRegistration.Create((System.Runtime.InteropServices.PosixSignal)10, c =>
+{
+    c.Cancel = true;
+    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"Frames so far: {game.Frames} drawn; process CPU {Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0.0} ms"));
 });
 game.Run();
 
@@ -24,6 +31,8 @@ internal sealed class EmptyGame : Game
     private const int SettleFrames = 30;
     private readonly bool _idle;
     private int _frames;
+
+    public int Frames => Volatile.Read(ref _frames);
     private long _lastUpdate;
 
     public EmptyGame(int width, int height, bool idle)

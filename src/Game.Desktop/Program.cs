@@ -115,6 +115,7 @@ internal static class Program
             e.Cancel = true;
             window.Exit();
         };
+        using var progress = FrameProgress.OnSignal(window);
 
         Application.QuitRequested += window.Exit;
         // Read while the window still stands; kept for the next run.

@@ -65,8 +65,9 @@ public sealed class DesktopWindow : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !IsStepped,
             PreferMultiSampling = false,
-            // Masks (the circle wipe among them) cut shapes through the stencil.
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // No depth or stencil buffer: without one a software driver fills 2D quads on its fast
+            // path, several times cheaper. Frames with masks are drawn on a canvas that has a stencil.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
 
         IsMouseVisible = true;
@@ -98,6 +99,15 @@ public sealed class DesktopWindow : Game
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _renderer?.DrawCalls ?? 0;
+
+    /// <summary>The last frame's draw calls and the texture and state switches between them.</summary>
+    public BatchCounts LastFrameBatches => _renderer?.LastFrame ?? default;
+
+    /// <summary>The most quads one draw call of the last frame sent (a board of letters drawn at once sends them all).</summary>
+    public int LastFrameLargestBatch => _renderer?.LastFrameLargestBatch ?? 0;
+
+    /// <summary>Frames rendered on the current graphics device, and their draw calls and switches all told.</summary>
+    public (long Frames, BatchCounts Batches) BatchTotals => _renderer?.Totals ?? default;
 
     /// <summary>Raised once, after the first frame was presented.</summary>
     public event Action? FirstFrameDrawn;

@@ -1,13 +1,11 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace VerseSearch.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// Anti-aliased quarter discs (the top-left corner of a rounded rectangle), one per radius in
-/// screen pixels, so corners stay sharp at every size. The texel next to the disc's centre is
-/// solid, which lets the straight parts of the rectangle come from the same texture.
+/// screen pixels, so corners stay sharp at every size: those too large for the shared atlas.
 /// </summary>
 internal sealed class CornerTextures(GraphicsDevice device) : IDisposable
 {
@@ -19,6 +17,15 @@ internal sealed class CornerTextures(GraphicsDevice device) : IDisposable
     {
         radius = Math.Clamp(radius, 1, MaxRadius);
         if (_byRadius.TryGetValue(radius, out var texture)) return texture;
+        texture = new Texture2D(device, radius, radius);
+        texture.SetData(QuarterDisc(radius));
+        _byRadius[radius] = texture;
+        return texture;
+    }
+
+    /// <summary>The premultiplied white coverage of a quarter disc of the radius, row by row; its corner at the bottom right is solid.</summary>
+    public static XnaColor[] QuarterDisc(int radius)
+    {
         var pixels = new XnaColor[radius * radius];
         for (var y = 0; y < radius; y++)
         {
@@ -30,15 +37,8 @@ internal sealed class CornerTextures(GraphicsDevice device) : IDisposable
                 pixels[(y * radius) + x] = new XnaColor(coverage, coverage, coverage, coverage);
             }
         }
-        texture = new Texture2D(device, radius, radius);
-        texture.SetData(pixels);
-        _byRadius[radius] = texture;
-        return texture;
+        return pixels;
     }
-
-    /// <summary>Where to sample the solid texel of the texture of this radius.</summary>
-    public static XnaVector2 SolidTexel(Texture2D corner) =>
-        new((corner.Width - 0.5f) / corner.Width, (corner.Height - 0.5f) / corner.Height);
 
     public void Dispose()
     {

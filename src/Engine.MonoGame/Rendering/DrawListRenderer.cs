@@ -17,11 +17,20 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Below this many pixels clearing instead of filling is not worth it.</summary>
     private const int MinClearArea = 256 * 256;
 
+    /// <summary>
+    /// A solid quad this many pixels wide and high or more is filled without a texture (and
+    /// written without blending when opaque), which a software driver does several times faster;
+    /// smaller ones are sampled from the shared atlas's solid block and batch with the text around them.
+    /// </summary>
+    private const float LargeSide = 96f;
+
     private static readonly XnaVector2 NoTexel = XnaVector2.Zero;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly CornerTextures _corners;
+    private readonly SharedAtlas _atlas;
+    private RenderTarget2D? _canvas;
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
     private readonly PolylineGeometry _line = new();
@@ -36,13 +45,24 @@ public sealed class DrawListRenderer : IDisposable
         _device = device;
         _batch = new QuadBatch(device, _stencil);
         _corners = new CornerTextures(device);
+        _atlas = new SharedAtlas(device);
+        fonts.ShareAtlas(_atlas.Glyphs);
         _textures = new TextureCache(device, content);
         _meshes = new MeshDrawer(_batch, _textures, _stencil);
-        _text = new TextDrawer(fonts, _batch);
+        _text = new TextDrawer(fonts, _batch, _atlas);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>The last frame's draw calls and the switches between them.</summary>
+    public BatchCounts LastFrame => _batch.Counts;
+
+    /// <summary>The most quads one draw call of the last frame sent.</summary>
+    public int LastFrameLargestBatch => _batch.LargestBatch;
+
+    /// <summary>Frames rendered and their draw calls and switches, all told.</summary>
+    public (long Frames, BatchCounts Batches) Totals { get; private set; }
 
     /// <summary>Of the last frame's rendering, the time spent in the driver (clear and draw calls).</summary>
     public TimeSpan DriverTime { get; private set; }
@@ -51,14 +71,48 @@ public sealed class DrawListRenderer : IDisposable
     {
         var background = list?.Background ?? Color.Black;
         _background = new XnaColor(background.R, background.G, background.B, 1f);
+        var canvas = list is not null && HasMasks(list) ? Canvas() : null;
+        if (canvas is not null) _device.SetRenderTarget(canvas);
         var clearStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _device.Clear(_background);
         _clearTime = System.Diagnostics.Stopwatch.GetElapsedTime(clearStart);
         _batch.Begin();
         _drewAnything = false;
-        DriverTime = _clearTime;
-        if (list is null) return;
+        if (list is not null) DrawCommands(list);
+        _batch.Flush();
+        if (canvas is not null)
+        {
+            _device.SetRenderTarget(null);
+            _batch.CopyToScreen(canvas);
+        }
+        DriverTime = _clearTime + _batch.SubmitTime;
+        Totals = (Totals.Frames + 1, Totals.Batches + _batch.Counts);
+    }
 
+    private static bool HasMasks(DrawList list)
+    {
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.Kind == DrawKind.MaskBegin) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Masks cut their shapes through a stencil, which the window goes without (see
+    /// <c>DesktopWindow</c>): a frame with masks is drawn here and put on the screen as it is.
+    /// </summary>
+    private RenderTarget2D Canvas()
+    {
+        var pp = _device.PresentationParameters;
+        if (_canvas is { IsDisposed: false } c && c.Width == pp.BackBufferWidth && c.Height == pp.BackBufferHeight) return c;
+        _canvas?.Dispose();
+        _canvas = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        return _canvas;
+    }
+
+    private void DrawCommands(DrawList list)
+    {
         foreach (ref readonly var command in list.Commands)
         {
             if (!(command.Color.A > 0f)) continue;
@@ -93,8 +147,6 @@ public sealed class DrawListRenderer : IDisposable
             }
             _drewAnything = true;
         }
-        _batch.Flush();
-        DriverTime = _clearTime + _batch.SubmitTime;
     }
 
     internal static XnaColor Premultiplied(Color c)
@@ -131,19 +183,45 @@ public sealed class DrawListRenderer : IDisposable
         if (!(r > 0f) || pixels < 2)
         {
             if (c.StencilCompare is StencilComparison.Always or StencilComparison.Disabled && TryClearInstead(p, w, h, color)) return;
-            Quad(null, p, color, 0f, 0f, w, h, NoTexel, NoTexel);
+            Solid(p, color, 0f, 0f, w, h);
             return;
         }
 
-        var corner = _corners.Get(pixels);
-        var solid = CornerTextures.SolidTexel(corner);
-        Quad(corner, p, color, r, 0f, w - r, h, solid, solid);
-        Quad(corner, p, color, 0f, r, r, h - r, solid, solid);
-        Quad(corner, p, color, w - r, r, w, h - r, solid, solid);
-        Quad(corner, p, color, 0f, 0f, r, r, new XnaVector2(0f, 0f), new XnaVector2(1f, 1f));
-        Quad(corner, p, color, w - r, 0f, w, r, new XnaVector2(1f, 0f), new XnaVector2(0f, 1f));
-        Quad(corner, p, color, 0f, h - r, r, h, new XnaVector2(0f, 1f), new XnaVector2(1f, 0f));
-        Quad(corner, p, color, w - r, h - r, w, h, new XnaVector2(1f, 1f), new XnaVector2(0f, 0f));
+        Solid(p, color, r, 0f, w - r, h);
+        Solid(p, color, 0f, r, r, h - r);
+        Solid(p, color, w - r, r, w, h - r);
+        // The quarter disc is the top-left corner; the others sample it mirrored.
+        Texture2D texture;
+        XnaVector2 a, b;
+        if (_atlas.Corner(pixels) is { } packed)
+        {
+            (texture, a, b) = (_atlas.Texture, packed.From, packed.To);
+        }
+        else
+        {
+            (texture, a, b) = (_corners.Get(pixels), XnaVector2.Zero, XnaVector2.One);
+        }
+        Quad(texture, p, color, 0f, 0f, r, r, a, b);
+        Quad(texture, p, color, w - r, 0f, w, r, new XnaVector2(b.X, a.Y), new XnaVector2(a.X, b.Y));
+        Quad(texture, p, color, 0f, h - r, r, h, new XnaVector2(a.X, b.Y), new XnaVector2(b.X, a.Y));
+        Quad(texture, p, color, w - r, h - r, w, h, b, a);
+    }
+
+    /// <summary>A solid local rectangle: large ones without a texture, small ones from the atlas's solid block.</summary>
+    private void Solid(in Placement p, XnaColor color, float x0, float y0, float x1, float y1)
+    {
+        // Thin shapes (bars, selection lines) stay in the atlas with the letters they lie under.
+        var large = (x1 - x0) * p.AxisScale.X >= LargeSide && (y1 - y0) * p.AxisScale.Y >= LargeSide;
+        if (large)
+        {
+            if (x1 <= x0 || y1 <= y0) return;
+            _batch.Add(null, color,
+                p.ToScreen(new Vector2(x0, y0)), p.ToScreen(new Vector2(x1, y0)),
+                p.ToScreen(new Vector2(x0, y1)), p.ToScreen(new Vector2(x1, y1)),
+                NoTexel, NoTexel, opaque: color.A == 255);
+            return;
+        }
+        Quad(_atlas.Texture, p, color, x0, y0, x1, y1, _atlas.SolidTexel, _atlas.SolidTexel);
     }
 
     /// <summary>
@@ -179,7 +257,7 @@ public sealed class DrawListRenderer : IDisposable
     private void Bar(int x0, int y0, int x1, int y1)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        _batch.Add(null, _background, new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1), NoTexel, NoTexel);
+        _batch.Add(null, _background, new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1), NoTexel, NoTexel, opaque: true);
     }
 
     private void DrawTexture(in DrawCommand c, in Placement p, XnaColor color)
@@ -198,7 +276,7 @@ public sealed class DrawListRenderer : IDisposable
         var kept = _line.Build(points.AsSpan(0, count), c.LineWidth);
         for (var i = 0; i + 1 < kept; i++)
         {
-            _batch.Add(null, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], NoTexel, NoTexel);
+            _batch.Add(_atlas.Texture, color, _line.Left[i], _line.Left[i + 1], _line.Right[i], _line.Right[i + 1], _atlas.SolidTexel, _atlas.SolidTexel);
         }
     }
 
@@ -216,6 +294,8 @@ public sealed class DrawListRenderer : IDisposable
     {
         _textures.Dispose();
         _corners.Dispose();
+        _atlas.Dispose();
+        _canvas?.Dispose();
         _batch.Dispose();
         _stencil.Dispose();
     }

@@ -14,7 +14,7 @@ namespace VerseSearch.Engine.MonoGame.Rendering;
 /// any scale), placed by the command's transform, with underline and strikethrough from the
 /// font's own metrics. The run's offset is the top-left corner of its line box.
 /// </summary>
-internal sealed class TextDrawer(FontSet fonts, QuadBatch batch) : IFontStashRenderer2
+internal sealed class TextDrawer(FontSet fonts, QuadBatch batch, SharedAtlas atlas) : IFontStashRenderer2
 {
     private Matrix3x2 _glyphToScreen;
 
@@ -78,10 +78,10 @@ internal sealed class TextDrawer(FontSet fonts, QuadBatch batch) : IFontStashRen
 
     private void Stroke(in Placement placement, XnaColor color, float x, float top, float width, float height)
     {
-        batch.Add(null, color,
+        batch.Add(atlas.Texture, color,
             placement.ToScreen(new Vector2(x, top)), placement.ToScreen(new Vector2(x + width, top)),
             placement.ToScreen(new Vector2(x, top + height)), placement.ToScreen(new Vector2(x + width, top + height)),
-            XnaVector2.Zero, XnaVector2.Zero);
+            atlas.SolidTexel, atlas.SolidTexel);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,

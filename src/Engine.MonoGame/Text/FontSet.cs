@@ -13,6 +13,7 @@ public sealed class FontSet : IDisposable
     private const int AtlasSize = 512;
 
     private readonly Lazy<Face>[] _faces = new Lazy<Face>[4];
+    private FontAtlas? _shared;
 
     /// <exception cref="FileNotFoundException">A face's file is missing (checked at once, read on first use).</exception>
     /// <exception cref="InvalidDataException">The regular face is not a usable TrueType file.</exception>
@@ -23,7 +24,12 @@ public sealed class FontSet : IDisposable
         {
             var path = files.For(style);
             if (!File.Exists(path)) throw new FileNotFoundException($"Font file '{path}' is missing.", path);
-            _faces[(int)style] = new Lazy<Face>(() => Face.Read(path));
+            _faces[(int)style] = new Lazy<Face>(() =>
+            {
+                var face = Face.Read(path);
+                if (_shared is not null) face.System.SetFontAtlas(_shared);
+                return face;
+            });
         }
         // The regular face is on every screen: read it now, so a broken file fails at start-up.
         _ = _faces[(int)FontStyle.Normal].Value;
@@ -51,9 +57,23 @@ public sealed class FontSet : IDisposable
     /// <summary>Drops every glyph atlas; the next draw rasterises again (a new graphics device).</summary>
     public void ResetAtlases()
     {
+        _shared = null;
         foreach (var face in _faces)
         {
             if (face.IsValueCreated) face.Value.System.Reset();
+        }
+    }
+
+    /// <summary>
+    /// Every face places its glyphs on this page until it is full (then on pages of its own), so
+    /// text of any style and whatever else the page holds are drawn from one texture.
+    /// </summary>
+    public void ShareAtlas(FontAtlas atlas)
+    {
+        _shared = atlas;
+        foreach (var face in _faces)
+        {
+            if (face.IsValueCreated) face.Value.System.SetFontAtlas(atlas);
         }
     }
 
