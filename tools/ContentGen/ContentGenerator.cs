@@ -50,11 +50,9 @@ public static class ContentGenerator
             return PassageLanguages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
-                var glued = data.Glued.Apply(code, GluedWords.Find(bible.AllVerses));
                 var letters = LetterWeights.Count(bible.AllVerses);
-                var rules = new WordRules(code, data.HeadingWords, data.WordOverrides, letters.Alphabet);
-                var picker = new WordPicker(data.StopWords[code], new WordFrequencies(bible.AllVerses), glued, rules, data.Spelling[code]);
-                return new LanguageSource(code, bible, picker, glued, letters);
+                var language = PassageLanguage.Create(bible, data, letters.Alphabet, trustFrequentWords: false);
+                return new LanguageSource(code, bible, language.Picker, language.GluedWords, letters);
             }).ToArray();
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)

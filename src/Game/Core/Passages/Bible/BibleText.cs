@@ -25,6 +25,16 @@ public sealed class BibleText
 
     public IEnumerable<string> AllVerses => _books.Values.SelectMany(chapters => chapters).SelectMany(verses => verses);
 
+    /// <summary>The OSIS codes of the books, in the file's (canonical) order.</summary>
+    public IEnumerable<string> Books => _books.Keys;
+
+    /// <summary>How many chapters the book has; 0 for a book this translation lacks.</summary>
+    public int ChapterCount(string osis) => _books.TryGetValue(osis, out var chapters) ? chapters.Length : 0;
+
+    /// <summary>How many verses the chapter has; 0 when there is no such chapter.</summary>
+    public int VerseCount(string osis, int chapter) =>
+        _books.TryGetValue(osis, out var chapters) && chapter >= 1 && chapter <= chapters.Length ? chapters[chapter - 1].Length : 0;
+
     public static BibleText Load(string path)
     {
         using var file = File.OpenRead(path);

@@ -6,7 +6,14 @@ public sealed class BookNames
     private const int BookCount = 66;
     private readonly Dictionary<string, Dictionary<string, string>> _byLanguage;
 
-    private BookNames(Dictionary<string, Dictionary<string, string>> byLanguage) => _byLanguage = byLanguage;
+    private BookNames(Dictionary<string, Dictionary<string, string>> byLanguage, IReadOnlyList<string> books)
+    {
+        _byLanguage = byLanguage;
+        Books = books;
+    }
+
+    /// <summary>The OSIS codes of the 66 books in the table's (canonical) order.</summary>
+    public IReadOnlyList<string> Books { get; }
 
     public static BookNames Load(string path, IReadOnlyList<string> languages)
     {
@@ -26,7 +33,7 @@ public sealed class BookNames
             if (byLanguage[code].Count != BookCount || byLanguage[code].Values.Any(string.IsNullOrWhiteSpace))
                 throw new InvalidDataException($"{path}: {code} must name all {BookCount} books");
         }
-        return new BookNames(byLanguage);
+        return new BookNames(byLanguage, [.. lines.Skip(1).Select(l => l.Split('\t')[0])]);
     }
 
     public string Name(string language, string osis) =>

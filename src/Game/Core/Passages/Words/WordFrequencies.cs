@@ -17,6 +17,9 @@ public sealed class WordFrequencies
         }
     }
 
+    /// <summary>The words (upper-cased) seen at least <paramref name="count"/> times.</summary>
+    public IEnumerable<string> SeenAtLeast(int count) => _counts.Where(c => c.Value >= count).Select(c => c.Key);
+
     /// <summary>log10 of total words over this word's count: 0 for the most common words, about 6 for one seen once.</summary>
     public double Rarity(string key) => Math.Log10((double)_total / Math.Max(1, _counts.GetValueOrDefault(key)));
 }
