@@ -3,6 +3,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Passages.Building;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Services;
 using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
@@ -60,6 +61,19 @@ public sealed class PassageWindowTests : GameWindowLevel
         Settle(game, picker, "the code's passage", () => picker is { Language: "DE", Book: "Ps", Chapter: 23, FirstVerse: 1, LastVerse: 3, Level: not null });
         game.Shot("passage-code");
         Assert.Equal(code, picker.Level!.Code);
+
+        // Copy and Paste go through the desktop's clipboard.
+        game.X.Click(Control("CopyCode").Rect.WorldCenter);
+        game.Window.RunFrames(5);
+        Assert.Equal(code, GameServices.Clipboard.GetText());
+        var other = PassageCode.Encode(new PassageRequest("DE", "Ps", 23, 1, 4, 778), PassagePlay.Builder.Library.Data.BookNames.Books);
+        Assert.True(GameServices.Clipboard.SetText(other));
+        game.X.Click(Control("PasteCode").Rect.WorldCenter);
+        Settle(game, picker, "the pasted code's passage", () => picker is { LastVerse: 4, Level: not null });
+        Assert.Equal(other, picker.Level!.Code);
+        GameServices.Clipboard.SetText(code);
+        game.X.Click(Control("PasteCode").Rect.WorldCenter);
+        Settle(game, picker, "the first code's passage again", () => picker is { LastVerse: 3, Level: not null });
 
         game.X.Click(Control("PlayPassage").Rect.WorldCenter);
         RunUntil(game, "the board to take input", () => Test.Host.Scenes.ActiveScene?.Name == SceneNames.Game && GameScenePage.TakesInput, maxFrames: 900);

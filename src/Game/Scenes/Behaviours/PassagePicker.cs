@@ -68,6 +68,13 @@ public sealed class PassagePicker : Behaviour
     private int _last = 1;
     private int _seed;
     private Task? _loading;
+    private string? _unreadable;
+
+    // The card shows the start of a long passage; the level shows it whole.
+    private const int PreviewLength = 240;
+
+    // Longer than any code with spaces and dashes of its own: what is past it is not a code.
+    private const int PastedLength = 64;
 
     /// <summary>The level the current choice builds; null while loading or when refused.</summary>
     public PassageLevel? Level { get; private set; }
@@ -106,11 +113,15 @@ public sealed class PassagePicker : Behaviour
 
     protected override void Update()
     {
-        if (_loading is { IsCompleted: true })
+        if (_loading is not { IsCompleted: true } done) return;
+        _loading = null;
+        // A Bible that cannot be read is said once, not read again every frame.
+        if (done.Exception is { } failure)
         {
-            _loading = null;
-            Rebuild();
+            _unreadable = _language;
+            Log.Error($"The {_language} Bible cannot be read: {failure.GetBaseException().Message}");
         }
+        Rebuild();
     }
 
     public void StepLanguage(int step)
@@ -170,7 +181,8 @@ public sealed class PassagePicker : Behaviour
             if (CodeStatus is not null) CodeStatus.Text = LocalizationManager.Translate(NoClipboardTerm);
             return;
         }
-        if (CodeField is not null) CodeField.Text = text.Trim();
+        text = text.Trim();
+        if (CodeField is not null) CodeField.Text = text.Length > PastedLength ? text[..PastedLength] : text;
         OpenCode();
     }
 
@@ -205,7 +217,11 @@ public sealed class PassagePicker : Behaviour
     {
         Level = null;
         Refusal = null;
-        if (!Builder.Library.IsLoaded(_language))
+        if (_unreadable == _language)
+        {
+            Refusal = new PassageRefusal(PassageRefusalReason.BrokenText, _language);
+        }
+        else if (!Builder.Library.IsLoaded(_language))
         {
             var code = _language;
             _loading ??= Task.Run(() => Builder.Library.Language(code));
@@ -226,7 +242,7 @@ public sealed class PassagePicker : Behaviour
         Set(ChapterText, Number(_chapter));
         Set(FirstVerseText, Number(_first));
         Set(LastVerseText, Number(_last));
-        Set(VerseText, Level?.Frase ?? "");
+        Set(VerseText, Level is { Frase: var verse } ? (verse.Length > PreviewLength ? verse[..PreviewLength].TrimEnd() + "…" : verse) : "");
         Set(CodeText, Level?.Code ?? "");
         if (PlayButton is not null) PlayButton.Interactable = Level is not null;
         if (CopyButton is not null) CopyButton.Interactable = Level is not null;

@@ -31,9 +31,17 @@ public static class DailyVersePlay
     {
         if (LevelOf(records, day) is not { } level || VerseOfLevel(level) is not { } verse) return null;
         var request = new PassageRequest(language, verse.Book, verse.Chapter, verse.FirstVerse, verse.LastVerse, day.DayNumber & PassageRequest.MaxSeed);
-        var built = PassagePlay.Builder.Build(request, out var refusal);
-        if (built is null) Log.Warning($"The verse of the day ({verse.Osis}, {language}) makes no level: {refusal?.Reason}");
-        return built;
+        try
+        {
+            var built = PassagePlay.Builder.Build(request, out var refusal);
+            if (built is null) Log.Warning($"The verse of the day ({verse.Osis}, {language}) makes no level: {refusal?.Reason}");
+            return built;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            Log.Error($"The verse of the day cannot be built: the {language} Bible cannot be read ({e.Message})");
+            return null;
+        }
     }
 
     /// <summary>Points the game scene at the day's passage.</summary>
