@@ -4,6 +4,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Passages.Building;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -107,6 +108,23 @@ public sealed class PassagePickerTests : IDisposable
         Assert.Equal("Too few words for a puzzle: choose more verses.", picker.ResultText!.Text);
         Assert.DoesNotContain(_app.All<Button>(), b => b.SceneObject.Name == "PlayPassage" && b.IsInteractable());
         Assert.Equal("", picker.CodeText!.Text);
+    }
+
+    [Fact]
+    public void The_pad_alone_chooses_a_passage_and_plays_it_to_a_win()
+    {
+        _app.Start(SceneNames.Passage);
+        var picker = WaitUntilBuilt();
+        var pad = new PadHand(_app.Host);
+
+        pad.Activate("LastVerseNext");
+        Assert.Equal((16, 17), (picker.FirstVerse, picker.LastVerse));
+        pad.Activate("PlayPassage");
+        _app.Host.RunUntil("the passage's board takes input", () => _app.Scene == SceneNames.Game && Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } && BoardHand.Cells.Count > 0);
+        foreach (var word in WS_Words._!._TP_AllWords.Select(w => w.Word).ToList())
+            pad.Select(word);
+        _app.Host.RunUntil("the win panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(WS_Win._!.WasPassage);
     }
 
     private PassagePicker WaitUntilBuilt()
