@@ -8,7 +8,8 @@ namespace VerseSearch.Game.Benchmarks;
 /// <summary>
 /// Building a level from a passage, over the same 60 passages (ten a language, one to eight verses,
 /// languages read beforehand), beside the anchor that only certifies those levels' word lists on their
-/// boards: what the rules (text, words, board choice) add to the placement itself. Reading a language
+/// boards: what the rules (text, words, board choice) add to the placement itself (0.2 ms a build against
+/// 4 µs for the placement alone, measured 2027-01-04; the target is under 50 ms). Reading a language
 /// (its Bible and word counts, once a run) is measured on its own.
 /// </summary>
 [MemoryDiagnoser]

@@ -58,7 +58,7 @@ public sealed class PassageChooser(IReadOnlyList<LanguageSource> languages, Vers
     private VerseReference? Grow(VerseReference seed, int difficulty, HashSet<(string, int, int)> used)
     {
         var need = FillRules.MinWords(difficulty);
-        var maxChars = 160 + (50 * difficulty);
+        var maxChars = FillRules.MaxChars(difficulty);
         for (var start = seed.FirstVerse; start >= Math.Max(1, seed.FirstVerse - 3); start--)
         {
             if (used.Contains((seed.Book, seed.Chapter, start)))

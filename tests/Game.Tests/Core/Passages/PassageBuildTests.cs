@@ -19,7 +19,8 @@ public sealed class PassageBuildTests
         var builder = ShippedPassages.Builder;
         var bible = builder.Library.Language(language).Bible;
         var books = bible.Books.ToArray();
-        var random = new Random(language.GetHashCode(StringComparison.Ordinal) & 0xFFFF ^ 20270104);
+        // A fixed seed per language: string hashes change from run to run.
+        var random = new Random(20270104 + PassageLanguages.Codes.ToList().IndexOf(language));
         var built = 0;
         for (var i = 0; i < Passages; i++)
         {

@@ -30,6 +30,18 @@ public static class FillRules
     /// <summary>The most words a board takes, so the list stays readable at a glance.</summary>
     public const int MaxWordsOnBoard = 20;
 
+    /// <summary>The longest text a board of the difficulty is grown from: a longer passage belongs on a bigger board.</summary>
+    public static int MaxChars(int difficulty) => 160 + (50 * difficulty);
+
+    /// <summary>The smallest board whose <see cref="MaxChars"/> takes a text of this length (the largest for any longer one).</summary>
+    public static int DifficultyForLength(int chars)
+    {
+        var difficulty = BoardSize.MinDifficulty;
+        while (difficulty < BoardSize.MaxDifficulty && chars > MaxChars(difficulty))
+            difficulty++;
+        return difficulty;
+    }
+
     public static double CoverageOf(IEnumerable<string> words, int difficulty) =>
         (double)words.Sum(w => Game.Core.Levels.LevelWords.Shown(WordTokenizer.Key(w)).Length) / BoardSize.ForDifficulty(difficulty).Cells;
 }

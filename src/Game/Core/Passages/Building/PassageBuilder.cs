@@ -9,8 +9,8 @@ namespace VerseSearch.Game.Core.Passages.Building;
 
 /// <summary>
 /// Builds a level from any passage under the rules of the shipped levels: the verses' text mended as the
-/// levels mend it, the words the picker takes, the smallest board that holds the most of them, and that
-/// board certified for the seed (every word placed; a board that cannot place them all gives way to the
+/// levels mend it, the board its length calls for (as the levels are grown) with the words the picker
+/// takes for it, and that board certified for the seed (every word placed; a board that cannot place them all gives way to the
 /// next size). A passage that makes no such level is refused with the reason.
 /// </summary>
 public sealed class PassageBuilder(PassageLibrary library)
@@ -48,7 +48,7 @@ public sealed class PassageBuilder(PassageLibrary library)
         }
 
         var candidates = language.Picker.Candidates(text);
-        var first = FirstBoard(candidates);
+        var first = FirstBoard(candidates, text.Length);
         if (first is null)
         {
             refusal = TooFew(candidates);
@@ -70,23 +70,24 @@ public sealed class PassageBuilder(PassageLibrary library)
     }
 
     /// <summary>
-    /// The smallest board that takes the most words any board takes from the passage, as many at least as
-    /// that board should hold; null when no board gets <see cref="WordPicker.MinWords"/>.
+    /// The board the passage's length calls for, as the levels are grown (<see cref="FillRules.MaxChars"/>),
+    /// or the nearest bigger one, else the nearest smaller one, whose words the passage fills
+    /// (<see cref="FillRules.MinWords"/>); null when not even the smallest is filled.
     /// </summary>
-    private static int? FirstBoard(IReadOnlyList<WordCandidate> candidates)
+    private static int? FirstBoard(IReadOnlyList<WordCandidate> candidates, int textLength)
     {
-        int? best = null;
-        var most = 0;
-        for (var difficulty = BoardSize.MinDifficulty; difficulty <= BoardSize.MaxDifficulty; difficulty++)
+        var sized = FillRules.DifficultyForLength(textLength);
+        for (var difficulty = sized; difficulty <= BoardSize.MaxDifficulty; difficulty++)
         {
-            var count = WordPicker.Pick(candidates, difficulty).Count;
-            if (count > most && count >= FillRules.MinWords(difficulty))
-            {
-                most = count;
-                best = difficulty;
-            }
+            if (Fills(difficulty)) return difficulty;
         }
-        return best;
+        for (var difficulty = sized - 1; difficulty >= BoardSize.MinDifficulty; difficulty--)
+        {
+            if (Fills(difficulty)) return difficulty;
+        }
+        return null;
+
+        bool Fills(int difficulty) => WordPicker.Pick(candidates, difficulty).Count >= FillRules.MinWords(difficulty);
     }
 
     private static PassageRefusal TooFew(IReadOnlyList<WordCandidate> candidates)
