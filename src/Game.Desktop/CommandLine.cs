@@ -23,7 +23,8 @@ internal static class CommandLine
                              ({SceneNames.Initialize}: profile creation, {SceneNames.Menu}: menu and level map,
                              {SceneNames.Game}: a level, {SceneNames.Gallery}: the widget gallery,
                              {SceneNames.Progress}: the skills chart and records,
-                             {SceneNames.Agents}: neural agents learning to fly through gaps)
+                             {SceneNames.Agents}: neural agents learning to fly through gaps,
+                             {SceneNames.Passage}: a puzzle from any passage of the six Bibles)
           --level N          open level N (from 1) when the game scene starts
           --seed N           seed of the random generator (default: from the clock)
           --fullscreen       this run fullscreen

@@ -139,7 +139,7 @@ internal static class Program
     private static string InstallGame(GameHost host, ITextMeasurer measurer, DesktopOptions options, out IDrawListSource drawing)
     {
         UseLanguage(options);
-        var (ui, services) = GameApp.Install(host, measurer);
+        var (ui, services) = GameApp.Install(host, measurer, new VerseSearch.Engine.MonoGame.Input.SdlClipboard());
         _services = services;
         drawing = ui;
         return GameApp.StartScene;

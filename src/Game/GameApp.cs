@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Tweening;
@@ -19,7 +20,7 @@ public static class GameApp
     public const string StartScene = SceneNames.Initialize;
 
     /// <summary>Installs everything; returns the UI system, whose draw list the window shows, and the services to dispose on exit.</summary>
-    public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer)
+    public static (UiSystem Ui, DesktopServices Services) Install(GameHost host, ITextMeasurer measurer, IClipboard? clipboard = null)
     {
         GameLanguages.Install();
         TweenSystem.Install(host);
@@ -27,7 +28,7 @@ public static class GameApp
         var settings = GameSettingsFile.Load();
         // A copy of the game that does not hold its data folder writes nothing there, the usage log included.
         if (SavingStatus.Problem == SaveProblem.OtherInstance && settings.UsageLog == UsageLogProvider.Sqlite) settings = settings with { UsageLog = UsageLogProvider.Memory };
-        var services = DesktopServices.Start(host, settings, () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build));
+        var services = DesktopServices.Start(host, settings, () => new DrawnHouseAdView(host, HouseAdOverlayBuilder.Build), clipboard: clipboard);
         SoundLevels.Apply(host);
         InterfaceScale.Apply(host);
         RegisterScenes(host);
@@ -45,5 +46,6 @@ public static class GameApp
         GalleryScene.Register(host.Scenes);
         ProgressScene.Register(host.Scenes);
         AgentsScene.Register(host.Scenes);
+        PassageScene.Register(host.Scenes);
     }
 }

@@ -29,7 +29,7 @@ public sealed class GeneratorRunTests : IDisposable
             Assert.DoesNotContain((byte)'\r', bytes);
         }
         var content = ContentSet.Load(ContentDir);
-        Assert.Empty(ContentChecker.Check(content, GeneratorData.Load(options.DataDir)));
+        Assert.Empty(ContentChecker.Check(content, PassageRuleData.Load(options.DataDir)));
         var pt = content.Stages["PT"];
         Assert.Equal(("", "1"), (pt[0].Referencia, pt[0].LevelSugestao));
         Assert.Equal("João 3:16-17", pt[2].Referencia);
@@ -82,7 +82,7 @@ public sealed class GeneratorRunTests : IDisposable
             WriteBible(Path.Combine(bibleDir, $"{code}.json.gz"), code);
         // The shipped tables, save the corrections and headings of real verses, which these made-up ones lack.
         var dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-        foreach (var file in Directory.GetFiles(GeneratorData.DefaultDir))
+        foreach (var file in Directory.GetFiles(PassageRuleData.DefaultDir))
             File.Copy(file, Path.Combine(dataDir, Path.GetFileName(file)));
         // Made-up words have no checked spellings: every word may be hidden.
         File.WriteAllText(Path.Combine(dataDir, "corrections.tsv"), "");

@@ -1,4 +1,3 @@
-using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.Content.Tests;
 

@@ -1,15 +1,13 @@
 using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Output;
-using Xunit.Abstractions;
 
 namespace VerseSearch.Content.Tests;
 
 /// <summary>
 /// Regenerating from the Bibles gives the shipped files byte for byte: the level files, the order, the
-/// breathers and the game's filler-letter table. The Bibles live beside the repository, not in it, so
-/// where they are absent (a bare clone) the test says so and checks nothing.
+/// breathers and the game's filler-letter table, from the Bibles the game ships.
 /// </summary>
-public sealed class RegenerationTests(ITestOutputHelper output) : IDisposable
+public sealed class RegenerationTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("regenerate-").FullName;
 
@@ -19,14 +17,7 @@ public sealed class RegenerationTests(ITestOutputHelper output) : IDisposable
     public void RegeneratedFilesEqualTheShippedOnes()
     {
         var repo = Directory.GetParent(RepoContent.Dir)!.FullName;
-        var bibles = Path.GetFullPath(Path.Combine(repo, "..", "..", "shared", "bible"));
-        if (!File.Exists(Path.Combine(bibles, "EN.json.gz")))
-            bibles = Path.GetFullPath(Path.Combine(repo, "..", "shared", "bible"));
-        if (!File.Exists(Path.Combine(bibles, "EN.json.gz")))
-        {
-            output.WriteLine($"no Bibles at {bibles}: regeneration not checked");
-            return;
-        }
+        var bibles = Path.Combine(RepoContent.Dir, "Bibles");
         var copy = Path.Combine(_root, "repo");
         Directory.CreateDirectory(Path.Combine(copy, "content"));
         Directory.CreateDirectory(Path.GetDirectoryName(FillerTableWriter.TablePath(copy))!);
@@ -35,7 +26,7 @@ public sealed class RegenerationTests(ITestOutputHelper output) : IDisposable
 
         ContentGenerator.Run(new GeneratorOptions(copy, bibles), TextWriter.Null);
 
-        string[] files = [.. ContentGen.Languages.Codes.Select(c => ContentWriter.StagePath("content", c)),
+        string[] files = [.. PassageLanguages.Codes.Select(c => ContentWriter.StagePath("content", c)),
             ContentWriter.IndexPath("content"), ContentWriter.BreathersPath("content"), LevelManifest.PathIn("content"), Path.GetRelativePath(copy, FillerTableWriter.TablePath(copy))];
         Assert.All(files, file => Assert.True(
             File.ReadAllBytes(Path.Combine(repo, file)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(copy, file))),

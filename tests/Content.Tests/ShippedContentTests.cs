@@ -1,5 +1,4 @@
 using VerseSearch.Content.Tests.Checking;
-using VerseSearch.ContentGen.Levels;
 using Xunit.Abstractions;
 
 namespace VerseSearch.Content.Tests;
@@ -11,7 +10,7 @@ public sealed class ShippedContentTests(ITestOutputHelper output)
     [Fact]
     public void LevelFilesPassTheChecker()
     {
-        output.WriteLine(ContentSummary.Table(Shipped.Value, VerseSearch.ContentGen.GeneratorData.Load(VerseSearch.ContentGen.GeneratorData.DefaultDir)));
+        output.WriteLine(ContentSummary.Table(Shipped.Value, VerseSearch.Game.Core.Passages.PassageRuleData.Load(VerseSearch.Game.Core.Passages.PassageRuleData.DefaultDir)));
         var problems = ContentChecker.Check(Shipped.Value);
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join('\n', problems.Take(40)));
     }

@@ -1,13 +1,9 @@
-using VerseSearch.ContentGen;
-using VerseSearch.ContentGen.References;
-using VerseSearch.ContentGen.Text;
-
 namespace VerseSearch.Content.Tests;
 
 /// <summary>The reviewed tables of the generator: native verse numbers, headings kept apart, corrections that never go stale.</summary>
 public sealed class SourceTablesTests : IDisposable
 {
-    private static readonly GeneratorData Data = GeneratorData.Load(GeneratorData.DefaultDir);
+    private static readonly PassageRuleData Data = PassageRuleData.Load(PassageRuleData.DefaultDir);
     private readonly string _dir = Directory.CreateTempSubdirectory("tables-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
@@ -55,6 +51,6 @@ public sealed class SourceTablesTests : IDisposable
 
     [Fact]
     public void EveryShippedCorrectionGivesItsReason() =>
-        Assert.All(File.ReadLines(Path.Combine(GeneratorData.DefaultDir, "corrections.tsv")).Where(l => l.Length > 0 && !l.StartsWith('#')),
+        Assert.All(File.ReadLines(Path.Combine(PassageRuleData.DefaultDir, "corrections.tsv")).Where(l => l.Length > 0 && !l.StartsWith('#')),
             line => Assert.True(line.Split('\t') is [_, _, _, _, { Length: > 10 }], line));
 }

@@ -1,12 +1,9 @@
-using VerseSearch.ContentGen;
-using VerseSearch.ContentGen.Words;
-
 namespace VerseSearch.Content.Tests;
 
 /// <summary>The word rules with the shipped override table: what a native reader would not call a word.</summary>
 public sealed class WordRulesTests
 {
-    private static readonly GeneratorData Data = GeneratorData.Load(GeneratorData.DefaultDir);
+    private static readonly PassageRuleData Data = PassageRuleData.Load(PassageRuleData.DefaultDir);
 
     [Theory]
     [InlineData("IT", "Com’io ti amo", "Com", WordFault.Elision)]
@@ -82,5 +79,5 @@ public sealed class WordRulesTests
     [InlineData("dans l'espérance. »", true)]
     [InlineData("done to you in Egypt:", false)]
     [InlineData("in hope,", false)]
-    public void SentenceEnds(string text, bool ends) => Assert.Equal(ends, VerseSearch.ContentGen.Text.Sentences.Ends(text));
+    public void SentenceEnds(string text, bool ends) => Assert.Equal(ends, Sentences.Ends(text));
 }

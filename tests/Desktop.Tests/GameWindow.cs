@@ -17,7 +17,7 @@ internal sealed class GameWindow : IDisposable
 
     public GameWindow(TestHost test, string scene, bool scriptedInput = false, (int Width, int Height)? size = null)
     {
-        var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance));
+        var (ui, services) = GameApp.Install(test.Host, new FontStashTextMeasurer(SharedFonts.Instance), new VerseSearch.Engine.MonoGame.Input.SdlClipboard());
         _services = services;
         test.Host.Scenes.LoadNow(scene);
         var title = "Verse Search test " + Guid.NewGuid().ToString("N");

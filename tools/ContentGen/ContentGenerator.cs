@@ -1,9 +1,7 @@
-using VerseSearch.ContentGen.Bible;
 using VerseSearch.ContentGen.Letters;
 using VerseSearch.ContentGen.Levels;
 using VerseSearch.ContentGen.Output;
 using VerseSearch.ContentGen.References;
-using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.ContentGen;
 
@@ -13,7 +11,7 @@ public static class ContentGenerator
     public static int Run(GeneratorOptions options, TextWriter log)
     {
         var contentDir = Path.Combine(options.RepoRoot, "content");
-        var data = GeneratorData.Load(options.DataDir);
+        var data = PassageRuleData.Load(options.DataDir);
         var sources = LoadLanguages(options.BibleDir, data);
         if (options.ChooseFrom is { } seedsPath)
         {
@@ -23,40 +21,38 @@ public static class ContentGenerator
         var references = ReferenceList.Read(Path.Combine(contentDir, "levels.txt"));
         var manifestPath = LevelManifest.PathIn(contentDir);
         if (File.Exists(manifestPath))
-            LevelManifest.CheckAppendOnly(LevelManifest.Parse(File.ReadAllText(manifestPath), Languages.Codes), [.. references.Select(r => r.Osis)]);
+            LevelManifest.CheckAppendOnly(LevelManifest.Parse(File.ReadAllText(manifestPath), PassageLanguages.Codes), [.. references.Select(r => r.Osis)]);
 
         var plan = new LevelPlanner(sources, data.BookNames, data.VerseTexts, data.Versification).Plan(references);
-        foreach (var code in Languages.Codes)
+        foreach (var code in PassageLanguages.Codes)
             ContentWriter.WriteStage(ContentWriter.StagePath(contentDir, code), plan.Stages[code]);
         ContentWriter.WriteIndex(ContentWriter.IndexPath(contentDir), plan.Order.Select(r => r.Osis).Prepend(""));
         ContentWriter.WriteBreathers(ContentWriter.BreathersPath(contentDir), plan.Breathers);
-        LevelManifest.Write(manifestPath, Languages.Codes, plan.Order.Select((r, i) => new ManifestEntry(
-            i + 1, r.Osis, Languages.Codes.ToDictionary(code => code, code => plan.Stages[code][i + 1].Referencia))));
+        LevelManifest.Write(manifestPath, PassageLanguages.Codes, plan.Order.Select((r, i) => new ManifestEntry(
+            i + 1, r.Osis, PassageLanguages.Codes.ToDictionary(code => code, code => plan.Stages[code][i + 1].Referencia))));
         var table = FillerTableWriter.TablePath(options.RepoRoot);
         if (Directory.Exists(Path.GetDirectoryName(table)))
             FillerTableWriter.Write(table, sources.Select(s => (s.Code, s.Letters.Table())));
         log.WriteLine("glued words never hidden: " + string.Join(", ", sources.Select(s => $"{s.Code} {s.GluedWords.Count}")));
-        log.WriteLine("corrections: " + string.Join(", ", Languages.Codes.Select(c => $"{c} {data.VerseTexts.Corrections.CountFor(c)}")));
-        log.WriteLine($"{references.Count} levels in {Languages.Codes.Count} languages written to {contentDir}, {plan.Breathers.Count} breathers");
+        log.WriteLine("corrections: " + string.Join(", ", PassageLanguages.Codes.Select(c => $"{c} {data.VerseTexts.Corrections.CountFor(c)}")));
+        log.WriteLine($"{references.Count} levels in {PassageLanguages.Codes.Count} languages written to {contentDir}, {plan.Breathers.Count} breathers");
         return references.Count;
     }
 
     /// <summary>The Bibles are large, so the six are read and counted in parallel; the result keeps the language order.</summary>
-    private static LanguageSource[] LoadLanguages(string bibleDir, GeneratorData data)
+    private static LanguageSource[] LoadLanguages(string bibleDir, PassageRuleData data)
     {
-        var missing = Languages.Codes.Select(code => BiblePath(bibleDir, code)).Where(path => !File.Exists(path)).ToList();
+        var missing = PassageLanguages.Codes.Select(code => BiblePath(bibleDir, code)).Where(path => !File.Exists(path)).ToList();
         if (missing.Count > 0)
             throw new FileNotFoundException($"no Bible file {string.Join(", ", missing)}; pass --bible-dir");
         try
         {
-            return Languages.Codes.AsParallel().AsOrdered().Select(code =>
+            return PassageLanguages.Codes.AsParallel().AsOrdered().Select(code =>
             {
                 var bible = BibleText.Load(BiblePath(bibleDir, code));
-                var glued = data.Glued.Apply(code, GluedWords.Find(bible.AllVerses));
                 var letters = LetterWeights.Count(bible.AllVerses);
-                var rules = new WordRules(code, data.HeadingWords, data.WordOverrides, letters.Alphabet);
-                var picker = new WordPicker(data.StopWords[code], new WordFrequencies(bible.AllVerses), glued, rules, data.Spelling[code]);
-                return new LanguageSource(code, bible, picker, glued, letters);
+                var language = PassageLanguage.Create(bible, data, letters.Alphabet, trustFrequentWords: false);
+                return new LanguageSource(code, bible, language.Picker, language.GluedWords, letters);
             }).ToArray();
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)

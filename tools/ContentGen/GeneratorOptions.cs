@@ -4,7 +4,7 @@ namespace VerseSearch.ContentGen;
 public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
 {
     /// <summary>The reviewed tables the generator reads; the Data folder beside its binaries unless a test gives another.</summary>
-    public string DataDir { get; init; } = GeneratorData.DefaultDir;
+    public string DataDir { get; init; } = PassageRuleData.DefaultDir;
 
     /// <summary>Seed verses to lay the level list down from afresh (content/levels.txt is rewritten); null to build from the list as it is.</summary>
     public string? ChooseFrom { get; init; }
@@ -12,7 +12,7 @@ public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
     public const string Usage =
         "usage: ContentGen [--repo-root DIR] [--bible-dir DIR]\n" +
         "  --repo-root DIR  the repository (default: the folder above the current one holding VerseSearch.slnx)\n" +
-        "  --bible-dir DIR  the six <CODE>.json.gz Bible files (default: ../shared/bible beside the repository)\n" +
+        "  --bible-dir DIR  the six <CODE>.json.gz Bible files (default: content/Bibles)\n" +
         "  --choose-from F  lay content/levels.txt down afresh from the seed verses in F (only before the first release)\n" +
         "  --help           this text";
 
@@ -42,7 +42,7 @@ public sealed record GeneratorOptions(string RepoRoot, string BibleDir)
             }
         }
         repoRoot = Path.GetFullPath(repoRoot ?? FindRepoRoot(currentDir));
-        bibleDir = Path.GetFullPath(bibleDir ?? Path.Combine(repoRoot, "..", "shared", "bible"));
+        bibleDir = Path.GetFullPath(bibleDir ?? Path.Combine(repoRoot, "content", "Bibles"));
         return new GeneratorOptions(repoRoot, bibleDir) { ChooseFrom = chooseFrom };
     }
 

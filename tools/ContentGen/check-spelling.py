@@ -1,24 +1,24 @@
 #!/usr/bin/env python3
-"""Lists the checked spellings of every language (Data/spelling/<CODE>.txt) from the shipped passages.
+"""Lists the checked spellings of every language (content/Passages/spelling/<CODE>.txt) from the shipped passages.
 
 Every word of the level files' verses is run through the Debian hunspell dictionary of its language
 (apt-get install hunspell hunspell-en-us hunspell-es hunspell-pt-br hunspell-fr hunspell-it hunspell-de-de).
 A word the dictionary accepts is listed; one it lacks is listed with a note when this Bible prints it more
 than once (an archaic form or a name), or when it is a hidden word and was read in its verse: such words are
-printed for review, and the typos found so go to Data/corrections.tsv or Data/spelling/not-words.tsv.
+printed for review, and the typos found so go to content/Passages/corrections.tsv or content/Passages/spelling/not-words.tsv.
 Run it after adding levels, review what it prints, then run the generator again.
 
-usage: check-spelling.py [--bible-dir DIR]   (default: ../shared/bible beside the repository)
+usage: check-spelling.py [--bible-dir DIR]   (default: content/Bibles)
 """
 import collections, gzip, json, os, re, subprocess, sys
 
 here = os.path.dirname(os.path.abspath(__file__))
 repo = os.path.dirname(os.path.dirname(here))
-bible_dir = sys.argv[sys.argv.index('--bible-dir') + 1] if '--bible-dir' in sys.argv else os.path.join(repo, '..', 'shared', 'bible')
+bible_dir = sys.argv[sys.argv.index('--bible-dir') + 1] if '--bible-dir' in sys.argv else os.path.join(repo, 'content', 'Bibles')
 dictionaries = {'PT': 'pt_BR', 'EN': 'en_US', 'ES': 'es_ES', 'FR': 'fr_FR', 'IT': 'it_IT', 'DE': 'de_DE'}
 word = re.compile(r"[^\W\d_]+(?:[-‐‑][^\W\d_]+)*")
 hyphen = re.compile('[-‐‑]')
-data = os.path.join(here, 'Data', 'spelling')
+data = os.path.join(repo, 'content', 'Passages', 'spelling')
 not_words = collections.defaultdict(set)
 for line in open(os.path.join(data, 'not-words.tsv'), encoding='utf-8'):
     if line.strip() and not line.startswith('#'):

@@ -4,12 +4,21 @@ using VerseSearch.Game.Scenes.Builders;
 
 namespace VerseSearch.Game.Scenes;
 
-/// <summary>Where the game scene's controls lead: the next level, the menu, or the first level.</summary>
+/// <summary>Where the game scene's controls lead: the next level (or passage), the menu, or the first level.</summary>
 public static class GameFlow
 {
     public static void NextLevel()
     {
-        if (WS_Win._ is { WasDailyVerse: true })
+        var win = WS_Win._;
+        PassagePlay.End();
+        if (win is { WasPassage: true, WasDailyVerse: false })
+        {
+            // After a chosen passage the player chooses the next one.
+            win._ShowDueInterstitial();
+            LeaveTo(SceneNames.Passage);
+            return;
+        }
+        if (win is { WasDailyVerse: true })
         {
             // After the verse of the day the ramp goes on, from the first level not yet completed.
             var levels = Menu_LevelSource.LevelCount(Menu_LevelSource.Read());
@@ -28,6 +37,7 @@ public static class GameFlow
     /// <summary>The menu when the app has one; else the first level, so a broken level never traps the player.</summary>
     public static void BackToMenu()
     {
+        PassagePlay.End();
         WS_Win._?._ShowDueInterstitial();
         if (GameHost.Current.Scenes.IsRegistered(SceneNames.Menu))
         {

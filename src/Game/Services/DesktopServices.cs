@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Ads.House;
@@ -37,7 +38,8 @@ public sealed class DesktopServices : IDisposable
 
     /// <param name="adView">Makes what draws house advertisements, when they are on; without it they are kept but not drawn.</param>
     /// <param name="forwarding">Timing of forwarding to the usage-log server, when the settings name one.</param>
-    public static DesktopServices Start(GameHost host, GameSettings settings, Func<IHouseAdView>? adView = null, ForwardingOptions? forwarding = null)
+    /// <param name="clipboard">The window's clipboard; none without a window.</param>
+    public static DesktopServices Start(GameHost host, GameSettings settings, Func<IHouseAdView>? adView = null, ForwardingOptions? forwarding = null, IClipboard? clipboard = null)
     {
         var mainThread = new MainThreadQueue();
         host.AddSystem(mainThread);
@@ -68,6 +70,7 @@ public sealed class DesktopServices : IDisposable
             UrlOpener = new DesktopUrlOpener(settings.GamePage),
             Printing = new DesktopPuzzleBooks(folder: null, new SystemProcessLauncher()),
             Deliveries = deliveries,
+            Clipboard = clipboard ?? NoClipboard.Instance,
         };
         GameServices.Install(services);
         return new DesktopServices(services, forwarder, forwarding);

@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Hosting;
+using VerseSearch.Engine.Input;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
@@ -33,6 +34,8 @@ public static class GameServices
     public static IUrlOpener UrlOpener => _current.UrlOpener;
 
     public static IPuzzleBookOutput Printing => _current.Printing;
+
+    public static IClipboard Clipboard => _current.Clipboard;
 
     /// <summary>
     /// Advertising is turned off in the settings: rewarded advertisements are never ready, so a

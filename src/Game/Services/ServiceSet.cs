@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Input;
 using VerseSearch.Game.Services.Ads;
 using VerseSearch.Game.Services.Analytics;
 using VerseSearch.Game.Services.Links;
@@ -25,6 +26,9 @@ public sealed record ServiceSet
 
     /// <summary>Where booklets printed in the game go; none unless the desktop sets one.</summary>
     public IPuzzleBookOutput Printing { get; init; } = new NoPuzzleBookOutput();
+
+    /// <summary>The desktop's clipboard; none unless the desktop sets one.</summary>
+    public IClipboard Clipboard { get; init; } = NoClipboard.Instance;
 
     /// <summary>The writes a screen waits on until the usage-log server has answered them.</summary>
     public DeliveryWatch Deliveries { get; init; } = DeliveryWatch.None;

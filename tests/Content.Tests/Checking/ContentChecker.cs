@@ -1,7 +1,5 @@
-using VerseSearch.ContentGen;
 using VerseSearch.ContentGen.Levels;
 using VerseSearch.ContentGen.Output;
-using VerseSearch.ContentGen.References;
 
 namespace VerseSearch.Content.Tests.Checking;
 
@@ -12,10 +10,10 @@ namespace VerseSearch.Content.Tests.Checking;
 /// </summary>
 public static class ContentChecker
 {
-    private static readonly Lazy<GeneratorData> Data = new(() => GeneratorData.Load(GeneratorData.DefaultDir));
+    private static readonly Lazy<PassageRuleData> Data = new(() => PassageRuleData.Load(PassageRuleData.DefaultDir));
 
     /// <param name="data">The generator's tables to check against; the shipped ones unless a test gives others.</param>
-    public static IReadOnlyList<ContentProblem> Check(ContentSet content, GeneratorData? data = null)
+    public static IReadOnlyList<ContentProblem> Check(ContentSet content, PassageRuleData? data = null)
     {
         data ??= Data.Value;
         var problems = new List<ContentProblem>(content.LoadProblems);

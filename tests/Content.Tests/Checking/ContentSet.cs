@@ -7,7 +7,7 @@ namespace VerseSearch.Content.Tests.Checking;
 public sealed class ContentSet
 {
     /// <summary>The six interface languages; the first one's difficulties are the ones the others must match.</summary>
-    public static IReadOnlyList<string> Languages => VerseSearch.ContentGen.Languages.Codes;
+    public static IReadOnlyList<string> Languages => PassageLanguages.Codes;
 
     private ContentSet(
         IReadOnlyDictionary<string, IReadOnlyList<LevelRecord>> stages,

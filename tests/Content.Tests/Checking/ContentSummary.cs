@@ -1,7 +1,4 @@
 using System.Text;
-using VerseSearch.ContentGen;
-using VerseSearch.ContentGen.Levels;
-using VerseSearch.ContentGen.Words;
 using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Core.Levels;
 
@@ -14,7 +11,7 @@ namespace VerseSearch.Content.Tests.Checking;
 /// </summary>
 public static class ContentSummary
 {
-    public static string Table(ContentSet content, GeneratorData data)
+    public static string Table(ContentSet content, PassageRuleData data)
     {
         var text = new StringBuilder("lang levels words min/median/max covered(mean, largest board) only-in-words overrides(words, corrections, headings)\n");
         foreach (var (language, records) in content.Stages)
@@ -42,7 +39,7 @@ public static class ContentSummary
     }
 
     /// <summary>Word overrides that decide a word of some level's verse: a kept word the rule would drop, or a dropped piece.</summary>
-    private static int OverridesUsed(IEnumerable<LevelRecord> levels, string language, GeneratorData data)
+    private static int OverridesUsed(IEnumerable<LevelRecord> levels, string language, PassageRuleData data)
     {
         var withTable = new WordRules(language, data.HeadingWords, data.WordOverrides);
         var without = new WordRules(language, data.HeadingWords, WordOverrides.Empty);

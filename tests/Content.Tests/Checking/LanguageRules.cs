@@ -1,9 +1,4 @@
 using System.Text.RegularExpressions;
-using VerseSearch.ContentGen;
-using VerseSearch.ContentGen.Levels;
-using VerseSearch.ContentGen.References;
-using VerseSearch.ContentGen.Text;
-using VerseSearch.ContentGen.Words;
 using VerseSearch.Game.Core.Board;
 using VerseSearch.Game.Core.Levels;
 
@@ -17,7 +12,7 @@ namespace VerseSearch.Content.Tests.Checking;
 /// </summary>
 /// <param name="allLists">Every level's word list as <see cref="ListKey"/> writes it: a word the verse offers
 /// is not missing when taking it would repeat another level's list.</param>
-public sealed partial class LanguageRules(string language, GeneratorData data, IReadOnlySet<string> allLists)
+public sealed partial class LanguageRules(string language, PassageRuleData data, IReadOnlySet<string> allLists)
 {
     private readonly WordRules _rules = Rules(language, data);
 
@@ -114,7 +109,7 @@ public sealed partial class LanguageRules(string language, GeneratorData data, I
             : null;
     }
 
-    private static WordRules Rules(string language, GeneratorData data) =>
+    private static WordRules Rules(string language, PassageRuleData data) =>
         new(language, data.HeadingWords, data.WordOverrides, FillerAlphabet.WeightsOf(language).Select(w => w.Letter).ToHashSet());
 
     [GeneratedRegex(@"\s[,.;:!?](?!\S*\d)|\p{L}- \p{L}|\p{L} -\p{L}")]

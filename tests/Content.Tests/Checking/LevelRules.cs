@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using VerseSearch.ContentGen.Levels;
 
 namespace VerseSearch.Content.Tests.Checking;
 
@@ -16,7 +15,7 @@ public static partial class LevelRules
         && d is >= BoardSize.MinDifficulty and <= BoardSize.MaxDifficulty ? d : null;
 
     /// <summary>The word as the game places it: upper case, a compound's hyphens dropped.</summary>
-    public static string Shown(string word) => VerseSearch.ContentGen.Words.WordTokenizer.Key(word);
+    public static string Shown(string word) => WordTokenizer.Key(word);
 
     public static IEnumerable<string> Problems(LevelRecord record)
     {

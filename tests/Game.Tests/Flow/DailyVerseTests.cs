@@ -19,18 +19,22 @@ public sealed class DailyVerseTests : IDisposable
         _app.Start(SceneNames.Menu);
         var today = DailyVersePlay.Today;
         var verse = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, today)!;
-        var level = DailyVersePlay.LevelOf(Menu_LevelSource.Read().Records, today)!.Value;
         Assert.Equal("Play this verse", Caption().Text);
         var rampLevel = Preferences.GetInt(_CorePath._WordSearchLevel, 1);
+        var progress = _DataStore._PlayerSave._WordSearch.ToDictionary(p => p.Key, p => p.Value);
 
+        // The day's verse is built as a passage: the same text and reference, a board seeded by the day.
         _app.Click("PlayVerse");
         _app.WaitForScene(SceneNames.Game);
-        Assert.Equal(level, Ws_DataManager._!._LevelHereNumber);
+        Assert.True(DailyVersePlay.IsActive);
+        Assert.Equal(0, Ws_DataManager._!._LevelHereNumber);
         Assert.Equal(verse._Frase, Ws_DataManager._._LevelHereData!._Frase);
+        Assert.Equal(verse._Referencia, Ws_DataManager._._LevelHereData._Referencia);
+        Assert.Equal(today.DayNumber & VerseSearch.Game.Core.Passages.Building.PassageRequest.MaxSeed, WS_StartManager.BoardSeed);
         _app.FindEveryWord();
         _app.Wait(2);
         Assert.True(DailyVersePlay.IsDone(today));
-        Assert.Equal(level == 1, _DataStore._PlayerSave._WordSearch.TryGetValue(level, out var progress) && progress._LevelComplete);
+        Assert.Equal(progress, _DataStore._PlayerSave._WordSearch.ToDictionary(p => p.Key, p => p.Value));
         Assert.Equal(rampLevel, Preferences.GetInt(_CorePath._WordSearchLevel, 1));
 
         // Next goes on with the first level not yet completed.

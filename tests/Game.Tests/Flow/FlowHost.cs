@@ -1,4 +1,5 @@
 using System.Numerics;
+using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Testing;
@@ -16,9 +17,9 @@ public sealed class FlowHost : IDisposable
 
     private readonly GameTestHost _game;
 
-    public FlowHost(int seed = 4242, string? resourceRoot = null)
+    public FlowHost(int seed = 4242, string? resourceRoot = null, IClipboard? clipboard = null)
     {
-        _game = new GameTestHost(seed, resourceRoot ?? ShippedResources, services: s => s with { UsageLog = UsageLog }, screenSize: Canvas.DefaultReferenceResolution);
+        _game = new GameTestHost(seed, resourceRoot ?? ShippedResources, services: s => s with { UsageLog = UsageLog, Clipboard = clipboard ?? s.Clipboard }, screenSize: Canvas.DefaultReferenceResolution);
     }
 
     public TestHost Host => _game.Test;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using VerseSearch.ContentGen.Words;
 using VerseSearch.Game.Core.Levels;
 
 namespace VerseSearch.ContentGen.Letters;

@@ -1,4 +1,3 @@
-using VerseSearch.ContentGen.Words;
 using VerseSearch.Game.Core.Board;
 
 namespace VerseSearch.ContentGen.Levels;

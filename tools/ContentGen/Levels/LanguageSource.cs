@@ -1,6 +1,4 @@
-using VerseSearch.ContentGen.Bible;
 using VerseSearch.ContentGen.Letters;
-using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.ContentGen.Levels;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
 using VerseSearch.ContentGen.Output;
-using VerseSearch.ContentGen.References;
-using VerseSearch.ContentGen.Text;
-using VerseSearch.ContentGen.Words;
 
 namespace VerseSearch.ContentGen.Levels;
 
@@ -33,7 +30,7 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
             var level = i + 1;
             var reference = levels[i];
             var where = $"level {level} ({reference.Osis})";
-            var texts = languages.ToDictionary(l => l.Code, l => verseTexts.Text(l, reference, problems, where));
+            var texts = languages.ToDictionary(l => l.Code, l => verseTexts.Text(l.Bible, reference, problems, where));
             if (texts.Values.Any(t => t is null))
                 continue;
             problems.AddRange(languages.Select(l => SentenceProblem(l, reference, texts[l.Code]!)).OfType<string>().Select(p => $"{where}, {p}"));
@@ -68,7 +65,7 @@ public sealed class LevelPlanner(IReadOnlyList<LanguageSource> languages, BookNa
         if (reference.FirstVerse > 1)
         {
             var before = new VerseReference(reference.Book, reference.Chapter, reference.FirstVerse - 1, reference.FirstVerse - 1);
-            if (verseTexts.Text(language, before, [], "") is { } previous && !Sentences.Ends(previous))
+            if (verseTexts.Text(language.Bible, before, [], "") is { } previous && !Sentences.Ends(previous))
                 return $"{language.Code}: starts mid-sentence (the verse before ends \"…{previous[^Math.Min(20, previous.Length)..]}\")";
         }
         if (!Sentences.StartsWithCapital(text))

@@ -1,7 +1,3 @@
-using VerseSearch.ContentGen.References;
-using VerseSearch.ContentGen.Text;
-using VerseSearch.ContentGen.Words;
-
 namespace VerseSearch.ContentGen.Levels;
 
 /// <summary>
@@ -62,7 +58,7 @@ public sealed class PassageChooser(IReadOnlyList<LanguageSource> languages, Vers
     private VerseReference? Grow(VerseReference seed, int difficulty, HashSet<(string, int, int)> used)
     {
         var need = FillRules.MinWords(difficulty);
-        var maxChars = 160 + (50 * difficulty);
+        var maxChars = FillRules.MaxChars(difficulty);
         for (var start = seed.FirstVerse; start >= Math.Max(1, seed.FirstVerse - 3); start--)
         {
             if (used.Contains((seed.Book, seed.Chapter, start)))
@@ -110,7 +106,7 @@ public sealed class PassageChooser(IReadOnlyList<LanguageSource> languages, Vers
         {
             var problems = new List<string>();
             text = language.Bible.Verse(book, chapter, verse) is null ? null
-                : verseTexts.Text(language, new VerseReference(book, chapter, verse, verse), problems, "");
+                : verseTexts.Text(language.Bible, new VerseReference(book, chapter, verse, verse), problems, "");
             _verses[(language.Code, book, chapter, verse)] = text;
         }
         return text;

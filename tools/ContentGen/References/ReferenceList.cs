@@ -1,3 +1,4 @@
+
 namespace VerseSearch.ContentGen.References;
 
 /// <summary>The verse pool: one reference per line, the first one level 1; the ramp orders the rest.</summary>

@@ -17,8 +17,9 @@ public sealed class DailyVerseButton : Behaviour
 
     protected override void Start()
     {
-        // Back at the menu, a daily play left unfinished is over: the ramp's level comes back.
+        // Back at the menu, a daily play or a passage left unfinished is over.
         DailyVersePlay.End(won: false);
+        PassagePlay.End();
         Button?.OnClick.Add(Play);
         Refresh();
     }
@@ -35,8 +36,10 @@ public sealed class DailyVerseButton : Behaviour
 
     private void Play()
     {
-        if (_level is not { } level || DailyVersePlay.IsDone(DailyVersePlay.Today)) return;
-        DailyVersePlay.Begin(level);
+        // Built on the press, not at menu start: the language's Bible is read only when it is needed.
+        if (_level is null || DailyVersePlay.IsDone(DailyVersePlay.Today)) return;
+        if (DailyVersePlay.PassageOf(Menu_LevelSource.Read().Records, DailyVersePlay.Today, Data_WordSearch.LevelLanguage) is not { } passage) return;
+        DailyVersePlay.Begin(passage);
         // The way into a level from the menu covers the screen; its end loads the game scene (the level map hooked it).
         _GetCanvas._?._Get<Menu_LevelManager>()?.CoverScreen();
     }

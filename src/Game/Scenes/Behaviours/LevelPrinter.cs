@@ -27,10 +27,13 @@ public sealed class LevelPrinter : Behaviour
     {
         if (_busy || Ws_DataManager._ is not { _LevelHereData: { } record } data) return;
         var level = data._LevelHereNumber;
-        var language = Data_WordSearch.LevelLanguage;
+        // A passage prints in its own language (its filler letters), named by its code.
+        var passage = PassagePlay.Current;
+        var language = passage?.Request.Language ?? Data_WordSearch.LevelLanguage;
         var request = Request([level], language, WS_StartManager.BoardSeed);
+        var name = passage is null ? $"level-{level}" : $"passage-{passage.Code}";
         Deliver([PuzzleSheetBuilder.Build(level, record, language, request.Seed, request.Culture)], request,
-            string.Create(CultureInfo.InvariantCulture, $"verse-search-{language.ToLowerInvariant()}-level-{level}.pdf"));
+            string.Create(CultureInfo.InvariantCulture, $"verse-search-{language.ToLowerInvariant()}-{name}.pdf"));
     }
 
     /// <summary>The player's current level and the ones after it, on fresh boards (the menu's Print).</summary>

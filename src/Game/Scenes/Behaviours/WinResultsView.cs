@@ -14,6 +14,8 @@ public sealed class WinResultsView : Behaviour
     public const string LateTerm = "Fora do tempo";
     public const string TimeLeftTerm = "Tempo restante:";
     public const string OverTimeTerm = "Tempo excedido:";
+    public const string NoTrophyTerm = "Sem troféu";
+    public const string NextPassageTerm = "Outra passagem";
 
     public Image? ClockIcon;
 
@@ -23,6 +25,9 @@ public sealed class WinResultsView : Behaviour
     public TextLabel? Trophy;
 
     public TextLabel? Time;
+
+    /// <summary>The Next button's caption: after a chosen passage it leads to the choice of another.</summary>
+    public TextLabel? NextCaption;
 
     /// <summary>Hidden while the panel is up: a finished level has nothing to pause.</summary>
     public SceneObject? PauseButton;
@@ -43,12 +48,20 @@ public sealed class WinResultsView : Behaviour
         if (Trophy is not null)
         {
             // The trophy was saved just before: a problem now means it is only in memory.
-            var term = VerseSearch.Engine.Storage.SavingStatus.Problem == VerseSearch.Engine.Storage.SaveProblem.None ? TrophyTerm : TrophyNotSavedTerm;
-            if (Trophy.GetComponent<TranslatedText>() is { } translated) translated.Term = term;
-            Trophy.Text = LocalizationManager.Translate(term);
-            Trophy.Color = term == TrophyTerm ? Palette.Ink : Palette.Danger;
+            // A passage stands outside the levels: nothing was saved, and nothing should have been.
+            var term = WS_Win._ is { WasPassage: true } ? NoTrophyTerm
+                : VerseSearch.Engine.Storage.SavingStatus.Problem == VerseSearch.Engine.Storage.SaveProblem.None ? TrophyTerm : TrophyNotSavedTerm;
+            Retranslate(Trophy, term);
+            Trophy.Color = term == TrophyNotSavedTerm ? Palette.Danger : Palette.Ink;
         }
+        if (NextCaption is not null && WS_Win._ is { WasPassage: true, WasDailyVerse: false }) Retranslate(NextCaption, NextPassageTerm);
         if (Time is not null) Time.Text = LocalizationManager.Translate(ClockEarned ? TimeLeftTerm : OverTimeTerm) + " " + LevelTimeText.Magnitude(levelTime);
         PauseButton?.SetActive(false);
+    }
+
+    private static void Retranslate(TextLabel label, string term)
+    {
+        if (label.GetComponent<TranslatedText>() is { } translated) translated.Term = term;
+        label.Text = LocalizationManager.Translate(term);
     }
 }

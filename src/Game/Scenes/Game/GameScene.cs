@@ -69,7 +69,7 @@ public static class GameScene
         var maze = Manager<Ws_Maze>(managers, "Maze");
         maze._PB_Cell = GameSceneTemplates.Cell();
         // The filler letters follow the level's language, so no letter marks a word.
-        maze._LetrasValidas = FillerAlphabet.AsStrings(Data_WordSearch.LevelLanguage);
+        maze._LetrasValidas = FillerAlphabet.AsStrings(PassagePlay.Current?.Request.Language ?? Data_WordSearch.LevelLanguage);
         maze._FX_Stars = GameSceneTemplates.Stars();
         maze._FxStarsParent = board.Stars;
         var lines = Manager<_LineController>(managers, "Lines");

@@ -98,6 +98,7 @@ internal static class GameSceneOutcomes
         view.Status = OneLine(Label(Rect("Status", row.Node, new Vector2(520f, 20f), new Vector2(380f, 56f)), "", 34f, Palette.Success, Alignment.Left, TextStyle.Bold));
         view.Time = OneLine(Label(Rect("Time", row.Node, new Vector2(520f, 80f), new Vector2(380f, 50f)), "", 32f, Palette.Ink, Alignment.Left));
         view.PauseButton = pauseButton;
+        view.NextCaption = card.Find("Next")?.Find("Caption")?.SceneObject.GetComponent<TextLabel>();
         // The view fills in before the panel opens: the panel's own listeners run after the level-complete call.
         win.OnLevelComplete.Add(view.Show);
         return view;

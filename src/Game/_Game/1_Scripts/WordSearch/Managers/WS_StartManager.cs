@@ -36,6 +36,7 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
         WS_Words._!._PreencherPalavras();
         SeedBoard(data._LevelHereNumber);
         Ws_Maze._!._Init();
+        if (PassagePlay.IsActive) return;
         // Offered only where there is a page to rate the game on.
         RatingPrompt.OpenIfDue(data._LevelHereNumber, _DataStore._Levels2Avaliable, () => _AvaliarApp.CanRate && _DataStore._WasAvaliableApp(), OpenRatingPrompt);
         _FireStone._SaveData("users", _DataStore._PlayerSave._Id ?? "", "L_" + data._LevelHereNumber.ToString("000", CultureInfo.InvariantCulture), 1, _FireStone._Type.Increment);
@@ -58,7 +59,8 @@ public sealed class WS_StartManager : _Singleton<WS_StartManager>
     private static void SeedBoard(int level)
     {
         var source = GameRandom.Source;
-        var seed = Seeded.Value is null ? source.Seed : source.NextSeed();
+        // A passage's code carries its seed: the same code gives the same board.
+        var seed = PassagePlay.Current?.Request.Seed ?? (Seeded.Value is null ? source.Seed : source.NextSeed());
         source.Reseed(seed);
         Seeded.Value = seed;
         Log.Info($"Level {level}: board seed {seed}");

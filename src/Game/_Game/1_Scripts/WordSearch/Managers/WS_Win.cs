@@ -21,11 +21,12 @@ public sealed class WS_Win : _Singleton<WS_Win>
         var level = data._LevelHereNumber;
         var record = data._LevelHereData;
         if (TP_EndGameText is not null) TP_EndGameText.Text = EndText(level, record);
-        // The verse of the day is remembered for the day, outside the map's trophies and clocks.
+        // A passage (the verse of the day among them) stands outside the map's trophies and clocks; the verse of the day is remembered for the day.
         WasDailyVerse = DailyVersePlay.IsActive;
-        if (WasDailyVerse)
+        WasPassage = PassagePlay.IsActive;
+        if (WasPassage)
         {
-            DailyVersePlay.End(won: true);
+            if (WasDailyVerse) DailyVersePlay.End(won: true);
             Ws_Canvas._?._WinGame?._OpenAll();
             OnLevelComplete.Invoke();
             return;
@@ -47,6 +48,9 @@ public sealed class WS_Win : _Singleton<WS_Win>
     /// <summary>Whether the level just won was the verse of the day (its Next leads back to the menu).</summary>
     public bool WasDailyVerse { get; private set; }
 
+    /// <summary>Whether the level just won was built from a passage (its Next leads back to where it was chosen).</summary>
+    public bool WasPassage { get; private set; }
+
     /// <summary>Whether this level's completion drew an interstitial that has not been shown yet.</summary>
     public bool InterstitialDue { get; private set; }
 
@@ -64,7 +68,8 @@ public sealed class WS_Win : _Singleton<WS_Win>
 
     public static string EndText(int level, WS_CL_LevelData? record)
     {
-        var heading = (LocalizationManager.Translate(LevelCompleteTerm) + level.ToString(CultureInfo.InvariantCulture))._Bold()._Size(150);
+        // A passage level has no number: the heading stands alone.
+        var heading = (LocalizationManager.Translate(LevelCompleteTerm) + (level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "")).TrimEnd()._Bold()._Size(150);
         var verse = VerseColoring.Colour(record?._Frase, record?._Palavras)._Italic()._Size(150);
         var reference = ("(" + RichTextEscape.Escape(record?._Referencia) + ")")._Bold()._Italic()._Size(90);
         return heading + "\r\n" + verse + "\r\n" + reference;

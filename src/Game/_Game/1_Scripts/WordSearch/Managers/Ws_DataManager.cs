@@ -15,18 +15,30 @@ public sealed class Ws_DataManager : _Singleton<Ws_DataManager>
 
     protected override void AwakeInstance()
     {
+        // A passage level stands outside the ramp: number 0, its record built from the passage.
+        if (PassagePlay.Current is { } passage)
+        {
+            _LevelHereNumber = 0;
+            _LevelHereData = PassagePlay.RecordOf(passage);
+        }
+        else if (LoadStoredLevel() is { } failure)
+        {
+            _LoadFailure = failure;
+            Log.Error($"Level {_LevelHereNumber} cannot be played: {failure}");
+        }
+        DifficultyTable.TryParseDifficulty(_LevelHereData?._LevelSugestao, out var difficulty);
+        _Maze_XYSizeline = GetMazeConfig(difficulty);
+    }
+
+    private string? LoadStoredLevel()
+    {
         _LevelHereNumber = _DataStore._WordSearch._LevelHereNumber;
         if (_DataStore._WordSearch.TryLoadLevelHere(out var record, out var reason))
         {
             _LevelHereData = record;
+            return null;
         }
-        else
-        {
-            _LoadFailure = reason;
-            Log.Error($"Level {_LevelHereNumber} cannot be played: {reason}");
-        }
-        DifficultyTable.TryParseDifficulty(_LevelHereData?._LevelSugestao, out var difficulty);
-        _Maze_XYSizeline = GetMazeConfig(difficulty);
+        return reason;
     }
 
     /// <summary>Rows (Item1) and columns (Item2) of the board for a difficulty.</summary>
