@@ -18,7 +18,7 @@ else
   program="$out/jit/verse-search"
   build() { dotnet build "$root/src/Game.Desktop" -c Release -o "$out/jit" -nologo -v quiet; }
 fi
-stamp="$out/.built"
+stamp="$program.built"
 changed() {
   [ ! -x "$program" ] || [ ! -e "$stamp" ] && return 0
   [ -n "$(find "$root/src" "$root/content" "$root/Directory.Build.props" "$root/Directory.Packages.props" "$root/global.json" \
