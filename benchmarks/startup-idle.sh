@@ -14,6 +14,14 @@
 # Printed: medians, and the game's figures as ratios of the native empty window's: first present,
 # visually complete (the last change before the picture held still for a second), resident memory,
 # and idle CPU against the empty window that idles the same way. Needs Xvfb and xdotool.
+#
+# On a shared machine, pin the whole run to the same few CPUs so the game and the empty windows
+# meet the same neighbours, and take the medians of several pairs:
+#   taskset -c 8-11 env PAIRS=5 IDLE=8 bash benchmarks/startup-idle.sh
+# Where a start-up's time goes is in the game's own log, one line after the first frame:
+#   "Start-up: runtime 17, data folder and log 1, fonts 2, settings and services 0, scene built 5,
+#    window 21, graphics device and first frame 90 ms (136 ms in all). The first frame: game 12 ms, ..."
+# and the idle CPU of each thread of a running copy is in /proc/PID/task/*/schedstat (first field, ns).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 PAIRS=${PAIRS:-5}

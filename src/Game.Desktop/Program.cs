@@ -18,6 +18,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -70,6 +71,7 @@ internal static class Program
             Log.Warning("Another copy of the game is using this data folder; this one will not save until it closes.");
             host.AddSystem(new InstanceTakeover(DataFolder.Path));
         }
+        timeline.Mark("data folder and log");
         Log.Info($"Verse Search starting: seed {seed} ({(options.Seed is null ? "from the clock" : "--seed")}), data folder {DataFolder.Path}");
 
         FontSet fonts;
@@ -83,8 +85,10 @@ internal static class Program
             return 1;
         }
         Log.Info($"Fonts: {FontLocator.Family} from {fonts.Files.Origin}");
+        timeline.Mark("fonts");
 
         var startScene = InstallGame(host, new FontStashTextMeasurer(fonts), options, out var drawing);
+        timeline.Mark("settings and services");
         if (options.Scene is { } scene && !host.Scenes.IsRegistered(scene))
         {
             // The services close here, inside the host: left to the process's exit, they would close outside it and abort.
@@ -92,10 +96,14 @@ internal static class Program
             return UsageError($"unknown scene '{scene}': one of {string.Join(", ", host.Scenes.Names)}");
         }
         if (options.Level is { } level) Preferences.SetInt(LevelPreference, level);
+        // The menu's verse and map and every level read the level file: parsed while the window opens.
+        Menu_LevelSource.ReadAhead();
         host.Scenes.LoadNow(options.Scene ?? startScene);
+        timeline.Mark("scene built");
 
         var fullscreen = options.Fullscreen ?? Preferences.GetInt(Application.FullscreenPreference) == 1;
         using var window = new DesktopWindow(host, new WindowOptions { Fullscreen = fullscreen, Fonts = fonts, PlacementFor = WindowPlacementStore.Load });
+        timeline.Mark("window");
         Application.FullscreenRequested += on =>
         {
             if (on != window.IsFullscreen) window.ToggleFullscreen();
@@ -103,7 +111,12 @@ internal static class Program
         // F11 goes through the same request, so the choice is stored and the settings switch follows.
         window.FullscreenChanged += Application.RequestFullscreen;
         window.DrawListSource = drawing;
-        window.FirstFrameDrawn += () => Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
+        window.FirstFrameDrawn += () =>
+        {
+            timeline.Mark("graphics device and first frame");
+            Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
+            Log.Info($"{timeline.Summary()} The first frame: {window.Timings.FirstFrameParts}.");
+        };
         window.PictureSettled += ago => Log.Info($"Visually complete {(DateTime.Now - ago - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started.");
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {

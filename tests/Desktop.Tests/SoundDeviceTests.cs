@@ -35,8 +35,35 @@ public sealed class SoundDeviceTests : IDisposable
     public void A_failure_of_the_sound_library_itself_also_means_silence()
     {
         using var device = new SoundDevice(new ContentFolder(_content.FullName), ClipDecoder.Decode, () => throw new DllNotFoundException("openal"));
+        Assert.Null(device.Play(new AudioClip("beep", "Sounds/beep.wav"), 1f, 1f, loop: false));
         Assert.True(device.IsSilent);
         Assert.Single(_log.Entries, e => e.Message.Contains("DllNotFoundException", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Sounds_nobody_hears_open_no_device_and_a_muted_loop_starts_when_given_a_volume()
+    {
+        var opened = 0;
+        var decoded = new List<string>();
+        using var device = new SoundDevice(new ContentFolder(_content.FullName), file =>
+        {
+            decoded.Add(Path.GetFileName(file));
+            throw new NoAudioHardwareException("no device");
+        }, () => opened++);
+        var clip = new AudioClip("beep", "Sounds/beep.wav");
+        Assert.Null(device.Play(clip, 0f, 1f, loop: false));
+        var music = device.Play(clip, 0f, 1f, loop: true);
+        Assert.NotNull(music);
+        Assert.True(music.IsPlaying);
+        music.Volume = 0f;
+        Assert.Equal((0, 0), (opened, decoded.Count));
+        Assert.False(device.IsOpen);
+
+        music.Volume = 0.5f;
+        Assert.Equal(1, opened);
+        Assert.Equal(["beep.wav"], decoded);
+        // This device could not decode it: the loop ends instead of waiting on.
+        Assert.False(music.IsPlaying);
     }
 
     [SoundFact]
@@ -53,6 +80,24 @@ public sealed class SoundDeviceTests : IDisposable
         voice.Stop();
         Assert.False(voice.IsPlaying);
         Assert.Empty(_log.Entries);
+    }
+
+    [SoundFact]
+    public void A_loop_turned_down_to_nothing_pauses_and_plays_on_when_turned_up()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName));
+        var music = device.Play(new AudioClip("beep", "Sounds/beep.wav"), volume: 0f, pitch: 1f, loop: true)!;
+        Assert.False(device.IsOpen);
+        music.Volume = 0.5f;
+        Assert.True(device.IsOpen);
+        Assert.Equal(1, device.ActiveVoices);
+        music.Volume = 0f;
+        Assert.True(music.IsPlaying);
+        music.Volume = 0.75f;
+        Assert.True(music.IsPlaying);
+        Assert.Equal((1, 0.75f), (device.ActiveVoices, music.Volume));
+        music.Stop();
+        Assert.False(music.IsPlaying);
     }
 
     [SoundFact]

@@ -51,6 +51,25 @@ public sealed class HostStateTests
         Assert.True(made.IsDestroyed);
     }
 
+    [Fact]
+    public async Task Many_slots_read_at_once_from_several_threads_each_get_one_value_per_host()
+    {
+        // More slots than the state first has room for, each made once however many threads ask.
+        var made = 0;
+        var slots = Enumerable.Range(0, 200).Select(_ => new HostSlot<object>(() =>
+        {
+            Interlocked.Increment(ref made);
+            return new object();
+        })).ToArray();
+        using var host = new TestHost();
+        var seen = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => slots.Select(s => s.Value).ToArray())));
+
+        Assert.Equal(slots.Length, made);
+        foreach (var values in seen) Assert.Equal(seen[0], values);
+        using var other = new TestHost();
+        Assert.NotSame(seen[0][0], slots[0].Value);
+    }
+
     // Runs on a flow with nothing inherited, so no host of this thread is current there.
     private static Task<T> Bare<T>(Func<T> work)
     {

@@ -5,9 +5,11 @@ using VerseSearch.Engine.Diagnostics;
 namespace VerseSearch.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Plays clips through the sound card. Clips load from the content folder on first play and stay
-/// loaded. Without a sound device (or when the sound library cannot start) it warns once and
-/// plays nothing from then on, so the game runs silent.
+/// Plays clips through the sound card. The device opens at the first sound that is heard, not at
+/// start-up: a muted track opens nothing, decodes nothing and leaves no mixer running, and a loop
+/// started muted (the menu's music with music off) waits for its volume. Clips load from the
+/// content folder on first play and stay loaded. Without a sound device (or when the sound library
+/// cannot start) it warns once and plays nothing from then on, so the game runs silent.
 /// </summary>
 public sealed class SoundDevice : IAudioDevice, IDisposable
 {
@@ -17,6 +19,7 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
     private readonly Func<string, SoundEffect> _decode;
     private readonly Dictionary<string, SoundEffect?> _byPath = new(StringComparer.Ordinal);
     private readonly List<SoundVoice> _voices = [];
+    private Action? _open;
 
     public SoundDevice(ContentFolder content)
         : this(content, ClipDecoder.Decode, SoundEffect.Initialize)
@@ -27,15 +30,7 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
     {
         _content = content;
         _decode = decode;
-        try
-        {
-            open();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // NoAudioHardwareException, or the native library failing in any of several ways.
-            GoSilent(e);
-        }
+        _open = open;
     }
 
     public bool IsSilent { get; private set; }
@@ -43,16 +38,28 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
     /// <summary>Voices started and not yet given back.</summary>
     public int ActiveVoices => _voices.Count;
 
+    /// <summary>Whether the sound library has been started (by the first sound heard).</summary>
+    public bool IsOpen => _open is null && !IsSilent;
+
     public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (IsSilent) return null;
+        volume = Math.Clamp(volume, 0f, 1f);
+        // Unheard: a one-shot is skipped, a loop starts once it is given a volume.
+        if (volume <= 0f) return loop ? new HeldLoop(this, clip, pitch) : null;
+        return Start(clip, volume, pitch, loop);
+    }
+
+    private SoundVoice? Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (!TryOpen()) return null;
         var effect = Load(clip);
         if (effect is null) return null;
         ReleaseFinished();
         try
         {
             var instance = effect.CreateInstance();
-            var voice = new SoundVoice(instance, Math.Clamp(volume, 0f, 1f));
+            var voice = new SoundVoice(instance, volume);
             instance.Volume = voice.Volume;
             instance.Pitch = PitchMapping.ToOctaves(pitch);
             instance.IsLooped = loop;
@@ -69,6 +76,23 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
         {
             GoSilent(e);
             return null;
+        }
+    }
+
+    private bool TryOpen()
+    {
+        if (_open is not { } open) return !IsSilent;
+        _open = null;
+        try
+        {
+            open();
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // NoAudioHardwareException, or the native library failing in any of several ways.
+            GoSilent(e);
+            return false;
         }
     }
 
@@ -137,5 +161,43 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
         _voices.Clear();
         foreach (var effect in _byPath.Values) effect?.Dispose();
         _byPath.Clear();
+    }
+
+    /// <summary>
+    /// A loop asked for at no volume: nothing plays until it is given one, and it pauses again (its
+    /// place kept) whenever it is turned back down to nothing, so a muted loop costs no mixing.
+    /// </summary>
+    private sealed class HeldLoop(SoundDevice device, AudioClip clip, float pitch) : IVoice
+    {
+        private SoundVoice? _voice;
+        private bool _stopped;
+
+        public bool IsPlaying => !_stopped && (_voice is null || _voice.IsPlaying || _voice.IsPaused);
+
+        public float Volume
+        {
+            get;
+            set
+            {
+                field = Math.Clamp(value, 0f, 1f);
+                if (_stopped) return;
+                if (_voice is null)
+                {
+                    if (field <= 0f) return;
+                    _voice = device.Start(clip, field, pitch, loop: true);
+                    _stopped = _voice is null;
+                    return;
+                }
+                _voice.Volume = field;
+                if (field <= 0f) _voice.Pause();
+                else _voice.Resume();
+            }
+        }
+
+        public void Stop()
+        {
+            _stopped = true;
+            _voice?.Stop();
+        }
     }
 }

@@ -23,6 +23,18 @@ internal sealed class SoundVoice(SoundEffectInstance instance, float volume) : I
     /// <summary>Finished one-shot sounds give their source back to the device.</summary>
     public bool IsFinished => instance.IsDisposed || instance.State == SoundState.Stopped;
 
+    public bool IsPaused => !instance.IsDisposed && instance.State == SoundState.Paused;
+
+    public void Pause()
+    {
+        if (!instance.IsDisposed && instance.State == SoundState.Playing) instance.Pause();
+    }
+
+    public void Resume()
+    {
+        if (!instance.IsDisposed && instance.State == SoundState.Paused) instance.Resume();
+    }
+
     public void Stop()
     {
         if (!instance.IsDisposed) instance.Stop();

@@ -40,6 +40,7 @@ public sealed class DesktopWindow : Game
     private SteppedEventPump? _eventPump;
     private readonly RedrawGate _redraw = new();
     private readonly WindowPlacement? _placement;
+    private readonly OpaqueCover _cover = new();
 
     public DesktopWindow(GameHost host, WindowOptions? options = null)
     {
@@ -236,7 +237,9 @@ public sealed class DesktopWindow : Game
     protected override void Update(XnaGameTime gameTime)
     {
         var start = FrameTimings.Stamp();
-        var delta = _options.SteppedFrameDelta ?? (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds;
+        // No game time passes before the first picture: a scene opens at its first frame's state (a
+        // fade fully covering), whatever the graphics device took to start.
+        var delta = _options.SteppedFrameDelta ?? (Timings.Frames == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds);
         var previousStart = _lastUpdate;
         _lastUpdate = start;
         var pp = GraphicsDevice.PresentationParameters;
@@ -255,7 +258,8 @@ public sealed class DesktopWindow : Game
     protected override void Draw(XnaGameTime gameTime)
     {
         var start = FrameTimings.Stamp();
-        _renderer?.Render(DrawListSource?.DrawList);
+        var size = GraphicsDevice.PresentationParameters;
+        _renderer?.Render(_cover.VisiblePart(DrawListSource?.DrawList, size.BackBufferWidth, size.BackBufferHeight));
         _redraw.Presented(DrawListSource?.DrawList);
         if (_captureRequested)
         {

@@ -37,6 +37,9 @@ public sealed class FrameTimings
     /// <summary>From the window's creation to the end of its first present.</summary>
     public TimeSpan? FirstFrame { get; private set; }
 
+    /// <summary>What the first frame spent on the game, on drawing and on its present, for the log.</summary>
+    public string FirstFrameParts { get; private set; } = "not drawn yet";
+
     internal static long Stamp() => Stopwatch.GetTimestamp();
 
     internal void AddGame(long since)
@@ -60,6 +63,8 @@ public sealed class FrameTimings
         if (FirstFrame is null)
         {
             FirstFrame = _clock.Elapsed;
+            FirstFrameParts = string.Create(CultureInfo.InvariantCulture,
+                $"game {Game.TotalMilliseconds:0.0} ms, drawing {(Drawing + Submit).TotalMilliseconds:0.0} ms, present {Present.TotalMilliseconds:0.0} ms");
             _cpuAtFirstFrame = Process.GetCurrentProcess().TotalProcessorTime;
         }
     }

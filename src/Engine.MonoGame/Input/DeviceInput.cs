@@ -44,20 +44,21 @@ public sealed class DeviceInput : IInputSource, IDisposable
     {
         raw.ClearFrameEvents();
 
-        var mouse = Mouse.GetState(_window);
         raw.HasFocus = _isActive();
         if (_pointer is null)
         {
+            var mouse = Mouse.GetState(_window);
             raw.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
             raw.PrimaryButton = mouse.LeftButton == ButtonState.Pressed;
+            if (_hasWheel) raw.WheelDelta = (mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
+            _lastWheel = mouse.ScrollWheelValue;
+            _hasWheel = true;
         }
         else
         {
             ReadPointer(raw, _pointer);
+            raw.WheelDelta = _pointer.TakeWheel();
         }
-        if (_hasWheel) raw.WheelDelta = (mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
-        _lastWheel = mouse.ScrollWheelValue;
-        _hasWheel = true;
 
         raw.Touches.Clear();
         foreach (var location in TouchPanel.GetState())

@@ -7,12 +7,14 @@ namespace VerseSearch.Engine.MonoGame.Input;
 /// The pointer as the window system reports it, read from SDL directly: the graphics library keeps
 /// the position from motion events only while the window has mouse focus, which absolute motion
 /// with the button held (tablets, touch screens, remote desktops) does not give it. Also watches
-/// the button events so a click shorter than a frame is not lost. Any failure leaves it unused.
+/// the button events so a click shorter than a frame is not lost, and the wheel's, so a frame reads
+/// the pointer with one call and no round trip to the window system. Any failure leaves it unused.
 /// </summary>
 internal sealed class SdlPointer : IDisposable
 {
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
     private const byte LeftButton = 1;
     private const uint LeftMask = 1;
 
@@ -20,6 +22,7 @@ internal sealed class SdlPointer : IDisposable
     private readonly EventWatch _watch;
     private readonly IntPtr _watchPointer;
     private bool _watching;
+    private int _wheel;
 
     static SdlPointer() => SdlLibrary.EnsureResolver();
 
@@ -33,6 +36,14 @@ internal sealed class SdlPointer : IDisposable
     }
 
     public ButtonEdges Edges { get; } = new();
+
+    /// <summary>Wheel notches turned over the window since the last call (positive: away from the player).</summary>
+    public int TakeWheel()
+    {
+        var notches = _wheel;
+        _wheel = 0;
+        return notches;
+    }
 
     /// <summary>Opens the pointer of a window, or null when SDL cannot be reached.</summary>
     public static SdlPointer? Open(IntPtr window)
@@ -59,6 +70,12 @@ internal sealed class SdlPointer : IDisposable
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent, 0);
+        if (type == MouseWheel)
+        {
+            // SDL_MouseWheelEvent: type, timestamp, windowID, which, x, y.
+            if ((uint)Marshal.ReadInt32(sdlEvent, 8) == _windowId) _wheel += Marshal.ReadInt32(sdlEvent, 20);
+            return 1;
+        }
         if (type is not (MouseButtonDown or MouseButtonUp)) return 1;
         // SDL_MouseButtonEvent: type, timestamp, windowID, which, button, state, clicks, padding, x, y.
         if ((uint)Marshal.ReadInt32(sdlEvent, 8) != _windowId || Marshal.ReadByte(sdlEvent, 16) != LeftButton) return 1;

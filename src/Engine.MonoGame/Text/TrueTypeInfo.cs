@@ -8,9 +8,10 @@ namespace VerseSearch.Engine.MonoGame.Text;
 /// </summary>
 public sealed class TrueTypeInfo
 {
-    private readonly HashSet<char> _mapped;
+    // One bit per BMP character (8 KiB): a face maps thousands, and the set is read at start-up.
+    private readonly ulong[] _mapped;
 
-    private TrueTypeInfo(int unitsPerEm, int ascender, int descender, int lineGap, HashSet<char> mapped)
+    private TrueTypeInfo(int unitsPerEm, int ascender, int descender, int lineGap, ulong[] mapped)
     {
         UnitsPerEm = unitsPerEm;
         Ascender = ascender;
@@ -36,7 +37,7 @@ public sealed class TrueTypeInfo
 
     public int StrikeoutSize { get; private set; }
 
-    public bool HasGlyph(char c) => _mapped.Contains(c);
+    public bool HasGlyph(char c) => (_mapped[c >> 6] & (1UL << (c & 63))) != 0;
 
     /// <exception cref="InvalidDataException">The bytes are not a TrueType font with the tables needed.</exception>
     public static TrueTypeInfo Read(ReadOnlySpan<byte> font)
@@ -105,7 +106,7 @@ public sealed class TrueTypeInfo
     }
 
     /// <summary>Characters of the first Unicode BMP subtable (format 4); glyph 0 is the missing-glyph box.</summary>
-    private static HashSet<char> ReadCharacterMap(ReadOnlySpan<byte> cmap)
+    private static ulong[] ReadCharacterMap(ReadOnlySpan<byte> cmap)
     {
         var count = U16(cmap, 2);
         for (var i = 0; i < count && 4 + (i * 8) + 8 <= cmap.Length; i++)
@@ -121,7 +122,7 @@ public sealed class TrueTypeInfo
         throw new InvalidDataException("Font has no Unicode character map of format 4.");
     }
 
-    private static HashSet<char> ReadFormat4(ReadOnlySpan<byte> sub)
+    private static ulong[] ReadFormat4(ReadOnlySpan<byte> sub)
     {
         var length = Math.Min(U16(sub, 2), sub.Length);
         sub = sub[..length];
@@ -132,7 +133,7 @@ public sealed class TrueTypeInfo
         var rangeOffsets = deltas + (segments * 2);
         if (rangeOffsets + (segments * 2) > sub.Length) throw new InvalidDataException("Truncated character map.");
 
-        var mapped = new HashSet<char>();
+        var mapped = new ulong[(char.MaxValue + 1) / 64];
         for (var s = 0; s < segments; s++)
         {
             var end = U16(sub, ends + (s * 2));
@@ -154,7 +155,7 @@ public sealed class TrueTypeInfo
                     glyph = U16(sub, at);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) mapped.Add((char)c);
+                if (glyph != 0) mapped[c >> 6] |= 1UL << (c & 63);
             }
         }
         return mapped;

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace VerseSearch.Engine.Hosting;
 
 /// <summary>
@@ -12,7 +10,10 @@ public sealed class HostState
 {
     private static readonly AsyncLocal<DetachedScope?> OpenScope = new();
 
-    private readonly ConcurrentDictionary<object, object> _values = new();
+    // One place per slot, by the slot's number: read every frame by many façades, so a read is an
+    // array index; made values are only ever added, under the lock, into a new array when it grows.
+    private object?[] _values = new object?[64];
+    private readonly Lock _adding = new();
 
     /// <summary>The current host's state, else the open detached scope's; throws when there is neither.</summary>
     public static HostState Current =>
@@ -48,8 +49,28 @@ public sealed class HostState
         }
     }
 
-    public T Get<T>(HostSlot<T> slot) where T : class =>
-        (T)_values.GetOrAdd(slot, static (_, s) => s.Create(), slot);
+    public T Get<T>(HostSlot<T> slot) where T : class
+    {
+        var values = Volatile.Read(ref _values);
+        return slot.Number < values.Length && values[slot.Number] is T value ? value : Add(slot);
+    }
+
+    private T Add<T>(HostSlot<T> slot) where T : class
+    {
+        lock (_adding)
+        {
+            var values = _values;
+            if (slot.Number < values.Length && values[slot.Number] is T made) return made;
+            var value = slot.Create();
+            // The slot's factory may have reached other slots (and grown the array) meanwhile.
+            values = _values;
+            var next = slot.Number < values.Length ? (object?[])values.Clone() : new object?[Math.Max(values.Length * 2, slot.Number + 1)];
+            if (slot.Number >= values.Length) Array.Copy(values, next, values.Length);
+            next[slot.Number] = value;
+            Volatile.Write(ref _values, next);
+            return value;
+        }
+    }
 }
 
 /// <summary>
@@ -59,9 +80,18 @@ public sealed class HostState
 /// </summary>
 public sealed class HostSlot<T>(Func<T> create) where T : class
 {
+    internal int Number { get; } = HostSlotNumbers.Next();
+
     internal T Create() => create();
 
     public T Value => HostState.Current.Get(this);
+}
+
+internal static class HostSlotNumbers
+{
+    private static int s_count;
+
+    public static int Next() => Interlocked.Increment(ref s_count) - 1;
 }
 
 /// <summary>One value of a static façade kept on the current host (a slot holding a single field).</summary>

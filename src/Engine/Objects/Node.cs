@@ -234,20 +234,25 @@ public class Node
     /// <summary>The direct child with that name, or the descendant at a "/"-separated path.</summary>
     public Node? Find(string path)
     {
+        // Walked part by part over the path itself: a lookup each frame allocates nothing.
         Node? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (current is not null)
         {
-            if (current is null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Node? next = null;
             foreach (var child in current._children)
             {
-                if (child.SceneObject.Name == part)
+                if (part.SequenceEqual(child.SceneObject.Name))
                 {
                     next = child;
                     break;
                 }
             }
             current = next;
+            if (slash < 0) break;
+            rest = rest[(slash + 1)..];
         }
         return current;
     }

@@ -20,6 +20,8 @@ public sealed class MainThreadQueue : IFrameSystem
     /// <summary>Runs what was posted before the call; callbacks posted meanwhile wait for the next frame.</summary>
     public void Drain()
     {
+        // Runs every frame; counting a concurrent queue costs more than asking whether it is empty.
+        if (_pending.IsEmpty) return;
         for (var count = _pending.Count; count > 0 && _pending.TryDequeue(out var callback); count--)
         {
             try

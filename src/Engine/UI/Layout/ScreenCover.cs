@@ -9,6 +9,10 @@ namespace VerseSearch.Engine.UI;
 /// </summary>
 public sealed class ScreenCover : UiBehaviour
 {
+    // The change count and window size the last cover was worked out for.
+    private int _coveredAt;
+    private Vector2 _coveredScreen;
+
     /// <summary>The edges pushed out to the window's edges; the others keep to the parent's (a header band's colour covers left, top and right).</summary>
     [field: VerseSearch.Engine.Objects.SerializeField]
     public ScreenEdges Edges { get; set => VerseSearch.Engine.Objects.SceneChanges.Set(ref field, value); } = ScreenEdges.All;
@@ -17,7 +21,11 @@ public sealed class ScreenCover : UiBehaviour
 
     protected internal override void OnEnable() => Cover();
 
-    protected internal override void LateUpdate() => Cover();
+    // Nothing it reads moved on a still screen of the same size: no walk up the parents.
+    protected internal override void LateUpdate()
+    {
+        if (_coveredAt != VerseSearch.Engine.Objects.SceneChanges.Version || _coveredScreen != Host.ScreenSize) Cover();
+    }
 
     /// <summary>Places the rectangle over the screen now (after a parent moved in the same frame).</summary>
     public void Cover()
@@ -46,6 +54,8 @@ public sealed class ScreenCover : UiBehaviour
         var anchored = pivotPoint - parentMin;
         if (rect.SizeDelta != size) rect.SizeDelta = size;
         if (rect.AnchoredPosition != anchored) rect.AnchoredPosition = anchored;
+        _coveredAt = VerseSearch.Engine.Objects.SceneChanges.Version;
+        _coveredScreen = host.ScreenSize;
     }
 
     private bool Covers(ScreenEdges edge) => (Edges & edge) != 0;

@@ -41,6 +41,9 @@ public sealed class HouseAdOverlay : Behaviour, IFrontRoot
     private readonly List<DimLayer> _dims = [];
     private Scene? _dimsScene;
     private bool _holding;
+    // The change count the last refresh left behind, and whether the view changed since.
+    private int _refreshedAt;
+    private bool _viewChanged = true;
 
     protected override void OnEnable()
     {
@@ -48,7 +51,11 @@ public sealed class HouseAdOverlay : Behaviour, IFrontRoot
         Refresh();
     }
 
-    protected override void LateUpdate() => Refresh();
+    // A still screen with the same advertisement state needs nothing mirrored: nothing it reads moved.
+    protected override void LateUpdate()
+    {
+        if (_viewChanged || _refreshedAt != SceneChanges.Version || View?.Screen.FullScreen == AdKind.Rewarded) Refresh();
+    }
 
     protected override void OnDisable()
     {
@@ -81,12 +88,15 @@ public sealed class HouseAdOverlay : Behaviour, IFrontRoot
         if (kind == AdKind.Rewarded && CountdownText is not null) CountdownText.Text = Math.Max(1, (int)Math.Ceiling(View.RewardedSecondsLeft)).ToString(CultureInfo.InvariantCulture);
         if (kind is null) ReleaseTouch();
         else HoldTouch();
+        _viewChanged = false;
+        _refreshedAt = SceneChanges.Version;
     }
 
     // Gone at once, so a press in the next frame reaches the game; a show waits for the late step,
     // since it may come from inside the board's own drag step, which must run to its end first.
     private void OnViewChanged()
     {
+        _viewChanged = true;
         if (View?.Screen.FullScreen is null) Refresh();
     }
 

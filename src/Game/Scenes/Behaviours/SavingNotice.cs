@@ -19,6 +19,9 @@ public sealed class SavingNotice : Behaviour, IFrontRoot
     // The problem the player closed, for the whole run of this host.
     private static readonly VerseSearch.Engine.Hosting.HostValue<SaveProblem> Closed = new(static () => SaveProblem.None);
 
+    // The change count when this was last put in front.
+    private int _keptAt = -1;
+
     /// <summary>A new run: nothing has been shown yet.</summary>
     public static void ForgetShown() => Closed.Value = SaveProblem.None;
 
@@ -47,8 +50,13 @@ public sealed class SavingNotice : Behaviour, IFrontRoot
 
     public int FrontRank => FrontRoots.SavingNoticeRank;
 
-    // Drawn over the scene's other roots, and hit first.
-    protected override void LateUpdate() => FrontRoots.Keep(this, FrontRank);
+    // Drawn over the scene's other roots, and hit first; the roots' order moves only with a change.
+    protected override void LateUpdate()
+    {
+        if (_keptAt == SceneChanges.Version) return;
+        FrontRoots.Keep(this, FrontRank);
+        _keptAt = SceneChanges.Version;
+    }
 
     public void PlayOn() => CloseProblem();
 

@@ -25,10 +25,13 @@ public sealed class WordEntryFitter : Behaviour
 
     private string? _text;
     private Vector2 _box;
+    private int _checkedAt = -1;
 
     protected override void LateUpdate()
     {
-        if (Label is null || Node is not LayoutRect rect) return;
+        // A still screen changed neither the word nor its cell.
+        if (_checkedAt == SceneChanges.Version || Label is null || Node is not LayoutRect rect) return;
+        _checkedAt = SceneChanges.Version;
         if (Label.Text == _text && rect.Size == _box) return;
         (_text, _box) = (Label.Text, rect.Size);
         var (size, wrap) = Fit(Label.Text, Label.RichText, rect.Size, MaximumSize, MinimumSize, Label.FontStyle, Label.LineSpacing, UiSystem.Current?.Measurer, SingleLine);

@@ -20,6 +20,9 @@ internal sealed class MpscQueue<T> where T : class
         Volatile.Write(ref previous.Next, node);
     }
 
+    /// <summary>The consumer thread only: nothing was enqueued past what it took (a node still being linked in counts).</summary>
+    public bool IsEmpty => Volatile.Read(ref _newest) == _sentinel;
+
     /// <summary>The consumer thread only. A node still being linked in shows up on a later call.</summary>
     public bool TryDequeue(out T? value)
     {

@@ -17,6 +17,8 @@ public sealed class UsageLogWriter : IUsageLog
     private volatile StoreStatus _status = StoreStatus.NotChecked;
     private volatile bool _stopping;
     private int _disposed;
+    // 1 while the writer waits with nothing to do: the next post wakes it.
+    private int _idle;
     private bool _open;
     private bool _outage;
 
@@ -33,7 +35,9 @@ public sealed class UsageLogWriter : IUsageLog
 
     public void Post(UsageEntry entry)
     {
-        if (!_stopping) _queue.Enqueue(entry);
+        if (_stopping) return;
+        _queue.Enqueue(entry);
+        if (Interlocked.Exchange(ref _idle, 0) == 1) _wake.Release();
     }
 
     public Task<StoreStatus> CheckHealthAsync()
@@ -84,7 +88,7 @@ public sealed class UsageLogWriter : IUsageLog
                 if (outcome == StepOutcome.Idle)
                 {
                     if (stopping) return;
-                    _wake.Wait(_options.FlushInterval);
+                    WaitForWork();
                 }
             }
         }
@@ -93,6 +97,21 @@ public sealed class UsageLogWriter : IUsageLog
             _firstCheck.TrySetResult(_status);
             _store.Dispose();
         }
+    }
+
+    // No timer while there is nothing to write: an idle game wakes this thread for nothing. The next
+    // post (or a flush, a check, the close) wakes it, and what a post brings along is gathered for
+    // one interval first, so entries still go in batches.
+    private void WaitForWork()
+    {
+        Interlocked.Exchange(ref _idle, 1);
+        if (!_queue.IsEmpty || _stopping)
+        {
+            Interlocked.Exchange(ref _idle, 0);
+            return;
+        }
+        _wake.Wait();
+        if (Interlocked.Exchange(ref _idle, 0) == 0) _wake.Wait(_options.FlushInterval);
     }
 
     private StepOutcome Step()

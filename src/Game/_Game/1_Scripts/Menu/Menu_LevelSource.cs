@@ -9,6 +9,9 @@ public static class Menu_LevelSource
     /// <summary>The level file of the current language as the player's folder names it.</summary>
     public static string FileName => Data_WordSearch.LevelFilePath.Replace('\\', '/') + ".json";
 
+    /// <summary>Starts parsing the current language's file on a worker (at start-up, while the window opens).</summary>
+    public static void ReadAhead() => KeptLevelFile.ReadAhead(Data_WordSearch.LevelFilePath);
+
     public static LevelFile Read()
     {
         var path = Data_WordSearch.LevelFilePath;

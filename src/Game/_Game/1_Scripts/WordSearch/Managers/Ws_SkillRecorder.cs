@@ -53,7 +53,8 @@ public sealed class Ws_SkillRecorder : Behaviour
     private void Poll()
     {
         var skills = _skills!;
-        if (WS_Words._ is { } words)
+        // Runs every frame, paused too: the words are gone through only when one more was found.
+        if (WS_Words._ is { } words && words._TP_AllWords.Count - words._RestWords.Count != _found.Count)
         {
             foreach (var entry in words._TP_AllWords)
             {
