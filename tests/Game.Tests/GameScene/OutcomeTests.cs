@@ -1,5 +1,7 @@
+using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Core.Completion;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -49,6 +51,26 @@ public class OutcomeTests
         game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Host.RunFrames(30);
         Assert.False(Ws_Canvas._!._WinGame!.SceneObject.Node.Parent!.Find("PauseGroup")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_win_writes_the_save_once_with_its_trophy_and_clock()
+    {
+        using var game = new GameTestHost();
+        game.StartLevel(1);
+        // A folder in the save file's place makes every write of it fail and say so, one report per write.
+        var save = _SaveLoad._PathOf(_CorePath._DataSaveCharacter);
+        File.Delete(save);
+        Directory.CreateDirectory(save);
+        var writes = 0;
+        SavingStatus.WriteFailed += file => writes += file == _CorePath._DataSaveCharacter + ".dat" ? 1 : 0;
+
+        game.Hand.FindEveryWord();
+        game.Test.RunUntil("the level-complete panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy, maxFrames: 600);
+
+        Assert.Equal(1, writes);
+        Assert.Equal(new _St_WordSearch { _LevelComplete = true, _HasClock = true }, _DataStore._PlayerSave._WordSearch[1]);
+        Assert.True(_DataStore._PlayerSave._WordSearch.ContainsKey(2));
     }
 
     [Theory]
