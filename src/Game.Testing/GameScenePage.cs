@@ -20,6 +20,17 @@ public static class GameScenePage
     public static List<Ws_Pb_Line> Lines =>
         [.. (_LineController._?.LineFather?.Children ?? []).Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
 
+    /// <summary>Every cell of the board.</summary>
+    public static List<WS_Cell> Cells => BoardHand.Cells;
+
+    /// <summary>The cells of the word from its first letter to its last; fails when the board does not hold each of its letters once.</summary>
+    public static (WS_Cell First, WS_Cell Last) Ends(string word)
+    {
+        var letters = Cells.Count(c => c._PalavraMae == word);
+        if (letters != word.Length) throw new InvalidOperationException($"The board holds {letters} cells of \"{word}\", not {word.Length}.");
+        return BoardHand.Ends(word);
+    }
+
     public static Ws_GameState_Manager.States State => Ws_GameState_Manager._!.StateMachine._CurrentState;
 
     /// <summary>The board is laid and every cell's touch area is fitted to its cell (a pop-up may still hold the game).</summary>

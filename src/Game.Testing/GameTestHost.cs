@@ -35,6 +35,22 @@ public sealed class GameTestHost : IDisposable
         Hand = new BoardHand(new ScriptedBoardDriver(Test));
     }
 
+    /// <summary>A new host with the game scene open on that level, ready for input.</summary>
+    public static GameTestHost AtLevel(int level, int seed = 4242, string? resourceRoot = null, Action<TestHost>? setUp = null, Vector2? screenSize = null)
+    {
+        var game = new GameTestHost(seed, resourceRoot, screenSize: screenSize, setUp: setUp);
+        try
+        {
+            game.StartLevel(level);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     public TestHost Test { get; private set; }
 
     public string DataFolder { get; }

@@ -11,14 +11,14 @@ public class OutcomeTests
     [Fact]
     public void When_the_countdown_runs_out_times_up_shows_the_level_stays_playable_and_the_panel_says_it_was_late()
     {
-        using var game = new GameSceneHost(level: 1);
+        using var game = GameTestHost.AtLevel(level: 1);
         var notice = Notice(game);
         Assert.False(notice.IsShown);
-        for (var i = 0; i < 2000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Host.RunFrames(1, dt: 0.25f);
-        game.Host.RunFrames(2);
+        for (var i = 0; i < 2000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Test.RunFrames(1, dt: 0.25f);
+        game.Test.RunFrames(2);
         Assert.True(notice.IsShown);
         Assert.Equal("Time’s up!", notice.Text);
-        game.Host.RunFrames(300);
+        game.Test.RunFrames(300);
         Assert.False(notice.IsShown);
 
         var view = FindEveryWord(game);
@@ -36,8 +36,8 @@ public class OutcomeTests
     [Fact]
     public void A_level_finished_in_time_shows_the_clock_earned_and_the_time_left_and_offers_no_pause()
     {
-        using var game = new GameSceneHost(level: 1);
-        var pause = game.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find("PauseButton")).First(n => n is not null)!.SceneObject;
+        using var game = GameTestHost.AtLevel(level: 1);
+        var pause = game.Test.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find("PauseButton")).First(n => n is not null)!.SceneObject;
         Assert.True(pause.ActiveInHierarchy);
 
         var view = FindEveryWord(game);
@@ -48,8 +48,8 @@ public class OutcomeTests
         Assert.False(Notice(game).IsShown);
 
         // Escape does not pause over the level-complete panel either.
-        game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
-        game.Host.RunFrames(30);
+        game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Test.RunFrames(30);
         Assert.False(Ws_Canvas._!._WinGame!.SceneObject.Node.Parent!.Find("PauseGroup")!.SceneObject.ActiveInHierarchy);
     }
 
@@ -81,19 +81,19 @@ public class OutcomeTests
     [InlineData(-61f, "01:01")]
     public void The_time_reads_in_minutes_and_seconds_as_the_countdown_shows_it(float levelTime, string shown) => Assert.Equal(shown, LevelTimeText.Magnitude(levelTime));
 
-    private static TimedNotice Notice(GameSceneHost game) =>
-        game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");
+    private static TimedNotice Notice(GameTestHost game) =>
+        game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");
 
-    private static WinResultsView FindEveryWord(GameSceneHost game)
+    private static WinResultsView FindEveryWord(GameTestHost game)
     {
         foreach (var entry in WS_Words._!._TP_AllWords.ToList())
         {
-            var (first, last) = game.Ends(entry.Word);
-            game.Drag(first, last);
+            var (first, last) = GameScenePage.Ends(entry.Word);
+            game.Hand.DragThrough(first, last);
         }
         Assert.Empty(WS_Words._._RestWords);
-        game.Host.RunFrames(30);
+        game.Test.RunFrames(30);
         Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
-        return game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
+        return game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
     }
 }
