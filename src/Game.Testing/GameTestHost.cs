@@ -4,6 +4,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Services;
 
 namespace VerseSearch.Game.Testing;
@@ -35,6 +36,16 @@ public sealed class GameTestHost : IDisposable
         Hand = new BoardHand(new ScriptedBoardDriver(Test));
     }
 
+    /// <summary>The shipped content the built game reads.</summary>
+    public static readonly string ShippedResources = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+
+    /// <summary>
+    /// The whole app, on the shipped content unless a resource folder is given, with the window at
+    /// the reference size (screen pixels are canvas pixels); <see cref="Launch"/> opens its first scene.
+    /// </summary>
+    public static GameTestHost App(int seed = 4242, string? resourceRoot = null, Func<ServiceSet, ServiceSet>? services = null) =>
+        new(seed, resourceRoot ?? ShippedResources, services: services, screenSize: Canvas.DefaultReferenceResolution);
+
     /// <summary>A new host with the game scene open on that level, ready for input.</summary>
     public static GameTestHost AtLevel(int level, int seed = 4242, string? resourceRoot = null, Action<TestHost>? setUp = null, Vector2? screenSize = null)
     {
@@ -65,6 +76,48 @@ public sealed class GameTestHost : IDisposable
         Test.LoadNow(scene);
         Test.RunFrames(2);
     }
+
+    /// <summary>
+    /// Starts the app on that scene as a process would and runs until its fade lets presses through;
+    /// a second launch is a new process: a new host over the same data folder, nothing cached.
+    /// </summary>
+    public void Launch(string scene = GameApp.StartScene)
+    {
+        if (Scene is not null) Restart();
+        Test.LoadNow(scene);
+        WaitForScene(scene);
+    }
+
+    /// <summary>Runs frames until that scene is open and its fade lets presses through.</summary>
+    public void WaitForScene(string name)
+    {
+        Test.RunUntil($"the {name} scene", () => Scene == name, maxFrames: 600);
+        Test.RunUntil($"the fade of {name} to clear", () => All<InputBlockWhileShown>().All(Cleared), maxFrames: 600);
+    }
+
+    private static bool Cleared(InputBlockWhileShown cover) => cover.GetComponent<Image>() is not { } image || (image.Alpha <= 0.001f && !image.RaycastTarget);
+
+    /// <summary>Saves a record with these levels unlocked, as (completed, in time).</summary>
+    public static _PlayerSaveData SaveRecord(params (bool Complete, bool Clock)[] levels)
+    {
+        var record = _PlayerSaveData._Create();
+        for (var i = 0; i < levels.Length; i++) record._WordSearch[i + 1] = new _St_WordSearch { _LevelComplete = levels[i].Complete, _HasClock = levels[i].Clock };
+        _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
+        return record;
+    }
+
+    /// <summary>The map's level buttons, in level order.</summary>
+    public List<Menu_LevelButton> LevelButtons() => [.. All<Menu_LevelButton>().OrderBy(b => b.Level)];
+
+    /// <summary>The one active, interactable button of that object name.</summary>
+    public Button ButtonNamed(string name)
+    {
+        var found = All<Button>().Where(b => b.SceneObject.Name == name && b.IsInteractable()).ToList();
+        return found.Count == 1 ? found[0] : throw new InvalidOperationException($"{found.Count} pressable buttons named {name} in {Scene}.");
+    }
+
+    /// <summary>Press and release at the centre of the one pressable button of that name, through the pointer.</summary>
+    public void ClickButton(string name) => ClickAt(ButtonNamed(name).Rect.WorldCenter);
 
     /// <summary>Opens the game scene on that level and runs until the board is ready for input (its touch areas are fitted a second after the cells are made).</summary>
     public void StartLevel(int level)

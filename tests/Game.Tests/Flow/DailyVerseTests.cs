@@ -2,45 +2,46 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>The verse of the day is playable from its panel, once a day, outside the level map's trophies.</summary>
 public sealed class DailyVerseTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void The_days_verse_plays_as_its_level_is_remembered_for_the_day_and_leaves_the_map_alone()
     {
-        FlowHost.SaveRecord((true, true), (false, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true), (false, false));
+        _app.Launch(SceneNames.Menu);
         var today = DailyVersePlay.Today;
         var verse = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, today)!;
         var level = DailyVersePlay.LevelOf(Menu_LevelSource.Read().Records, today)!.Value;
         Assert.Equal("Play this verse", Caption().Text);
         var rampLevel = Preferences.GetInt(_CorePath._WordSearchLevel, 1);
 
-        _app.Click("PlayVerse");
+        _app.ClickButton("PlayVerse");
         _app.WaitForScene(SceneNames.Game);
         Assert.Equal(level, Ws_DataManager._!._LevelHereNumber);
         Assert.Equal(verse._Frase, Ws_DataManager._._LevelHereData!._Frase);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(2);
         Assert.True(DailyVersePlay.IsDone(today));
         Assert.Equal(level == 1, _DataStore._PlayerSave._WordSearch.TryGetValue(level, out var progress) && progress._LevelComplete);
         Assert.Equal(rampLevel, Preferences.GetInt(_CorePath._WordSearchLevel, 1));
 
         // Next goes on with the first level not yet completed.
-        _app.Click("Next");
+        _app.ClickButton("Next");
         _app.Wait(3);
-        Assert.Equal(SceneNames.Game, _app.Host.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Game, _app.Test.Host.Scenes.ActiveScene!.Name);
         Assert.Equal(Menu_LevelManager.FirstNotCompleted(_DataStore._PlayerSave._WordSearch, 500), Ws_DataManager._!._LevelHereNumber);
         Assert.False(DailyVersePlay.IsActive);
 
-        _app.Host.LoadNow(SceneNames.Menu);
+        _app.Test.LoadNow(SceneNames.Menu);
         _app.Wait(1);
         Assert.Equal("Today’s verse is done", Caption().Text);
         Assert.False(_app.All<DailyVerseButton>().Single().Button!.Interactable);
