@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Objects;
+using VerseSearch.Engine.Rendering;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
@@ -23,12 +24,16 @@ public sealed class GameTestHost : IDisposable
     private readonly string? _resourceRoot;
     private readonly Vector2? _screenSize;
     private readonly Func<ServiceSet, ServiceSet>? _services;
+    private readonly ITextMeasurer _measurer;
     private readonly bool _ownsFolder;
+    private readonly List<IDisposable> _owned = [];
 
     /// <param name="setUp">Runs on the new host before anything starts (services of a test's own, preferences).</param>
-    public GameTestHost(int seed = 4242, string? resourceRoot = null, string? dataFolder = null, Func<ServiceSet, ServiceSet>? services = null, Vector2? screenSize = null, Action<TestHost>? setUp = null)
+    /// <param name="measurer">How the UI measures text; a fixed advance per letter unless given (a benchmark's real fonts).</param>
+    public GameTestHost(int seed = 4242, string? resourceRoot = null, string? dataFolder = null, Func<ServiceSet, ServiceSet>? services = null, Vector2? screenSize = null, Action<TestHost>? setUp = null, ITextMeasurer? measurer = null)
     {
         (_seed, _resourceRoot, _screenSize, _services) = (seed, resourceRoot, screenSize, services);
+        _measurer = measurer ?? new FixedAdvanceMeasurer();
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("versesearch-game-").FullName;
         Test = Open();
@@ -122,9 +127,15 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Opens the game scene on that level and runs until the board is ready for input (its touch areas are fitted a second after the cells are made).</summary>
     public void StartLevel(int level)
     {
+        OpenLevel(level);
+        Test.RunUntil($"level {level}'s board to be ready", () => GameScenePage.BoardReady, maxFrames: 600);
+    }
+
+    /// <summary>Opens the game scene on that level and runs no frame (a benchmark times the building).</summary>
+    public void OpenLevel(int level)
+    {
         Preferences.SetInt(_CorePath._WordSearchLevel, level);
         Test.LoadNow(SceneNames.Game);
-        Test.RunUntil($"level {level}'s board to be ready", () => GameScenePage.BoardReady, maxFrames: 600);
     }
 
     /// <summary>Disposes the host and opens a new one over the same data folder: nothing cached survives.</summary>
@@ -166,15 +177,23 @@ public sealed class GameTestHost : IDisposable
         var test = new TestHost(_seed, resourceRoot: _resourceRoot, dataFolder: DataFolder);
         if (_screenSize is { } size) test.Host.ScreenSize = size;
         GameLanguages.Install();
-        UiSystem.Install(test.Host, new FixedAdvanceMeasurer());
+        UiSystem.Install(test.Host, _measurer);
         if (_services is not null) GameServices.Install(_services(GameServices.Current));
         GameApp.RegisterScenes(test.Host);
         return test;
     }
 
+    /// <summary>Disposes <paramref name="resource"/> (a resource folder of a test's own) after the host.</summary>
+    public T Owns<T>(T resource) where T : IDisposable
+    {
+        _owned.Add(resource);
+        return resource;
+    }
+
     public void Dispose()
     {
         Test.Dispose();
+        foreach (var resource in _owned) resource.Dispose();
         if (!_ownsFolder) return;
         try
         {

@@ -21,8 +21,8 @@ public sealed class WindowPlacementWindowTests : IDisposable
         {
             var first = game.WaitForWindow();
             var id = WindowId(game);
-            Tool("xdotool", "windowsize", id, "700", "520");
-            Tool("xdotool", "windowmove", id, "130", "90");
+            X.Xdotool("windowsize", id, "700", "520");
+            X.Xdotool("windowmove", id, "130", "90");
             left = WaitForGeometry(id, g => g.Width == 700 && g.Height == 520 && (g.X, g.Y) != (first.X, first.Y));
             game.Quit();
             Assert.Equal(0, game.Process.ExitCode);
@@ -47,10 +47,10 @@ public sealed class WindowPlacementWindowTests : IDisposable
 
         // A press in the window gives it the keyboard (there is no window manager to do it).
         game.Click(new System.Numerics.Vector2(540f, 1800f));
-        Tool("xdotool", "key", "F11");
+        X.Xdotool("key", "F11");
         WaitForGeometry(id, g => g == (0, 0, screen[0], screen[1]));
         GameProcess.Shoot(Path.Combine(AppContext.BaseDirectory, "screenshots", "f11-no-window-manager.png"));
-        Tool("xdotool", "key", "F11");
+        X.Xdotool("key", "F11");
         WaitForGeometry(id, g => g == window);
         game.Quit();
     }
