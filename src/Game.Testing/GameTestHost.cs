@@ -15,8 +15,8 @@ namespace VerseSearch.Game.Testing;
 /// fixed-advance measurer, services inert unless the constructor's services change them, a data
 /// folder of its own (or the one given) and a board hand on the scripted pointer. All run-time
 /// state lives on the host, so disposing this resets it; <see cref="Restart"/> starts a new host
-/// over the same data folder, as a new process would. Its clicks and waits are the kit's one
-/// measure: a click is pressed and released two frames apart, a wait is the nearest whole frame.
+/// over the same data folder, as a new process would. Its clicks and waits are the test host's
+/// (<see cref="TestHost.Click"/>, <see cref="TestHost.Wait"/>), the kit's one measure.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
@@ -149,7 +149,7 @@ public sealed class GameTestHost : IDisposable
     public void RunFrames(int count) => Test.RunFrames(count);
 
     /// <summary>Runs frames for that many seconds at 60 frames a second (the nearest whole frame).</summary>
-    public void Wait(double seconds = 1d) => Test.RunFrames((int)Math.Round(seconds * 60d));
+    public void Wait(double seconds = 1d) => Test.Wait(seconds);
 
     public List<T> All<T>() where T : class =>
         [.. Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>())];
@@ -164,13 +164,7 @@ public sealed class GameTestHost : IDisposable
 
     public void Click(SceneObject o) => ClickAt(o.GetRect().WorldBounds.Center);
 
-    public void ClickAt(Vector2 screen)
-    {
-        Test.Input.Press(screen);
-        Test.RunFrames(2);
-        Test.Input.Release();
-        Test.RunFrames(2);
-    }
+    public void ClickAt(Vector2 screen) => Test.Click(screen);
 
     private TestHost Open()
     {
