@@ -15,7 +15,7 @@ public static class Soak
             player.StartLevel(level);
             player.Hand.FindEveryWord();
             player.Test.RunFrames(30);
-            var done = WS_Words._!._RestWords.Count == 0;
+            var done = GameScenePage.Remaining.Count == 0;
             // The test host keeps every log line and every sound asked for; drop them so only the game is measured.
             player.Test.Log.Clear();
             ((VerseSearch.Engine.Audio.SilentAudioDevice)player.Test.Host.Audio).Played.Clear();

@@ -35,7 +35,7 @@ public sealed class BrokenContentTests : IDisposable
         Assert.EndsWith("</size>", app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!.Text, StringComparison.Ordinal);
         app.ClickButton("Play");
         app.WaitForScene(SceneNames.Game);
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
+        Assert.True(GameScenePage.LevelErrorShown);
         Assert.DoesNotContain(app.Test.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
     }
 

@@ -33,7 +33,7 @@ public sealed class CompoundWordTests : IDisposable
         _app.Hand.FindEveryWord();
 
         Assert.Equal(TextStyle.Strikethrough, entry._MyTMP.FontStyle);
-        Assert.DoesNotContain(entry, WS_Words._!._RestWords);
+        Assert.DoesNotContain(entry.Word, GameScenePage.Remaining);
     }
 
     private static int FirstLevelWithACompound(string language)

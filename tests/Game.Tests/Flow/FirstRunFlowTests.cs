@@ -36,7 +36,7 @@ public sealed class FirstRunFlowTests : IDisposable
         _app.Wait(1.2f);
         _app.Hand.FindEveryWord();
         _app.Wait(1f);
-        Assert.Empty(WS_Words._!._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
         _app.ClickButton("Next");
         // The screen fades out before the next level loads.
         _app.Wait(0.7f);

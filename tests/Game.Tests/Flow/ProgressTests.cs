@@ -19,7 +19,7 @@ public sealed class ProgressTests : IDisposable
         GameTestHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         _app.Launch(SceneNames.Game);
-        var words = WS_Words._!._TP_AllWords.Count;
+        var words = GameScenePage.Words.Count;
         _app.Wait(2f);
         _app.Hand.FindEveryWord();
         _app.Wait(1f);

@@ -8,7 +8,7 @@ public class FairClockTests
     public void Losing_the_focus_pauses_the_level_and_the_countdown_waits_until_the_player_resumes()
     {
         using var game = GameTestHost.AtLevel(level: 1);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         var pause = PausePanel();
         var before = countdown.CurrentTime;
 
@@ -19,7 +19,7 @@ public class FairClockTests
 
         Assert.True(pause.SceneObject.ActiveInHierarchy);
         Assert.InRange(countdown.CurrentTime, before - 0.05f, before + 0.05f);
-        Assert.False(Ws_GameState_Manager._!.Touch!.TouchOn);
+        Assert.False(GameScenePage.Touch.TouchOn);
 
         game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Test.RunFrames(60);
@@ -31,13 +31,13 @@ public class FairClockTests
     public void The_countdown_keeps_the_winning_time_behind_the_win_panel_and_the_recorded_time_is_that_time()
     {
         using var game = GameTestHost.AtLevel(level: 1);
-        var countdown = Ws_Canvas._!._MMCountDown!;
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        var countdown = GameScenePage.Clock;
+        foreach (var word in GameScenePage.Words)
         {
-            var (first, last) = GameScenePage.Ends(entry.Word);
+            var (first, last) = GameScenePage.Ends(word);
             game.Hand.DragThrough(first, last);
         }
-        Assert.True(Ws_Canvas._._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(GameScenePage.WinShown);
         var won = countdown.CurrentTime;
         var recorded = WS_Sn_FinishTime._!._GetTimereal();
 
@@ -54,7 +54,7 @@ public class FairClockTests
     {
         using var game = GameTestHost.AtLevel(level: 1);
         var (first, _) = GameScenePage.Ends("HEAVEN");
-        var touch = Ws_GameState_Manager._!.Touch!;
+        var touch = GameScenePage.Touch;
         game.Test.Input.Press(BoardHand.CellPosition(first));
         game.Test.RunFrames(2);
         Assert.True(touch.DraggingNow);
@@ -66,7 +66,7 @@ public class FairClockTests
         Assert.True(PausePanel().SceneObject.ActiveInHierarchy);
         Assert.False(touch.DraggingNow);
         Assert.Null(touch.CellOrigin);
-        Assert.DoesNotContain(_LineController._!.LineFather!.Children, n => !n.SceneObject.IsDestroyed);
+        Assert.Empty(GameScenePage.Lines);
     }
 
     private static Panel_ZoomMaster PausePanel() =>

@@ -15,12 +15,12 @@ public sealed class FoundLineGeometryTests
         using var game = GameTestHost.AtLevel(level: 30, seed: 2);
         game.Test.Host.ScreenSize = new Vector2(width, height);
         game.Test.RunFrames(3);
-        var word = WS_Words._!._RestWords.Select(w => w.Word).First(w => GameScenePage.Cells.Where(c => c._PalavraMae == w).Select(c => c._PosX).Distinct().Count() == 1);
+        var word = GameScenePage.Remaining.First(w => GameScenePage.Cells.Where(c => c._PalavraMae == w).Select(c => c._PosX).Distinct().Count() == 1);
         var (first, last) = GameScenePage.Ends(word);
         game.Hand.DragThrough(first, last);
         game.Test.RunFrames(2);
 
-        var line = _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Single(l => l is not null && !l.SceneObject.IsDestroyed)!;
+        var line = GameScenePage.Lines.Single();
         var cell = (LayoutRect)first.Node;
         var expected = Vector3.Distance(first.Node.Position, last.Node.Position) + cell.WorldBounds.Width;
         Assert.Equal(expected, ((LayoutRect)line.Node).WorldBounds.Width, 1f);

@@ -12,7 +12,7 @@ public sealed class FoundWordEffectsTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private string Longest => WS_Words._!._RestWords.Select(w => w.Word).OrderByDescending(w => w.Length).First();
+    private string Longest => GameScenePage.Remaining.OrderByDescending(w => w.Length).First();
 
     private void Find(string word)
     {
@@ -74,7 +74,7 @@ public sealed class FoundWordEffectsTests : IDisposable
     {
         var praise = Ws_Elogios._!;
         _game.Test.RunFrames(70);
-        var words = WS_Words._!._RestWords.Select(w => w.Word).Take(3).ToList();
+        var words = GameScenePage.Remaining.Take(3).ToList();
         Assert.Equal(3, words.Count);
 
         Find(words[0]);

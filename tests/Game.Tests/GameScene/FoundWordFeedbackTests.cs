@@ -48,7 +48,7 @@ public class FoundWordFeedbackTests
         var feedback = game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<MissedDragFeedback>()).Single();
         var board = Part(game, "BoardPanel");
         var before = board.AnchoredPosition;
-        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToHashSet();
+        var words = GameScenePage.Words.ToHashSet();
         var cells = BoardHandCells();
         var (from, to) = Enumerable.Range(0, 6).Select(x => (cells.Single(c => c._PosX == x && c._PosY == 0), cells.Single(c => c._PosX == x + 2 && c._PosY == 0)))
             .First(p => !words.Contains(BoardHand.Spell(p.Item1, p.Item2)) && !words.Contains(BoardHand.Spell(p.Item2, p.Item1)));
@@ -60,7 +60,7 @@ public class FoundWordFeedbackTests
         game.Test.RunFrames(40);
         Assert.Equal(before.X, board.AnchoredPosition.X, 0.01f);
 
-        var (first, last) = GameScenePage.Ends(WS_Words._._RestWords[0].Word);
+        var (first, last) = GameScenePage.Ends(GameScenePage.Remaining[0]);
         game.Hand.DragThrough(first, last);
         Assert.Equal(1, feedback.Misses);
     }

@@ -8,7 +8,7 @@ public class GameScenePlayTests
     public void Level_one_builds_its_board_from_the_shipped_level_file()
     {
         using var game = GameTestHost.AtLevel(level: 1);
-        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToArray();
+        var words = GameScenePage.Words.ToArray();
         Assert.Equal(["GOD", "CREATED", "HEAVEN", "EARTH"], words);
         Assert.Equal(7 * 8, GameScenePage.Cells.Count);
         Assert.All(words, w => GameScenePage.Ends(w));
@@ -26,18 +26,18 @@ public class GameScenePlayTests
             var (first, last) = GameScenePage.Ends(words[i].Word);
             // A reversed drag reads the word backwards and finds nothing.
             game.Hand.DragThrough(last, first);
-            Assert.Contains(words[i], WS_Words._._RestWords);
+            Assert.Contains(words[i].Word, GameScenePage.Remaining);
             game.Hand.DragThrough(first, last);
-            Assert.DoesNotContain(words[i], WS_Words._._RestWords);
+            Assert.DoesNotContain(words[i].Word, GameScenePage.Remaining);
             Assert.Equal(VerseSearch.Engine.UI.TextStyle.Strikethrough, words[i]._MyTMP!.FontStyle);
         }
 
-        Assert.Empty(WS_Words._._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
         var progress = _DataStore._PlayerSave._WordSearch[1];
         Assert.True(progress._LevelComplete);
         Assert.True(progress._HasClock);
         Assert.True(_DataStore._PlayerSave._WordSearch.ContainsKey(2));
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(GameScenePage.WinShown);
         Assert.Contains("<color=#E70000>God</color>", WS_Win._!.TP_EndGameText!.Text);
     }
 }

@@ -40,11 +40,11 @@ public sealed class HintTests
     {
         using var services = new RecordedServices();
         using var game = GameTestHost.AtLevel(1, setUp: services.Install);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         Ws_GameState_Manager._!._ChangeState(before);
 
         TipOf(game)._TimerStop();
-        Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
+        Assert.True(GameScenePage.Is(States.Playing));
         Assert.False(countdown.IsRunning);
         var shown = countdown.CurrentTime;
 
@@ -67,13 +67,13 @@ public sealed class HintTests
     {
         using var services = new RecordedServices();
         using var game = GameTestHost.AtLevel(1, setUp: services.Install);
-        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToList();
+        var words = GameScenePage.Words.ToList();
         foreach (var word in words[..^1])
         {
             var (first, last) = GameScenePage.Ends(word);
             game.Hand.DragThrough(first, last);
         }
-        var left = Assert.Single(WS_Words._._RestWords).Word;
+        var left = Assert.Single(GameScenePage.Remaining);
         var (a, b) = GameScenePage.Ends(left);
 
         game.Click("TipDiscover");
@@ -86,7 +86,7 @@ public sealed class HintTests
         Assert.Empty(TipWrites(services));
         // The painted letters still spell the word.
         game.Hand.DragThrough(a, b);
-        Assert.Empty(WS_Words._._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class HintTests
 
         Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "NoAdNotice").ActiveSelf);
         Assert.True(Button(game, hint).Interactable);
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.ClockRunning);
         Assert.Equal(letters, GameScenePage.Cells.Select(c => c.MyTMP!.Text));
         Assert.All(GameScenePage.Cells, c => Assert.Equal(1f, c.MyTMP!.Alpha));
         Assert.Empty(TipWrites(services));
@@ -128,7 +128,7 @@ public sealed class HintTests
             game.Click(hint);
         }
 
-        Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.False(GameScenePage.ClockRunning);
         Assert.Equal([("Tip", "TipGosth", 1L), ("Tip", "TipTimerStop", 1L)], TipWrites(services));
         Assert.DoesNotContain(services.Ads.Calls, c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal));
     }

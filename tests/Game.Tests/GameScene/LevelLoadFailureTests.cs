@@ -39,7 +39,7 @@ public sealed class LevelLoadFailureTests : IDisposable
         var shown = VerseSearch.Engine.UI.RichTextParser.Parse(Ws_Canvas._!._LevelErrorText!.Text);
         Assert.Contains(reason, shown.PlainText, StringComparison.Ordinal);
         Assert.DoesNotContain(shown.Runs, run => run.FontSize > 100f || run.Color is { R: 1f, G: 0f, B: 0f });
-        Assert.True(Ws_Canvas._._LevelError!.ActiveInHierarchy);
+        Assert.True(GameScenePage.LevelErrorShown);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200L << 20);
     }
 
@@ -82,8 +82,8 @@ public sealed class LevelLoadFailureTests : IDisposable
         var (first, last) = GameScenePage.Ends("LOUVAI");
         game.Hand.DragThrough(first, last);
 
-        Assert.Empty(WS_Words._!._RestWords);
-        Assert.All(WS_Words._._TP_AllWords, w => Assert.Equal(VerseSearch.Engine.UI.TextStyle.Strikethrough, w._MyTMP!.FontStyle));
+        Assert.Empty(GameScenePage.Remaining);
+        Assert.All(WS_Words._!._TP_AllWords, w => Assert.Equal(VerseSearch.Engine.UI.TextStyle.Strikethrough, w._MyTMP!.FontStyle));
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
     }
 

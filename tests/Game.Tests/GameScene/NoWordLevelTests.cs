@@ -22,9 +22,9 @@ public sealed class NoWordLevelTests : IDisposable
         game.Wait(1);
 
         Assert.DoesNotContain(game.Test.Log.Entries, e => e.Message == "Estouro de tentativas");
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
-        Assert.Contains("a word of 19 letters, more than the 8 its board of 7 × 8 can hold", Ws_Canvas._._LevelErrorText!.Text, StringComparison.Ordinal);
+        Assert.True(GameScenePage.LevelErrorShown);
+        Assert.Contains("a word of 19 letters, more than the 8 its board of 7 × 8 can hold", GameScenePage.LevelErrorText, StringComparison.Ordinal);
         Assert.False(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
-        Assert.False(Ws_Canvas._._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.False(GameScenePage.WinShown);
     }
 }

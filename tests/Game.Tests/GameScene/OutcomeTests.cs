@@ -66,7 +66,7 @@ public class OutcomeTests
         SavingStatus.WriteFailed += file => writes += file == _CorePath._DataSaveCharacter + ".dat" ? 1 : 0;
 
         game.Hand.FindEveryWord();
-        game.Test.RunUntil("the level-complete panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy, maxFrames: 600);
+        game.Test.RunUntil("the level-complete panel", () => GameScenePage.WinShown, maxFrames: 600);
 
         Assert.Equal(1, writes);
         Assert.Equal(new _St_WordSearch { _LevelComplete = true, _HasClock = true }, _DataStore._PlayerSave._WordSearch[1]);
@@ -86,14 +86,14 @@ public class OutcomeTests
 
     private static WinResultsView FindEveryWord(GameTestHost game)
     {
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        foreach (var word in GameScenePage.Words)
         {
-            var (first, last) = GameScenePage.Ends(entry.Word);
+            var (first, last) = GameScenePage.Ends(word);
             game.Hand.DragThrough(first, last);
         }
-        Assert.Empty(WS_Words._._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
         game.Test.RunFrames(30);
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(GameScenePage.WinShown);
         return game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
     }
 }

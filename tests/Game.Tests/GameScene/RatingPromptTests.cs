@@ -24,15 +24,15 @@ public sealed class RatingPromptTests
 
         var prompt = Prompt(game);
         Assert.Equal(opens, prompt.SceneObject.ActiveInHierarchy);
-        Assert.Equal(opens, Ws_GameState_Manager._!.StateMachine._Is(States.InMenu));
-        Assert.Equal(!opens, Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.Equal(!opens, Ws_GameState_Manager._.Touch!.TouchOn);
+        Assert.Equal(opens, GameScenePage.Is(States.InMenu));
+        Assert.Equal(!opens, GameScenePage.ClockRunning);
+        Assert.Equal(!opens, GameScenePage.Touch.TouchOn);
         Assert.Equal(opens, Preferences.HasKey("Avaliable"));
         if (!opens) return;
         Assert.Equal(0, Preferences.GetInt("Avaliable", -1));
         // Open at full size, and drawn after the board.
         Assert.All(prompt.Panels, p => Assert.Equal(1f, p.Node.LocalScale.X, 3));
-        Assert.True(UnderCanvas(prompt.Node).GetSiblingIndex() > UnderCanvas(Ws_Canvas._._Maze!.Node).GetSiblingIndex());
+        Assert.True(UnderCanvas(prompt.Node).GetSiblingIndex() > UnderCanvas(Ws_Canvas._!._Maze!.Node).GetSiblingIndex());
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class RatingPromptTests
         Assert.Contains(services.UsageLog.Events, e => e.Name == "AvaliableApp" && e.Value == 1);
         Assert.Equal(1, Preferences.GetInt("Avaliable", 0));
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.True(Ws_GameState_Manager._.Touch!.TouchOn);
+        Assert.True(GameScenePage.Is(States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
+        Assert.True(GameScenePage.Touch.TouchOn);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class RatingPromptTests
         using var game = GameTestHost.AtLevel(10, setUp: services.Install);
 
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
+        Assert.True(GameScenePage.Is(States.Playing));
         Assert.False(Preferences.HasKey("Avaliable"));
     }
 
@@ -72,8 +72,8 @@ public sealed class RatingPromptTests
         using var game = GameTestHost.AtLevel(10, setUp: services.Install);
 
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.Is(States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
     }
 
     // The node's ancestor among the canvas's children: their order is the drawing order.

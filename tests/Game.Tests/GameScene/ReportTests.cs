@@ -107,8 +107,8 @@ public sealed class ReportTests
 
         game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Wait(0.5);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.Is(Ws_GameState_Manager.States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class ReportTests
 
         Assert.True(game.Find("ReportsGroup").ActiveInHierarchy);
         Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "PauseGroup").ActiveSelf);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.InMenu));
+        Assert.True(GameScenePage.Is(Ws_GameState_Manager.States.InMenu));
     }
 
     // Pause, then the pause panel's report button.

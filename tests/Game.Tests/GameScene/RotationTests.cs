@@ -64,7 +64,7 @@ public sealed class RotationTests
         game.Wait(0.2);
         var (a, b) = GameScenePage.Ends("HEAVEN");
         game.Hand.DragThrough(a, b, framesPerCell: 1);
-        Assert.DoesNotContain(WS_Words._!._RestWords, w => w.Word == "HEAVEN");
+        Assert.DoesNotContain("HEAVEN", GameScenePage.Remaining);
         game.Wait(1.5);
         Assert.All(FoundLines(), l => Assert.True(l.SceneObject.ActiveSelf));
         Assert.Equal(2, FoundLines().Count);

@@ -24,8 +24,8 @@ public class StatesAndHandlersTests
         using var game = GameTestHost.AtLevel(level: 1);
         foreach (var state in path) Ws_GameState_Manager._!._ChangeState(state);
         Assert.Equal(timeScale, GameTime.TimeScale);
-        Assert.Equal(countdownRuns, Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.Equal(inputOn, Ws_GameState_Manager._!.Touch!.TouchOn);
+        Assert.Equal(countdownRuns, GameScenePage.ClockRunning);
+        Assert.Equal(inputOn, GameScenePage.Touch.TouchOn);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class StatesAndHandlersTests
         game.Test.Input.Release();
         game.Test.RunFrames(2);
         Assert.Empty(LinesOnBoard());
-        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+        Assert.Equal("", GameScenePage.Preview);
     }
 
     [Fact]
@@ -63,11 +63,11 @@ public class StatesAndHandlersTests
         game.Test.Input.MoveTo(BoardHand.CellPosition(first));
         game.Test.RunFrames(3);
         Assert.Empty(LinesOnBoard());
-        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+        Assert.Equal("", GameScenePage.Preview);
     }
 
     private static List<Ws_Pb_Line> LinesOnBoard() =>
-        [.. _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()!).Where(l => !l.SceneObject.IsDestroyed)];
+        [.. GameScenePage.Lines];
 
     [Fact]
     public void The_same_seed_builds_the_same_board()
@@ -87,9 +87,9 @@ public class StatesAndHandlersTests
         game.Test.RunUntil(() => WS_Sn_FinishTime._!._IsTimeFinished, maxFrames: 60 * 200);
         game.Test.RunFrames(120);
         Assert.Equal(Palette(0f, 0f, 0f), WS_Sn_FinishTime._!.IM_clock!.Color);
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        foreach (var word in GameScenePage.Words)
         {
-            var (first, last) = GameScenePage.Ends(entry.Word);
+            var (first, last) = GameScenePage.Ends(word);
             game.Hand.DragThrough(first, last);
         }
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
@@ -111,12 +111,12 @@ public class BackKeyTests
         game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Test.RunFrames(30);
         Assert.True(pause.SceneObject.ActiveInHierarchy);
-        Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.False(GameScenePage.ClockRunning);
 
         game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Test.RunFrames(60);
         Assert.False(pause.SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_Canvas._._MMCountDown.IsRunning);
-        Assert.True(Ws_GameState_Manager._!.Touch!.TouchOn);
+        Assert.True(GameScenePage.ClockRunning);
+        Assert.True(GameScenePage.Touch.TouchOn);
     }
 }

@@ -17,7 +17,7 @@ public class TutorialTests
         game.Test.RunFrames(600);
         Assert.True(hint.IsShown);
 
-        var (first, last) = GameScenePage.Ends(WS_Words._!._RestWords[0].Word);
+        var (first, last) = GameScenePage.Ends(GameScenePage.Remaining[0]);
         game.Hand.DragThrough(first, last);
         game.Test.RunFrames(2);
         Assert.False(hint.IsShown);

@@ -18,10 +18,10 @@ public class TwoStepSelectionTests
         Assert.Equal(first, Selection()!.Anchor);
 
         game.Hand.Tap(last);
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "HEAVEN");
+        Assert.DoesNotContain("HEAVEN", GameScenePage.Remaining);
         Assert.Single(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
-        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+        Assert.Equal("", GameScenePage.Preview);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class TwoStepSelectionTests
     {
         using var game = GameTestHost.AtLevel(level: 1);
         var (first, _) = GameScenePage.Ends("HEAVEN");
-        var words = WS_Words._!._RestWords.Count;
+        var words = GameScenePage.Remaining.Count;
         game.Hand.Tap(first);
 
         switch (how)
@@ -58,13 +58,13 @@ public class TwoStepSelectionTests
             default:
                 game.Test.Input.PressKey(Key.Escape);
                 game.Test.RunFrames(2);
-                Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+                Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
                 break;
         }
 
         Assert.Empty(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
-        Assert.Equal(words, WS_Words._._RestWords.Count);
+        Assert.Equal(words, GameScenePage.Remaining.Count);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class TwoStepSelectionTests
         game.Test.Input.PressKey(Key.Space);
         game.Test.RunFrames(2);
 
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "CREATED");
+        Assert.DoesNotContain("CREATED", GameScenePage.Remaining);
         Assert.Single(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
     }
@@ -97,7 +97,7 @@ public class TwoStepSelectionTests
         game.Test.RunFrames(1);
         game.Test.Input.PressKey(Key.Escape);
         game.Test.RunFrames(2);
-        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, GameScenePage.State);
     }
 
     private static void Tap(GameTestHost game, Vector2 at)
@@ -116,5 +116,5 @@ public class TwoStepSelectionTests
     private static BoardKeyboard Keyboard() => Find<BoardKeyboard>();
 
     private static List<Ws_Pb_Line> LinesOnBoard() =>
-        [.. _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
+        [.. GameScenePage.Lines];
 }

@@ -41,10 +41,10 @@ public sealed class LandscapeLayoutTests : IDisposable
     public void A_wide_window_puts_the_board_beside_the_word_list_and_a_tall_one_above_it_and_found_lines_follow_the_switch()
     {
         using var game = GameTestHost.AtLevel(level: 1);
-        var word = WS_Words._!._RestWords[0].Word;
+        var word = GameScenePage.Remaining[0];
         var (first, last) = GameScenePage.Ends(word);
         game.Hand.DragThrough(first, last);
-        Assert.DoesNotContain(WS_Words._._RestWords, w => w.Word == word);
+        Assert.DoesNotContain(word, GameScenePage.Remaining);
 
         foreach (var (screen, landscape) in new[] { (new Vector2(1280f, 720f), true), (new Vector2(516f, 918f), false), (new Vector2(1920f, 1080f), true) })
         {

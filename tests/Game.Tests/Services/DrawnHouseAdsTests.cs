@@ -128,7 +128,7 @@ public sealed class DrawnHouseAdsTests
     {
         using var game = new GameTestHost();
         var ads = new DrawnHouseAds(game);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         var hold = countdown.GetComponent<CountdownHold>()!;
         var time = countdown.SceneObject.GetComponentInChildren<TextLabel>()!;
         var ring = game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "FrozenRing").GetComponent<LineRenderer>()!;
@@ -161,9 +161,9 @@ public sealed class DrawnHouseAdsTests
     {
         using var game = new GameTestHost();
         var ads = new DrawnHouseAds(game);
-        var word = WS_Words._!._RestWords[0];
-        var (first, last) = GameScenePage.Ends(word.Word);
-        var touch = Ws_GameState_Manager._!.Touch!;
+        var word = GameScenePage.Remaining[0];
+        var (first, last) = GameScenePage.Ends(word);
+        var touch = GameScenePage.Touch;
         game.Test.Input.Press(BoardHand.CellPosition(first));
         game.Test.RunFrames(2);
         Assert.NotNull(touch.CellOrigin);
@@ -174,13 +174,13 @@ public sealed class DrawnHouseAdsTests
         game.Test.Input.Release();
         game.Hand.DragThrough(first, last);
         game.Click(Ws_Canvas._!.SceneObject.Node.Find("PauseButton")!.SceneObject);
-        Assert.Contains(word, WS_Words._._RestWords);
-        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._.StateMachine._CurrentState);
+        Assert.Contains(word, GameScenePage.Remaining);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
 
         game.Wait(3);
         Assert.True(ads.Overlay.CloseButton!.ActiveInHierarchy);
         game.Click(ads.Overlay.CloseButton!);
         game.Hand.DragThrough(first, last);
-        Assert.DoesNotContain(word, WS_Words._._RestWords);
+        Assert.DoesNotContain(word, GameScenePage.Remaining);
     }
 }
