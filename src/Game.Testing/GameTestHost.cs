@@ -12,7 +12,7 @@ namespace VerseSearch.Game.Testing;
 
 /// <summary>
 /// The game on a headless host for a test or a benchmark: every scene registered, the UI with a
-/// fixed-advance measurer, services inert unless the constructor's services change them, a data
+/// fixed-advance measurer (or the one given), services inert unless the constructor's services change them, a data
 /// folder of its own (or the one given) and a board hand on the scripted pointer. All run-time
 /// state lives on the host, so disposing this resets it; <see cref="Restart"/> starts a new host
 /// over the same data folder, as a new process would. Its clicks and waits are the test host's
