@@ -14,8 +14,7 @@ public class CellPulseTests
         var letter = to.MyTMPRect!;
         var shine = to.MyImageShine!;
         var input = game.Test.Input;
-        input.Press(BoardHand.CellPosition(from));
-        game.Test.RunFrames(2);
+        game.Hand.PressOn(from);
 
         long allocated = 0;
         for (var pulse = 0; pulse < 3; pulse++)

@@ -29,8 +29,7 @@ public sealed class StarPitchTests : IDisposable
     public void The_pitch_climbs_in_steps_of_0_07_stops_at_the_twelfth_and_starts_again_after_a_release()
     {
         var input = _game.Test.Input;
-        input.Press(BoardHand.CellPosition(Cell(0)));
-        _game.Test.RunFrames(4);
+        _game.Hand.PressOn(Cell(0), frames: 4);
         foreach (var cell in ZigZag(15))
         {
             input.MoveTo(BoardHand.CellPosition(cell));
@@ -44,8 +43,7 @@ public sealed class StarPitchTests : IDisposable
         // The scene's first drag starts its counter at 0, so the press itself is step 1.
         for (var i = 0; i < first.Count; i++) Assert.Equal(0.07f * (Math.Min(i + 1, 12) - 1), first[i] - first[0], 3);
 
-        input.Press(BoardHand.CellPosition(Cell(0)));
-        _game.Test.RunFrames(4);
+        _game.Hand.PressOn(Cell(0), frames: 4);
         input.MoveTo(BoardHand.CellPosition(Cell(1)));
         _game.Test.RunFrames(4);
         var second = StarPitches.Skip(first.Count).ToList();
@@ -59,8 +57,7 @@ public sealed class StarPitchTests : IDisposable
     public void Steps_closer_than_0_05_s_play_once_and_the_skipped_step_does_not_raise_the_pitch()
     {
         var input = _game.Test.Input;
-        input.Press(BoardHand.CellPosition(Cell(0)));
-        _game.Test.RunFrames(4);
+        _game.Hand.PressOn(Cell(0), frames: 4);
         input.MoveTo(BoardHand.CellPosition(Cell(1)));
         _game.Test.RunFrames(1);
         input.MoveTo(BoardHand.CellPosition(Cell(2)));
