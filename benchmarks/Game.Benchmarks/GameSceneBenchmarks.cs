@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -6,7 +7,7 @@ namespace VerseSearch.Game.Benchmarks;
 [MemoryDiagnoser]
 public class GameSceneBenchmarks
 {
-    private ScenePlayer _player = null!;
+    private GameTestHost _player = null!;
     private int _level;
     private System.Numerics.Vector2 _a, _b;
     private bool _flip;
@@ -14,45 +15,44 @@ public class GameSceneBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _player = new ScenePlayer();
-        _level = ScenePlayer.LargestLevel();
-        _player.Load(_level);
-        _player.Host.RunFrames(80);
-        var cells = _player.Cells();
-        _a = ScenePlayer.At(cells[0]);
-        _b = ScenePlayer.At(cells.First(c => c._PosX == 0 && c._PosY == 1));
-        _player.Host.Input.Press(_a);
-        _player.Host.RunFrames(3);
-        _player.Host.Input.Release();
-        _player.Host.RunFrames(3);
+        _player = new GameTestHost(seed: 1);
+        _level = LargestLevel.Find();
+        _player.StartLevel(_level);
+        var cells = GameScenePage.Cells;
+        _a = BoardHand.CellPosition(cells[0]);
+        _b = BoardHand.CellPosition(cells.First(c => c._PosX == 0 && c._PosY == 1));
+        _player.Test.Input.Press(_a);
+        _player.Test.RunFrames(3);
+        _player.Test.Input.Release();
+        _player.Test.RunFrames(3);
     }
 
     [GlobalCleanup]
     public void Cleanup() => _player.Dispose();
 
     [Benchmark]
-    public void SteadyFrame() => _player.Host.Host.RunFrame(1f / 60f);
+    public void SteadyFrame() => _player.Test.Host.RunFrame(1f / 60f);
 
     /// <summary>Each frame the pointer, held down, reaches the other of two neighbouring cells.</summary>
     [Benchmark]
     public void DragStepFrame()
     {
-        var input = _player.Host.Input;
+        var input = _player.Test.Input;
         if (!input.IsPressed) input.Press(_a);
         _flip = !_flip;
         input.MoveTo(_flip ? _b : _a);
-        _player.Host.Host.RunFrame(1f / 60f);
+        _player.Test.Host.RunFrame(1f / 60f);
     }
 
     /// <summary>The pointer moves between the same two cells without pressing: hover hit tests only.</summary>
     [Benchmark]
     public void HoverFrame()
     {
-        var input = _player.Host.Input;
+        var input = _player.Test.Input;
         if (input.IsPressed) input.Release();
         _flip = !_flip;
         input.MoveTo(_flip ? _b : _a);
-        _player.Host.Host.RunFrame(1f / 60f);
+        _player.Test.Host.RunFrame(1f / 60f);
     }
 
     [Benchmark]
@@ -61,5 +61,5 @@ public class GameSceneBenchmarks
     private readonly List<VerseSearch.Engine.Physics.BoxCollider2D> _hits = [];
 
     [Benchmark]
-    public void BuildTheLargestBoardScene() => _player.Load(_level);
+    public void BuildTheLargestBoardScene() => _player.OpenLevel(_level);
 }

@@ -34,7 +34,7 @@ public class HintAndRotationBenchmarks
         _tip = _game.All<Ws_Tip>()[0];
         _rotate = _game.All<Ws_GirarButton>()[0];
         // Found words leave lines for the turn to re-lay: all but the last word.
-        foreach (var word in WS_Words._!._TP_AllWords.Select(w => w.Word).ToList()[..^1]) _game.Hand.Find(word);
+        foreach (var word in GameScenePage.Words.ToList()[..^1]) _game.Hand.Find(word);
         _game.RunFrames(60);
     }
 

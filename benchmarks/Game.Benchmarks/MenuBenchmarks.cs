@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -11,30 +12,30 @@ namespace VerseSearch.Game.Benchmarks;
 [MemoryDiagnoser]
 public class MenuBenchmarks
 {
-    private MenuHost _menu = null!;
+    private GameTestHost _menu = null!;
 
     [GlobalSetup]
-    public void Setup() => _menu = new MenuHost(levels: 1000);
+    public void Setup() => _menu = ManyLevels.OpenApp(1000);
 
     [GlobalCleanup]
     public void Cleanup() => _menu.Dispose();
 
     [IterationSetup(Target = nameof(MenuStartToFirstFrame))]
-    public void OpenEmpty() => _menu.Open(MenuHost.Empty);
+    public void OpenEmpty() => _menu.Test.LoadNow(ManyLevels.Empty);
 
     [Benchmark]
     [InvocationCount(1)]
     public void MenuStartToFirstFrame()
     {
-        _menu.Open(SceneNames.Menu);
-        _menu.Host.Host.RunFrame(1f / 60f);
+        _menu.Test.LoadNow(SceneNames.Menu);
+        _menu.Test.Host.RunFrame(1f / 60f);
     }
 
     [IterationSetup(Target = nameof(MenuToGameToFirstFrame))]
     public void OpenMenu()
     {
-        _menu.Open(SceneNames.Menu);
-        _menu.Host.RunFrames(60);
+        _menu.Test.LoadNow(SceneNames.Menu);
+        _menu.Test.RunFrames(60);
     }
 
     [Benchmark]
@@ -42,8 +43,8 @@ public class MenuBenchmarks
     public void MenuToGameToFirstFrame()
     {
         _LoadScene._SafeLoadScene(SceneNames.Game);
-        _menu.Host.Host.RunFrame(1f / 60f);
-        _menu.Host.Host.RunFrame(1f / 60f);
+        _menu.Test.Host.RunFrame(1f / 60f);
+        _menu.Test.Host.RunFrame(1f / 60f);
     }
 }
 
@@ -51,18 +52,18 @@ public class MenuBenchmarks
 [MemoryDiagnoser]
 public class MenuFrameBenchmarks
 {
-    private MenuHost _menu = null!;
+    private GameTestHost _menu = null!;
     private float _wheel = -1f;
     private int _frames;
 
     [GlobalSetup]
     public void Setup()
     {
-        _menu = new MenuHost(levels: 1000);
-        _menu.Open(SceneNames.Menu);
-        _menu.Host.RunFrames(60);
-        _menu.Host.Input.MoveTo(_menu.MapCentre);
-        _menu.Host.RunFrames(1);
+        _menu = ManyLevels.OpenApp(1000);
+        _menu.Test.LoadNow(SceneNames.Menu);
+        _menu.Test.RunFrames(60);
+        _menu.Test.Input.MoveTo(ManyLevels.MapCentre(_menu));
+        _menu.Test.RunFrames(1);
     }
 
     [GlobalCleanup]
@@ -73,10 +74,10 @@ public class MenuFrameBenchmarks
     public void ScrollFrame()
     {
         if (++_frames % 40 == 0) _wheel = -_wheel;
-        _menu.Host.Input.Scroll(_wheel);
-        _menu.Host.Host.RunFrame(1f / 60f);
+        _menu.Test.Input.Scroll(_wheel);
+        _menu.Test.Host.RunFrame(1f / 60f);
     }
 
     [Benchmark(Baseline = true)]
-    public void SteadyFrame() => _menu.Host.Host.RunFrame(1f / 60f);
+    public void SteadyFrame() => _menu.Test.Host.RunFrame(1f / 60f);
 }

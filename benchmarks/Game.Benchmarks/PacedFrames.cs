@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using VerseSearch.Engine.MonoGame.Text;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -14,16 +15,16 @@ internal static class PacedFrames
     public static void Run(int frames, bool realFonts)
     {
         using var fonts = realFonts ? FontSet.Load() : null;
-        using var player = new ScenePlayer(1, fonts is null ? null : new FontStashTextMeasurer(fonts));
-        var level = ScenePlayer.LargestLevel();
-        player.Load(level);
-        player.Host.RunFrames(120);
+        using var player = new GameTestHost(seed: 1, measurer: fonts is null ? null : new FontStashTextMeasurer(fonts));
+        var level = LargestLevel.Find();
+        player.OpenLevel(level);
+        player.Test.RunFrames(120);
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         var spent = TimeSpan.Zero;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            player.Host.Host.RunFrame(1f / 60f);
+            player.Test.Host.RunFrame(1f / 60f);
             var took = Stopwatch.GetElapsedTime(start);
             spent += took;
             if (frame > took) Thread.Sleep(frame - took);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -7,18 +8,17 @@ public static class Soak
 {
     public static void Run(int levels)
     {
-        using var player = new ScenePlayer();
+        using var player = new GameTestHost(seed: 1);
         Console.WriteLine("level, managed heap MB, resident MB, completed");
         for (var level = 1; level <= levels; level++)
         {
-            player.Load(level);
-            player.Host.RunFrames(70);
-            player.PlayAllWords();
-            player.Host.RunFrames(30);
-            var done = WS_Words._!._RestWords.Count == 0;
+            player.StartLevel(level);
+            player.Hand.FindEveryWord();
+            player.Test.RunFrames(30);
+            var done = GameScenePage.Remaining.Count == 0;
             // The test host keeps every log line and every sound asked for; drop them so only the game is measured.
-            player.Host.Log.Clear();
-            ((VerseSearch.Engine.Audio.SilentAudioDevice)player.Host.Host.Audio).Played.Clear();
+            player.Test.Log.Clear();
+            ((VerseSearch.Engine.Audio.SilentAudioDevice)player.Test.Host.Audio).Played.Clear();
             if (level % 20 == 0 || level == 1 || !done)
             {
                 GC.Collect();

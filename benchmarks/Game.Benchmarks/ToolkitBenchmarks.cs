@@ -3,6 +3,7 @@ using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Skills;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -11,9 +12,9 @@ internal static class ToolkitHost
 {
     public const int Levels = 1000;
 
-    public static MenuHost Create()
+    public static GameTestHost Create()
     {
-        var app = new MenuHost(levels: Levels);
+        var app = ManyLevels.OpenApp(Levels);
         var record = _PlayerSaveData._Create();
         var skills = new PlayerSkills { LevelsCompleted = Levels, LevelsCompletedWithoutHint = Levels / 2, FirstWordSeconds = [4f, 9f, 12f] };
         for (var n = 1; n <= Levels; n++)
@@ -26,15 +27,15 @@ internal static class ToolkitHost
         return app;
     }
 
-    public static List<T> All<T>(MenuHost app) where T : class =>
-        [.. app.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true))];
+    public static List<T> All<T>(GameTestHost app) where T : class =>
+        [.. app.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true))];
 }
 
 /// <summary>Rebuilding the radar mesh after one score change (target under 20 µs, nothing allocated after the first build).</summary>
 [MemoryDiagnoser]
 public class RadarBenchmarks
 {
-    private MenuHost _app = null!;
+    private GameTestHost _app = null!;
     private RadarChart_Stats _stats = null!;
     private int _step;
 
@@ -42,8 +43,8 @@ public class RadarBenchmarks
     public void Setup()
     {
         _app = ToolkitHost.Create();
-        _app.Open(SceneNames.Progress);
-        _app.Host.RunFrames(2);
+        _app.Test.LoadNow(SceneNames.Progress);
+        _app.Test.RunFrames(2);
         _stats = ToolkitHost.All<Progress_Screen>(_app).Single().Chart!.stats!;
     }
 
@@ -58,7 +59,7 @@ public class RadarBenchmarks
 [MemoryDiagnoser]
 public class WipeFrameBenchmarks
 {
-    private MenuHost _app = null!;
+    private GameTestHost _app = null!;
     private LayoutRect _hole = null!;
     private SceneObject _wipe = null!;
     private int _step;
@@ -67,8 +68,8 @@ public class WipeFrameBenchmarks
     public void Setup()
     {
         _app = ToolkitHost.Create();
-        _app.Open(SceneNames.Menu);
-        _app.Host.RunFrames(60);
+        _app.Test.LoadNow(SceneNames.Menu);
+        _app.Test.RunFrames(60);
         var zoom = ToolkitHost.All<_DoMy_Zoom>(_app).Single();
         _wipe = zoom.Node.Parent!.SceneObject;
         _hole = zoom.CV_Zoom!.Rect;
@@ -83,14 +84,14 @@ public class WipeFrameBenchmarks
         _wipe.SetActive(true);
         var size = 200f + (++_step % 1000);
         _hole.SizeDelta = new System.Numerics.Vector2(size, size);
-        _app.Host.Host.RunFrame(1f / 60f);
+        _app.Test.Host.RunFrame(1f / 60f);
     }
 
     [Benchmark(Baseline = true)]
     public void SteadyMenuFrame()
     {
         _wipe.SetActive(false);
-        _app.Host.Host.RunFrame(1f / 60f);
+        _app.Test.Host.RunFrame(1f / 60f);
     }
 }
 
@@ -98,7 +99,7 @@ public class WipeFrameBenchmarks
 [MemoryDiagnoser]
 public class ProgressOpenBenchmarks
 {
-    private MenuHost _app = null!;
+    private GameTestHost _app = null!;
 
     [GlobalSetup]
     public void Setup() => _app = ToolkitHost.Create();
@@ -107,13 +108,13 @@ public class ProgressOpenBenchmarks
     public void Cleanup() => _app.Dispose();
 
     [IterationSetup]
-    public void OpenEmpty() => _app.Open(MenuHost.Empty);
+    public void OpenEmpty() => _app.Test.LoadNow(ManyLevels.Empty);
 
     [Benchmark]
     [InvocationCount(1)]
     public void ProgressOpenToFirstFrame()
     {
-        _app.Open(SceneNames.Progress);
-        _app.Host.Host.RunFrame(1f / 60f);
+        _app.Test.LoadNow(SceneNames.Progress);
+        _app.Test.Host.RunFrame(1f / 60f);
     }
 }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using VerseSearch.Engine.MonoGame.Text;
 using VerseSearch.Engine.Rendering;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Benchmarks;
 
@@ -12,7 +13,7 @@ namespace VerseSearch.Game.Benchmarks;
 public class WindowFontFrameBenchmarks
 {
     private FontSet? _fonts;
-    private ScenePlayer _player = null!;
+    private GameTestHost _player = null!;
 
     [Params(false, true)]
     public bool RealFonts { get; set; }
@@ -26,9 +27,9 @@ public class WindowFontFrameBenchmarks
             _fonts = FontSet.Load();
             measurer = new FontStashTextMeasurer(_fonts);
         }
-        _player = new ScenePlayer(1, measurer);
-        _player.Load(ScenePlayer.LargestLevel());
-        _player.Host.RunFrames(80);
+        _player = new GameTestHost(seed: 1, measurer: measurer);
+        _player.OpenLevel(LargestLevel.Find());
+        _player.Test.RunFrames(80);
     }
 
     [GlobalCleanup]
@@ -39,5 +40,5 @@ public class WindowFontFrameBenchmarks
     }
 
     [Benchmark]
-    public void SteadyFrame() => _player.Host.Host.RunFrame(1f / 60f);
+    public void SteadyFrame() => _player.Test.Host.RunFrame(1f / 60f);
 }

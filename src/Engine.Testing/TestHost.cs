@@ -78,6 +78,21 @@ public sealed class TestHost : IDisposable
         for (var i = 0; i < count; i++) Host.RunFrame(dt);
     }
 
+    /// <summary>
+    /// The kit's one click: press at the screen point, two frames, release, two frames, so the
+    /// press and the release each reach a frame's update.
+    /// </summary>
+    public void Click(System.Numerics.Vector2 screen)
+    {
+        Input.Press(screen);
+        RunFrames(2);
+        Input.Release();
+        RunFrames(2);
+    }
+
+    /// <summary>The kit's one wait: frames for that many seconds at 60 a second, to the nearest whole frame.</summary>
+    public void Wait(double seconds) => RunFrames((int)Math.Round(seconds * 60d));
+
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 10_000, float dt = DefaultDelta) =>
         RunUntil("the condition", condition, maxFrames, dt);

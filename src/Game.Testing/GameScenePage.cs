@@ -1,4 +1,5 @@
 using VerseSearch.Engine.Physics;
+using VerseSearch.Engine.Timing;
 
 namespace VerseSearch.Game.Testing;
 
@@ -16,11 +17,44 @@ public static class GameScenePage
     public static List<string> Remaining =>
         [.. WS_Words._!._TP_AllWords.Where(WS_Words._._RestWords.Contains).Select(e => e.Word)];
 
+    /// <summary>Every word of the level, in the order of the level's list.</summary>
+    public static List<string> Words => [.. WS_Words._!._TP_AllWords.Select(e => e.Word)];
+
     /// <summary>The lines on the board: found words and the selection in progress.</summary>
     public static List<Ws_Pb_Line> Lines =>
         [.. (_LineController._?.LineFather?.Children ?? []).Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
 
+    /// <summary>Every cell of the board.</summary>
+    public static List<WS_Cell> Cells => BoardHand.Cells;
+
+    /// <summary>The cells of the word from its first letter to its last; fails when the board does not hold each of its letters once.</summary>
+    public static (WS_Cell First, WS_Cell Last) Ends(string word)
+    {
+        var letters = Cells.Count(c => c._PalavraMae == word);
+        if (letters != word.Length) throw new InvalidOperationException($"The board holds {letters} cells of \"{word}\", not {word.Length}.");
+        return BoardHand.Ends(word);
+    }
+
     public static Ws_GameState_Manager.States State => Ws_GameState_Manager._!.StateMachine._CurrentState;
+
+    public static bool Is(Ws_GameState_Manager.States state) => Ws_GameState_Manager._!.StateMachine._Is(state);
+
+    /// <summary>The board's touch controller: where a drag started, whether the board listens.</summary>
+    public static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
+
+    /// <summary>The level's countdown above the board.</summary>
+    public static CountdownWidget Clock => Ws_Canvas._!._MMCountDown!;
+
+    public static bool ClockRunning => Clock.IsRunning;
+
+    /// <summary>The level-complete panel is showing.</summary>
+    public static bool WinShown => Ws_Canvas._?._WinGame?.SceneObject.ActiveInHierarchy == true;
+
+    /// <summary>The message of a level that cannot be played is showing.</summary>
+    public static bool LevelErrorShown => Ws_Canvas._?._LevelError?.ActiveInHierarchy == true;
+
+    /// <summary>What the message of a level that cannot be played says, without its markup.</summary>
+    public static string LevelErrorText => Ws_Canvas._!._LevelErrorText!.Parsed.PlainText;
 
     /// <summary>The board is laid and every cell's touch area is fitted to its cell (a pop-up may still hold the game).</summary>
     public static bool BoardReady =>

@@ -3,6 +3,7 @@ using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -26,7 +27,7 @@ public sealed class CompoundWordWindowTests : GameWindowLevel
 
         game.Shot("game-compound-found");
         Assert.Equal(TextStyle.Strikethrough, entry._MyTMP.FontStyle);
-        Assert.DoesNotContain(entry, WS_Words._!._RestWords);
+        Assert.DoesNotContain(entry.Word, GameScenePage.Remaining);
     }
 
     private static int FirstLevelWithACompound(string language)

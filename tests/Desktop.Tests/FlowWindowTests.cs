@@ -6,6 +6,7 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -129,6 +130,6 @@ public sealed class FlowWindowTests : IDisposable
     private void FindEveryWord()
     {
         _game.Hand.Hand.FindEveryWord();
-        Assert.Empty(WS_Words._!._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
     }
 }

@@ -26,7 +26,7 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
             var window = game.Window;
             seed = WS_StartManager.BoardSeed;
             // The ends of each word, read before the word hint paints its letters.
-            var words = WS_Words._!._TP_AllWords.Select(w => BoardHand.Ends(w.Word)).ToList();
+            var words = GameScenePage.Words.Select(BoardHand.Ends).ToList();
             var overlay = Test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;
 
             Steps.Step("resting on a hint shows its tooltip", () =>
@@ -58,7 +58,7 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
                 });
             }
             Assert.Contains(BoardHand.Cells, c => c._PalavraMae.Length == 0 && c.MyTMP!.Alpha == 0f);
-            Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
+            Assert.False(GameScenePage.ClockRunning);
             Assert.Contains(BoardHand.Cells, c => c.MyTMP!.Text.Contains("<color=#FF0000>", StringComparison.Ordinal));
 
             Steps.Step("send an error report from the pause panel", () =>
@@ -87,7 +87,7 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
                 window.RunFrames(30);
                 game.X.Click(Centre("PauseGroup/Card/Resume"));
                 window.RunFrames(30);
-                Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
+                Assert.True(GameScenePage.Is(States.Playing));
             });
             Steps.Step("turn the board", () =>
             {
@@ -101,7 +101,7 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
                 Steps.Step("find " + first._PalavraMae + " on the turned board", () => game.Hand.Hand.DragThrough(first, last));
             }
             window.RunFrames(60);
-            Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+            Assert.True(GameScenePage.WinShown);
             game.Shot("won-on-turned-board");
         }
 
@@ -124,14 +124,14 @@ public sealed class GameSceneToolsWindowTests : GameWindowLevel
         game.Window.RunFrames(75);
 
         Assert.True(Find("AvaliarGroup").ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.InMenu));
+        Assert.True(GameScenePage.Is(States.InMenu));
         game.Shot("rating-level-10");
 
         game.X.Click(Centre("AvaliarGroup/Card/Later"));
         game.Window.RunFrames(40);
         Assert.False(Find("AvaliarGroup").ActiveSelf);
-        Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.Is(States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
         game.Shot("rating-closed");
     }
 }

@@ -33,7 +33,7 @@ public abstract class GameWindowLevel : IDisposable
         return (parts.Length == 1 ? root : root.Node.Find(parts[1])!.SceneObject).GetRect().WorldCenter;
     }
 
-    private protected static Ws_TouchController Touch => Ws_GameState_Manager._!.Touch!;
+    private protected static Ws_TouchController Touch => GameScenePage.Touch;
 
     private protected GameWindow OpenLevel(out ScreenCapture board)
     {
@@ -56,12 +56,12 @@ public abstract class GameWindowLevel : IDisposable
 
     private protected static void AssertWon(GameWindow game, ScreenCapture board, string name)
     {
-        RunUntil(game, "the win panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        RunUntil(game, "the win panel", () => GameScenePage.WinShown);
         game.Window.RunFrames(60);
         var won = game.Shot(name + "-won");
-        Assert.Empty(WS_Words._!._RestWords);
+        Assert.Empty(GameScenePage.Remaining);
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(GameScenePage.WinShown);
         Assert.NotEqual(board.DistinctColors(), won.DistinctColors());
     }
 }

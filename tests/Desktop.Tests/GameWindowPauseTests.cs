@@ -12,11 +12,11 @@ public sealed class GameWindowPauseTests : GameWindowLevel
     {
         if (OwnProcess.Ran(this)) return;
         using var game = OpenLevel(out _);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         game.X.Click(Control("PauseButton").Rect.WorldCenter);
         game.Window.RunFrames(30);
         var paused = countdown.CurrentTime;
-        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, GameScenePage.State);
 
         var resume = Control("Resume");
         for (var i = 0; i < 8 && KeyboardFocus.Current!.Focused != resume; i++)
@@ -37,7 +37,7 @@ public sealed class GameWindowPauseTests : GameWindowLevel
 
         game.X.PressKey(Key.Enter);
         game.Window.RunFrames(60);
-        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
         Assert.True(countdown.CurrentTime < paused - 0.5f);
     }
 
@@ -46,7 +46,7 @@ public sealed class GameWindowPauseTests : GameWindowLevel
     {
         if (OwnProcess.Ran(this)) return;
         using var game = OpenLevel(out _);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         var (first, last) = BoardHand.Ends(XBoardHand.Remaining[0]);
         game.X.Press(BoardHand.CellPosition(first));
         game.X.Frames(2);
@@ -60,10 +60,10 @@ public sealed class GameWindowPauseTests : GameWindowLevel
         game.Shot("game-focus-returned");
         Assert.False(Touch.DraggingNow);
         Assert.Null(Touch.CellOrigin);
-        Assert.DoesNotContain(_LineController._!.LineFather!.Children, n => !n.SceneObject.IsDestroyed);
+        Assert.Empty(GameScenePage.Lines);
 
         Assert.InRange(countdown.CurrentTime, before - 0.1f, before);
-        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, GameScenePage.State);
         game.X.PressKey(Key.Escape);
         game.Window.RunFrames(60);
         Assert.True(countdown.CurrentTime < before - 0.5f);

@@ -1,6 +1,7 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -40,7 +41,7 @@ public sealed class HostileContentWindowTests : IDisposable
         var card = game.Shot("hostile-difficulty");
 
         Assert.Equal(0, card.CountNear(0, 0, card.Width, card.Height, MarkupRed, tolerance: 16));
-        Assert.Contains("</size><size=200>HUGE<color=#FF0000>RED", Ws_Canvas._!._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
+        Assert.Contains("</size><size=200>HUGE<color=#FF0000>RED", GameScenePage.LevelErrorText, StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -57,15 +58,15 @@ public sealed class HostileContentWindowTests : IDisposable
         using var game = new GameWindow(test, SceneNames.Game);
         game.Window.RunFrames(70);
         game.Shot("emoji-level");
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
-        Assert.Contains("a letter a board cell cannot hold: \"\U0001F642\" (U+1F642)", Ws_Canvas._._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
+        Assert.True(GameScenePage.LevelErrorShown);
+        Assert.Contains("a letter a board cell cannot hold: \"\U0001F642\" (U+1F642)", GameScenePage.LevelErrorText, StringComparison.Ordinal);
 
         Preferences.SetInt(_CorePath._WordSearchLevel, 2);
         test.Host.Scenes.LoadNow(SceneNames.Game);
         game.Window.RunFrames(70);
         game.Shot("too-long-level");
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
-        Assert.Contains("more than the 8 its board of 7 × 8 can hold", Ws_Canvas._._LevelErrorText!.Parsed.PlainText, StringComparison.Ordinal);
+        Assert.True(GameScenePage.LevelErrorShown);
+        Assert.Contains("more than the 8 its board of 7 × 8 can hold", GameScenePage.LevelErrorText, StringComparison.Ordinal);
         Assert.False(File.ReadAllBytes(Path.Combine(test.DataFolder, "SaveChar.dat")).Length == 0);
         Assert.DoesNotContain(test.Log.Messages, m => m.Contains("Estouro de tentativas", StringComparison.Ordinal));
     }

@@ -3,6 +3,7 @@ using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -50,7 +51,7 @@ public sealed class HouseAdWindowTests : IDisposable
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         using var game = new GameWindow(_test, SceneNames.Game);
         game.Window.RunFrames(75);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         var before = countdown.CurrentTime;
         Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
         game.Window.RunFrames(300);
@@ -71,7 +72,7 @@ public sealed class HouseAdWindowTests : IDisposable
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
         using var game = new GameWindow(_test, SceneNames.Game);
         game.Window.RunFrames(75);
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        var countdown = GameScenePage.Clock;
         var tip = _test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer").GetComponent<Button>()!;
         game.X.Click(tip.Rect.WorldCenter);
         var overlay = _test.Host.Scenes.ActiveScene!.Roots[^1].GetComponent<HouseAdOverlay>()!;

@@ -25,7 +25,7 @@ internal static partial class LevelTwin
         var board = GameScenePage.BoardArea;
         var keys = new List<string>();
         var hand = new BoardHand(new KeyRecorder(new ScriptedBoardDriver(twin.Test), keys));
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList()) hand.SelectByKeys(entry.Word);
+        foreach (var word in GameScenePage.Words) hand.SelectByKeys(word);
         Assert.Empty(GameScenePage.Remaining);
         return (keys, board);
     }

@@ -5,6 +5,7 @@ using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Levels;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Desktop.Tests;
 
@@ -38,7 +39,7 @@ public sealed class ScreenTourTests : IDisposable
         game.Window.RunFrames(80);
         game.Hand.Hand.FindEveryWord();
         game.Window.RunFrames(60);
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.True(GameScenePage.WinShown);
         Shot(game, language, width, height, "won");
 
         var (largest, difficulty) = LargestShippedLevel();

@@ -46,8 +46,8 @@ public sealed class WindowPlacementWindowTests : IDisposable
         var first = game.WaitForWindow();
         Assert.True(first != notAt, $"the window opened where it was left on another display: {first}");
         var id = WindowId(game);
-        Tool("xdotool", "windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
-        Tool("xdotool", "windowmove", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        X.Xdotool("windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        X.Xdotool("windowmove", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         var left = WaitForGeometry(id, g => g.Width == width && g.Height == height && (g.X, g.Y) != (first.X, first.Y));
         game.Quit();
         Assert.Equal(0, game.Process.ExitCode);
@@ -104,10 +104,10 @@ public sealed class WindowPlacementWindowTests : IDisposable
 
         // A press in the window gives it the keyboard (there is no window manager to do it).
         game.Click(new System.Numerics.Vector2(540f, 1800f));
-        Tool("xdotool", "key", "F11");
+        X.Xdotool("key", "F11");
         WaitForGeometry(id, g => g == (0, 0, screen[0], screen[1]));
         GameProcess.Shoot(Path.Combine(AppContext.BaseDirectory, "screenshots", "f11-no-window-manager.png"));
-        Tool("xdotool", "key", "F11");
+        X.Xdotool("key", "F11");
         WaitForGeometry(id, g => g == window);
         game.Quit();
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using VerseSearch.Engine.Objects;
 using VerseSearch.Engine.Testing;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services;
@@ -61,9 +60,9 @@ public sealed class ReportDeliveryTests(PostgresCluster cluster)
             game.StartLevel(1);
             Click(game, "PauseButton");
             Click(game, "Report");
-            Find(game, "ErroField").GetComponent<InputField>()!.Text = text;
+            game.Find("ErroField").GetComponent<InputField>()!.Text = text;
             Click(game, "ErroSend");
-            var status = Find(game, "ErroStatus").GetComponent<TextLabel>()!;
+            var status = game.Find("ErroStatus").GetComponent<TextLabel>()!;
             await Poll.UntilAsync("the form tells the report's fate", () =>
             {
                 game.RunFrames(1);
@@ -77,12 +76,10 @@ public sealed class ReportDeliveryTests(PostgresCluster cluster)
         }
     }
 
-    private static SceneObject Find(GameTestHost game, string name) =>
-        game.Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
-
+    // The pause panel and the form open with a short animation before the next press.
     private static void Click(GameTestHost game, string name)
     {
-        game.ClickAt(Find(game, name).GetRect().WorldBounds.Center);
+        game.Click(name);
         game.Wait(0.5f);
     }
 

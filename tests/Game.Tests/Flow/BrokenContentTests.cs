@@ -1,4 +1,5 @@
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -21,21 +22,21 @@ public sealed class BrokenContentTests : IDisposable
             Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
             File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_EN.json"), levelFile);
         }
-        using var app = new FlowHost(resourceRoot: _resources);
-        FlowHost.SaveRecord((false, false));
-        app.Start(SceneNames.Menu);
+        using var app = GameTestHost.App(resourceRoot: _resources);
+        GameTestHost.SaveRecord((false, false));
+        app.Launch(SceneNames.Menu);
 
         Assert.Empty(app.LevelButtons());
         var problem = app.All<Menu_LevelManager>().Single().ProblemLine!;
         Assert.True(problem.SceneObject.ActiveInHierarchy);
         Assert.Equal("The level file could not be read, so there are no levels to show:\nStages/New/Stage_EN.json", problem.Text);
         Assert.Equal("00/0", Menu_StartManager._!.TP_TrophiesNumber!.Text);
-        Assert.Contains(app.Host.Log.Errors, e => e.Message.Contains(line, StringComparison.Ordinal));
+        Assert.Contains(app.Test.Log.Errors, e => e.Message.Contains(line, StringComparison.Ordinal));
         Assert.EndsWith("</size>", app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!.Text, StringComparison.Ordinal);
-        app.Click("Play");
+        app.ClickButton("Play");
         app.WaitForScene(SceneNames.Game);
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
-        Assert.DoesNotContain(app.Host.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+        Assert.True(GameScenePage.LevelErrorShown);
+        Assert.DoesNotContain(app.Test.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -50,20 +51,20 @@ public sealed class BrokenContentTests : IDisposable
             Directory.CreateDirectory(Path.Combine(_resources, "Localization"));
             File.WriteAllText(Path.Combine(_resources, "Localization", "Terms.csv"), table);
         }
-        using var app = new FlowHost(resourceRoot: _resources);
-        app.Start();
+        using var app = GameTestHost.App(resourceRoot: _resources);
+        app.Launch();
 
         Assert.Equal(SceneNames.Initialize, app.Scene);
-        Assert.Equal(1, app.Host.Log.Count(line));
+        Assert.Equal(1, app.Test.Log.Count(line));
         Assert.Equal("Começar", app.ButtonNamed("Create").GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!.Text);
-        app.Click("Create");
+        app.ClickButton("Create");
         app.WaitForScene(SceneNames.Game);
         Assert.NotNull(Ws_DataManager._!._LevelHereData);
     }
 
     private void Copy(string folder)
     {
-        var source = Path.Combine(FlowHost.ShippedResources, folder);
+        var source = Path.Combine(GameTestHost.ShippedResources, folder);
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(_resources, folder, Path.GetRelativePath(source, file));

@@ -10,7 +10,7 @@ namespace VerseSearch.Game.Tests.Flow;
 /// <summary>A compound ("Saint-Esprit") is listed as printed, hidden on the board without its hyphen and found whole.</summary>
 public sealed class CompoundWordTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
@@ -18,9 +18,9 @@ public sealed class CompoundWordTests : IDisposable
     public void A_compound_is_listed_with_its_hyphen_and_found_on_the_board_without_it()
     {
         LocalizationManager.CurrentLanguage = "French";
-        FlowHost.SaveRecord((false, false));
+        GameTestHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, FirstLevelWithACompound("FR"));
-        _app.Start(SceneNames.Game);
+        _app.Launch(SceneNames.Game);
 
         var entry = WS_Words._!._TP_AllWords.First(e => e._MyTMP!.Text.Contains('-', StringComparison.Ordinal));
         var onBoard = entry._MyTMP!.Text.Replace("-", "", StringComparison.Ordinal);
@@ -30,15 +30,15 @@ public sealed class CompoundWordTests : IDisposable
         var (first, last) = BoardHand.Ends(onBoard);
         Assert.Equal(onBoard, BoardHand.Spell(first, last));
 
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
 
         Assert.Equal(TextStyle.Strikethrough, entry._MyTMP.FontStyle);
-        Assert.DoesNotContain(entry, WS_Words._!._RestWords);
+        Assert.DoesNotContain(entry.Word, GameScenePage.Remaining);
     }
 
     private static int FirstLevelWithACompound(string language)
     {
-        var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(FlowHost.ShippedResources, "Stages", "New", $"Stage_{language}.json")))!.AsArray();
+        var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(GameTestHost.ShippedResources, "Stages", "New", $"Stage_{language}.json")))!.AsArray();
         return Enumerable.Range(1, levels.Count - 1).First(i => levels[i]!["Palavras"]!.AsArray().Any(w => w!.GetValue<string>().Contains('-', StringComparison.Ordinal)));
     }
 }

@@ -1,5 +1,6 @@
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -7,7 +8,7 @@ namespace VerseSearch.Game.Tests.Flow;
 public sealed class LoadingScreenTests : IDisposable
 {
     private const string Slow = "SlowScene";
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
@@ -15,25 +16,25 @@ public sealed class LoadingScreenTests : IDisposable
     public void After_one_slow_opening_the_scene_comes_behind_a_filling_bar()
     {
         // Its first frame takes two seconds of the host's clock.
-        _app.Host.Register(Slow, () => new SceneObject("Heavy").AddComponent<Heavy>().Clock = _app.Host.Clock);
-        FlowHost.SaveRecord((false, false));
-        _app.Start(SceneNames.Menu);
+        _app.Test.Register(Slow, () => new SceneObject("Heavy").AddComponent<Heavy>().Clock = _app.Test.Clock);
+        GameTestHost.SaveRecord((false, false));
+        _app.Launch(SceneNames.Menu);
 
         SceneChange.To(Slow);
-        _app.Host.RunFrames(3);
+        _app.Test.RunFrames(3);
         Assert.Equal(Slow, _app.Scene);
         Assert.True(SceneChange.IsSlow(Slow));
         Assert.False(SceneChange.IsSlow(SceneNames.Menu));
 
         SceneChange.To(SceneNames.Menu);
-        _app.Host.RunFrames(2);
+        _app.Test.RunFrames(2);
         SceneChange.To(Slow);
-        _app.Host.RunFrames(2);
+        _app.Test.RunFrames(2);
         Assert.Equal(LoadingScene.Name, _app.Scene);
         var bar = _app.All<Slider>().Single();
         var percent = _app.All<TextLabel>().Single(l => l.SceneObject.Name == "Percent");
         var shown = new List<float>();
-        _app.Host.RunUntil(() =>
+        _app.Test.RunUntil(() =>
         {
             if (_app.Scene == LoadingScene.Name) shown.Add(bar.Value);
             return _app.Scene == Slow;

@@ -1,21 +1,22 @@
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>A click on a locked level says why it does not open.</summary>
 public sealed class LockedLevelTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void A_locked_level_shakes_and_says_the_previous_level_comes_first()
     {
-        FlowHost.SaveRecord((true, true));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true));
+        _app.Launch(SceneNames.Menu);
         var notice = _app.All<TimedNotice>().Single(n => n.Name == "LockedNotice");
         var buttons = _app.LevelButtons();
         var locked = (LayoutRect)buttons[2].Node;

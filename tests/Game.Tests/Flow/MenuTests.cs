@@ -2,6 +2,7 @@ using VerseSearch.Engine.Input;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -9,24 +10,24 @@ namespace VerseSearch.Game.Tests.Flow;
 public sealed class MenuTests : IDisposable
 {
     private static readonly Color White = new(1f, 1f, 1f, 1f);
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void Without_a_record_the_menu_sends_the_player_to_profile_creation()
     {
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         Assert.Equal(SceneNames.Initialize, _app.Scene);
         // The menu looked for the save file, then profile creation did.
-        Assert.Equal(2, _app.Host.Log.Count("Arquivo não encontrado no diretório: "));
+        Assert.Equal(2, _app.Test.Log.Count("Arquivo não encontrado no diretório: "));
     }
 
     [Fact]
     public void Completed_in_time_completed_late_current_and_locked_levels_each_look_their_part()
     {
-        FlowHost.SaveRecord((true, false), (true, true), (false, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, false), (true, true), (false, false));
+        _app.Launch(SceneNames.Menu);
         var buttons = _app.LevelButtons();
         var levels = buttons.Count;
 
@@ -49,8 +50,8 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void A_completed_level_can_be_replayed_and_after_one_press_the_map_takes_no_other()
     {
-        FlowHost.SaveRecord((true, true), (true, true), (false, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true), (true, true), (false, false));
+        _app.Launch(SceneNames.Menu);
         var buttons = _app.LevelButtons();
 
         _app.ClickAt(Centre(buttons[1]));
@@ -64,9 +65,9 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void The_play_button_starts_the_first_level_not_completed()
     {
-        FlowHost.SaveRecord((true, false), (true, false), (false, false));
-        _app.Start(SceneNames.Menu);
-        _app.Click("Play");
+        GameTestHost.SaveRecord((true, false), (true, false), (false, false));
+        _app.Launch(SceneNames.Menu);
+        _app.ClickButton("Play");
         _app.WaitForScene(SceneNames.Game);
         Assert.Equal(3, Ws_DataManager._!._LevelHereNumber);
     }
@@ -89,10 +90,10 @@ public sealed class MenuTests : IDisposable
     [InlineData("5,000 characters", "aaaaaaaaaaaaaaaaaaaaaaa…")]
     public void The_settings_show_the_records_name_as_text_cut_to_fit(string? name, string shown)
     {
-        var record = FlowHost.SaveRecord((false, false));
+        var record = GameTestHost.SaveRecord((false, false));
         record._Name = name == "5,000 characters" ? new string('a', 5000) : name;
         _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
 
         var label = Menu_StartManager._!._TPNameSettings!;
         Assert.Equal(shown, label.Text);
@@ -102,44 +103,44 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void The_map_opens_at_the_current_level_and_moves_with_the_wheel_a_drag_and_the_keys()
     {
-        FlowHost.SaveRecord([.. Enumerable.Repeat((true, true), 120), (false, false)]);
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord([.. Enumerable.Repeat((true, true), 120), (false, false)]);
+        _app.Launch(SceneNames.Menu);
         var scroll = _app.All<ScrollView>().Single(s => s.SceneObject.Name == "LevelMap");
         Assert.True(Visible(scroll, _app.LevelButtons()[120]), "level 121 is in view");
         var opened = scroll.NormalizedPosition.Y;
         Assert.InRange(opened, 0.1f, 0.5f);
 
-        _app.Host.Input.PressKey(Key.End);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.PressKey(Key.End);
+        _app.Test.RunFrames(1);
         Assert.Equal(1f, scroll.NormalizedPosition.Y);
         Assert.True(Visible(scroll, _app.LevelButtons()[^1]));
-        _app.Host.Input.PressKey(Key.PageUp);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.PressKey(Key.PageUp);
+        _app.Test.RunFrames(1);
         var afterPage = scroll.NormalizedPosition.Y;
-        _app.Host.Input.PressKey(Key.Up);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.PressKey(Key.Up);
+        _app.Test.RunFrames(1);
         Assert.True(scroll.NormalizedPosition.Y < afterPage && afterPage < 1f);
-        _app.Host.Input.PressKey(Key.Home);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.PressKey(Key.Home);
+        _app.Test.RunFrames(1);
         Assert.Equal(0f, scroll.NormalizedPosition.Y);
         Assert.True(Visible(scroll, _app.LevelButtons()[0]));
 
         var centre = scroll.Rect.WorldCenter;
-        _app.Host.Input.MoveTo(centre);
-        _app.Host.Input.Scroll(-3f);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.MoveTo(centre);
+        _app.Test.Input.Scroll(-3f);
+        _app.Test.RunFrames(1);
         var afterWheel = scroll.NormalizedPosition.Y;
         Assert.True(afterWheel > 0f);
 
-        _app.Host.Input.Press(centre);
-        _app.Host.RunFrames(1);
+        _app.Test.Input.Press(centre);
+        _app.Test.RunFrames(1);
         for (var step = 1; step <= 10; step++)
         {
-            _app.Host.Input.MoveTo(centre - new System.Numerics.Vector2(0f, 40f * step));
-            _app.Host.RunFrames(1);
+            _app.Test.Input.MoveTo(centre - new System.Numerics.Vector2(0f, 40f * step));
+            _app.Test.RunFrames(1);
         }
-        _app.Host.Input.Release();
-        _app.Host.RunFrames(1);
+        _app.Test.Input.Release();
+        _app.Test.RunFrames(1);
         Assert.True(scroll.NormalizedPosition.Y > afterWheel);
         Assert.Equal(1f, Preferences.GetInt(_CorePath._WordSearchLevel, 1));
         Assert.Equal(SceneNames.Menu, _app.Scene);
@@ -148,12 +149,12 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void Keys_leave_the_map_alone_while_the_settings_are_open()
     {
-        FlowHost.SaveRecord((false, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((false, false));
+        _app.Launch(SceneNames.Menu);
         var scroll = _app.All<ScrollView>().Single(s => s.SceneObject.Name == "LevelMap");
-        _app.Click("SettingsButton");
-        _app.Host.Input.PressKey(Key.End);
-        _app.Host.RunFrames(1);
+        _app.ClickButton("SettingsButton");
+        _app.Test.Input.PressKey(Key.End);
+        _app.Test.RunFrames(1);
         Assert.Equal(0f, scroll.NormalizedPosition.Y);
     }
 

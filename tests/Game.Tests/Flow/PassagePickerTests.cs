@@ -12,38 +12,38 @@ namespace VerseSearch.Game.Tests.Flow;
 public sealed class PassagePickerTests : IDisposable
 {
     private readonly MemoryClipboard _clipboard = new();
-    private readonly FlowHost _app;
+    private readonly GameTestHost _app;
 
-    public PassagePickerTests() => _app = new FlowHost(clipboard: _clipboard);
+    public PassagePickerTests() => _app = GameTestHost.App(services: s => s with { Clipboard = _clipboard });
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void A_chosen_passage_plays_to_a_win_that_leaves_the_progress_and_the_level_counter_alone()
     {
-        FlowHost.SaveRecord((true, true), (false, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true), (false, false));
+        _app.Launch(SceneNames.Menu);
         var rampLevel = Preferences.GetInt(_CorePath._WordSearchLevel, 1);
         var progress = _DataStore._PlayerSave._WordSearch.ToDictionary(p => p.Key, p => p.Value);
-        _app.Click("ExtrasButton");
+        _app.ClickButton("ExtrasButton");
         _app.Wait(1);
-        _app.Click("Passage");
+        _app.ClickButton("Passage");
         _app.WaitForScene(SceneNames.Passage);
         var picker = WaitUntilBuilt();
         Assert.Equal(("EN", "John", 3, 16), (picker.Language, picker.Book, picker.Chapter, picker.FirstVerse));
 
         // Psalm 23:1-3 in German, chosen with the arrows.
-        _app.Click("LanguageBack");
-        _app.Click("LanguageBack");
+        _app.ClickButton("LanguageBack");
+        _app.ClickButton("LanguageBack");
         picker = WaitUntilBuilt();
         Assert.Equal("DE", picker.Language);
-        while (picker.Book != "Ps") _app.Click(picker.Book is "Gen" or "Exod" or "Lev" or "Num" or "Deut" or "Josh" or "Judg" or "Ruth" ? "BookNext10" : "BookNext");
-        _app.Click("ChapterNext10");
-        _app.Click("ChapterNext10");
-        _app.Click("ChapterNext");
-        _app.Click("ChapterNext");
-        _app.Click("LastVerseNext");
-        _app.Click("LastVerseNext");
+        while (picker.Book != "Ps") _app.ClickButton(picker.Book is "Gen" or "Exod" or "Lev" or "Num" or "Deut" or "Josh" or "Judg" or "Ruth" ? "BookNext10" : "BookNext");
+        _app.ClickButton("ChapterNext10");
+        _app.ClickButton("ChapterNext10");
+        _app.ClickButton("ChapterNext");
+        _app.ClickButton("ChapterNext");
+        _app.ClickButton("LastVerseNext");
+        _app.ClickButton("LastVerseNext");
         Assert.Equal(("Ps", 23, 1, 3), (picker.Book, picker.Chapter, picker.FirstVerse, picker.LastVerse));
         WaitUntilBuilt();
         Assert.True(picker.Level is not null, $"refused: {picker.Refusal}");
@@ -51,22 +51,22 @@ public sealed class PassagePickerTests : IDisposable
         Assert.Equal("Psalm 23,1-3", level.Referencia);
         Assert.Contains(level.Referencia, picker.ResultText!.Text, StringComparison.Ordinal);
         Assert.Equal(level.Code, picker.CodeText!.Text);
-        _app.Click("CopyCode");
+        _app.ClickButton("CopyCode");
         Assert.Equal(level.Code, _clipboard.Text);
 
-        _app.Click("PlayPassage");
+        _app.ClickButton("PlayPassage");
         _app.WaitForScene(SceneNames.Game);
         Assert.Equal(level.Frase, Ws_DataManager._!._LevelHereData!._Frase);
         Assert.Equal(level.Palavras.Count, WS_Words._!._RestWords.Count);
         Assert.Equal(level.Request.Seed, WS_StartManager.BoardSeed);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(2);
         Assert.True(WS_Win._!.WasPassage);
         Assert.Equal(progress, _DataStore._PlayerSave._WordSearch.ToDictionary(p => p.Key, p => p.Value));
         Assert.Equal(rampLevel, Preferences.GetInt(_CorePath._WordSearchLevel, 1));
 
         // Next goes back to the choice; the ramp's level plays again from the map.
-        _app.Click("Next");
+        _app.ClickButton("Next");
         _app.WaitForScene(SceneNames.Passage);
         Assert.False(PassagePlay.IsActive);
     }
@@ -74,17 +74,17 @@ public sealed class PassagePickerTests : IDisposable
     [Fact]
     public void A_pasted_code_sets_every_choice_and_a_mistyped_one_is_refused_with_the_reason()
     {
-        _app.Start(SceneNames.Passage);
+        _app.Launch(SceneNames.Passage);
         var picker = WaitUntilBuilt();
         var code = PassageCode.Encode(new PassageRequest("FR", "Rom", 8, 38, 39, 1234), PassagePlay.Builder.Library.Data.BookNames.Books);
 
         _clipboard.Text = code[..^1] + (code[^1] == 'A' ? 'B' : 'A');
-        _app.Click("PasteCode");
+        _app.ClickButton("PasteCode");
         Assert.Equal("The code has a typo.", picker.CodeStatus!.Text);
         Assert.Equal("EN", picker.Language);
 
         _clipboard.Text = code;
-        _app.Click("PasteCode");
+        _app.ClickButton("PasteCode");
         picker = WaitUntilBuilt();
         Assert.Equal(("FR", "Rom", 8, 38, 39), (picker.Language, picker.Book, picker.Chapter, picker.FirstVerse, picker.LastVerse));
         Assert.Equal(code, picker.Level!.Code);
@@ -94,14 +94,14 @@ public sealed class PassagePickerTests : IDisposable
     [Fact]
     public void A_passage_that_makes_no_level_says_why_and_cannot_be_played()
     {
-        _app.Start(SceneNames.Passage);
+        _app.Launch(SceneNames.Passage);
         var picker = WaitUntilBuilt();
         // John 11:35, "Jesus wept.": two words.
-        _app.Click("ChapterNext10");
-        _app.Click("ChapterBack");
-        _app.Click("ChapterBack");
-        for (var i = 0; i < 3; i++) _app.Click("FirstVerseNext10");
-        for (var i = 0; i < 4; i++) _app.Click("FirstVerseNext");
+        _app.ClickButton("ChapterNext10");
+        _app.ClickButton("ChapterBack");
+        _app.ClickButton("ChapterBack");
+        for (var i = 0; i < 3; i++) _app.ClickButton("FirstVerseNext10");
+        for (var i = 0; i < 4; i++) _app.ClickButton("FirstVerseNext");
         Assert.Equal((11, 35, 35), (picker.Chapter, picker.FirstVerse, picker.LastVerse));
         Assert.Null(picker.Level);
         Assert.Equal(PassageRefusalReason.TooFewWords, picker.Refusal!.Reason);
@@ -113,17 +113,17 @@ public sealed class PassagePickerTests : IDisposable
     [Fact]
     public void The_pad_alone_chooses_a_passage_and_plays_it_to_a_win()
     {
-        _app.Start(SceneNames.Passage);
+        _app.Launch(SceneNames.Passage);
         var picker = WaitUntilBuilt();
-        var pad = new PadHand(_app.Host);
+        var pad = new PadHand(_app.Test);
 
         pad.Activate("LastVerseNext");
         Assert.Equal((16, 17), (picker.FirstVerse, picker.LastVerse));
         pad.Activate("PlayPassage");
-        _app.Host.RunUntil("the passage's board takes input", () => _app.Scene == SceneNames.Game && Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } && BoardHand.Cells.Count > 0);
+        _app.Test.RunUntil("the passage's board takes input", () => _app.Scene == SceneNames.Game && Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } && BoardHand.Cells.Count > 0);
         foreach (var word in WS_Words._!._TP_AllWords.Select(w => w.Word).ToList())
             pad.Select(word);
-        _app.Host.RunUntil("the win panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        _app.Test.RunUntil("the win panel", () => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
         Assert.True(WS_Win._!.WasPassage);
     }
 

@@ -1,6 +1,7 @@
 using VerseSearch.Engine.Localization;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -8,7 +9,8 @@ namespace VerseSearch.Game.Tests.Flow;
 public sealed class ProfileCreationTests : IDisposable
 {
     private readonly string _resources = Directory.CreateTempSubdirectory("vs-nicks").FullName;
-    private FlowHost _app = null!;
+    private readonly RecordingUsageLog _log = new();
+    private GameTestHost _app = null!;
 
     public void Dispose()
     {
@@ -19,15 +21,15 @@ public sealed class ProfileCreationTests : IDisposable
     [Fact]
     public void A_returning_player_goes_straight_to_the_menu_and_no_record_is_written()
     {
-        _app = new FlowHost();
-        var saved = FlowHost.SaveRecord((true, true), (false, false));
+        _app = GameTestHost.App(services: s => s with { UsageLog = _log });
+        var saved = GameTestHost.SaveRecord((true, true), (false, false));
         var before = File.ReadAllBytes(_SaveLoad._PathOf(_CorePath._DataSaveCharacter));
-        _app.Start(SceneNames.Initialize);
+        _app.Launch(SceneNames.Initialize);
 
         Assert.Equal(SceneNames.Menu, _app.Scene);
         Assert.Equal(before, File.ReadAllBytes(_SaveLoad._PathOf(_CorePath._DataSaveCharacter)));
         Assert.Equal(saved._Id, Sm_Save._PlayerSave!._Id);
-        Assert.Empty(_app.UsageLog.Writes);
+        Assert.Empty(_log.Writes);
     }
 
     [Theory]
@@ -35,9 +37,9 @@ public sealed class ProfileCreationTests : IDisposable
     [InlineData(1, false)]
     public void A_nickname_is_a_name_word_with_or_without_an_adjective_after_it_in_portuguese(int kind, bool withAdjective)
     {
-        _app = new FlowHost();
+        _app = GameTestHost.App(services: s => s with { UsageLog = _log });
         LocalizationManager.CurrentLanguage = "Portuguese";
-        _app.Start(SceneNames.Initialize);
+        _app.Launch(SceneNames.Initialize);
         var adjectives = _Resources._Load("AutomaticNicks/AdjetivosPT");
         var names = _Resources._Load("AutomaticNicks/PronomesPT");
         var names0 = _app.All<Initialize_RandomName>().Single();
@@ -57,15 +59,15 @@ public sealed class ProfileCreationTests : IDisposable
         CopyShipped("Localization/Terms.csv");
         File.WriteAllText(Nicks("AdjetivosEN.txt"), "Brave\n");
         if (pronomes is not null) File.WriteAllText(Nicks("PronomesEN.txt"), pronomes);
-        _app = new FlowHost(resourceRoot: _resources);
-        _app.Start(SceneNames.Initialize);
+        _app = GameTestHost.App(resourceRoot: _resources, services: s => s with { UsageLog = _log });
+        _app.Launch(SceneNames.Initialize);
 
         var names = _app.All<Initialize_RandomName>().Single();
         Assert.Equal("Brave Player", names._TP_Here!.Text);
         Assert.Equal("Player", names._GenerateName(1));
-        Assert.True(_app.Host.Log.Contains(line), string.Join("\n", _app.Host.Log.Entries.Select(e => e.Message)));
-        Assert.Empty(_app.Host.Log.Errors);
-        _app.Click("AnotherNickname");
+        Assert.True(_app.Test.Log.Contains(line), string.Join("\n", _app.Test.Log.Entries.Select(e => e.Message)));
+        Assert.Empty(_app.Test.Log.Errors);
+        _app.ClickButton("AnotherNickname");
         Assert.Equal("Brave Player", names._TP_Here.Text);
     }
 
@@ -75,25 +77,25 @@ public sealed class ProfileCreationTests : IDisposable
         CopyShipped("Localization/Terms.csv");
         File.WriteAllText(Nicks("AdjetivosEN.txt"), "Brave\n");
         File.WriteAllText(Nicks("PronomesEN.txt"), "  Lamb  \n<b>Lion</b>\n\n");
-        _app = new FlowHost(resourceRoot: _resources);
-        _app.Start(SceneNames.Initialize);
+        _app = GameTestHost.App(resourceRoot: _resources, services: s => s with { UsageLog = _log });
+        _app.Launch(SceneNames.Initialize);
 
         Assert.Equal("Brave Lamb", _app.All<Initialize_RandomName>().Single()._TP_Here!.Text);
-        Assert.True(_app.Host.Log.Contains("1 of 2 entries skipped"));
+        Assert.True(_app.Test.Log.Contains("1 of 2 entries skipped"));
     }
 
     [Fact]
     public void A_second_press_while_the_screen_fades_out_creates_nothing_more_and_the_new_profile_starts_at_level_one()
     {
-        _app = new FlowHost();
+        _app = GameTestHost.App(services: s => s with { UsageLog = _log });
         Preferences.SetInt(_CorePath._WordSearchLevel, 37);
-        _app.Start(SceneNames.Initialize);
+        _app.Launch(SceneNames.Initialize);
         var create = _app.ButtonNamed("Create").Rect.WorldCenter;
         _app.ClickAt(create);
         _app.ClickAt(create);
         _app.WaitForScene(SceneNames.Game);
 
-        Assert.Single(_app.UsageLog.Writes, w => w.Collection == "Player");
+        Assert.Single(_log.Writes, w => w.Collection == "Player");
         Assert.Equal(1, Ws_DataManager._!._LevelHereNumber);
         Assert.Equal(Sm_Save._PlayerSave!._Id, _DataStore._PlayerSave._Id);
     }
@@ -108,6 +110,6 @@ public sealed class ProfileCreationTests : IDisposable
     {
         var target = Path.Combine(_resources, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Copy(Path.Combine(FlowHost.ShippedResources, relative), target);
+        File.Copy(Path.Combine(GameTestHost.ShippedResources, relative), target);
     }
 }

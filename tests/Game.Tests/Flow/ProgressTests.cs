@@ -2,25 +2,26 @@ using System.Numerics;
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Core.Skills;
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>The progress screen from the menu, and the skill record that playing a level fills.</summary>
 public sealed class ProgressTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void Playing_a_level_records_the_first_word_time_the_words_the_drags_and_the_outcome()
     {
-        FlowHost.SaveRecord((false, false));
+        GameTestHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _app.Start(SceneNames.Game);
-        var words = WS_Words._!._TP_AllWords.Count;
+        _app.Launch(SceneNames.Game);
+        var words = GameScenePage.Words.Count;
         _app.Wait(2f);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
 
         var skills = PlayerSkillsStore.Load();
@@ -38,12 +39,12 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_level_completed_after_a_hint_does_not_count_for_memory()
     {
-        FlowHost.SaveRecord((false, false));
+        GameTestHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _app.Start(SceneNames.Game);
+        _app.Launch(SceneNames.Game);
         // As a taken hint leaves it (the hint tests check that): greyed out for the rest of the level.
         _app.All<VerseSearch.Engine.UI.Button>().Single(b => b.SceneObject.Name == "TipTimer").Interactable = false;
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
 
         var skills = PlayerSkillsStore.Load();
@@ -54,19 +55,19 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_tap_is_no_drag_and_a_drag_that_spells_nothing_lowers_precision()
     {
-        FlowHost.SaveRecord((false, false));
+        GameTestHost.SaveRecord((false, false));
         Preferences.SetInt(_CorePath._WordSearchLevel, 1);
-        _app.Start(SceneNames.Game);
+        _app.Launch(SceneNames.Game);
         var a = Ws_Maze._!.CellAt(0, 0)!;
         var bent = Ws_Maze._.CellAt(2, 1)!;
         _app.ClickAt(At(a));
-        _app.Host.Input.Press(At(a));
-        _app.Host.RunFrames(2);
-        _app.Host.Input.MoveTo(At(bent));
-        _app.Host.RunFrames(3);
-        _app.Host.Input.Release();
-        _app.Host.RunFrames(2);
-        _app.Host.LoadNow(SceneNames.Menu);
+        _app.Test.Input.Press(At(a));
+        _app.Test.RunFrames(2);
+        _app.Test.Input.MoveTo(At(bent));
+        _app.Test.RunFrames(3);
+        _app.Test.Input.Release();
+        _app.Test.RunFrames(2);
+        _app.Test.LoadNow(SceneNames.Menu);
 
         var skills = PlayerSkillsStore.Load();
         Assert.Equal((1, 0, 0), (skills.Drags, skills.DragsFormingWord, skills.WordsFound));
@@ -78,7 +79,7 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void The_menus_progress_button_opens_the_chart_of_the_recorded_skills_and_a_drag_shows_the_records()
     {
-        FlowHost.SaveRecord((true, true), (true, false), (true, false));
+        GameTestHost.SaveRecord((true, true), (true, false), (true, false));
         var skills = new PlayerSkills
         {
             FirstWordSeconds = [3f, 10f, 70f],
@@ -94,8 +95,8 @@ public sealed class ProgressTests : IDisposable
         skills.Levels[1] = new LevelOutcome(42.5f, true, false);
         skills.Levels[3] = new LevelOutcome(-40.6f, false, false);
         PlayerSkillsStore.Save(skills);
-        _app.Start(SceneNames.Menu);
-        _app.Click("ProgressButton");
+        _app.Launch(SceneNames.Menu);
+        _app.ClickButton("ProgressButton");
         _app.WaitForScene(SceneNames.Progress);
 
         var screen = _app.All<Progress_Screen>().Single();
@@ -110,24 +111,24 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(["<b>Level 1</b>  ·  00:43 left  ·  In time", "<b>Level 2</b>  ·  Over time", "<b>Level 3</b>  ·  00:40 over  ·  Over time"], rows.Select(r => r.Text));
 
         var organizer = _app.All<Sp_ScreenOrganizer>().Single();
-        _app.Host.Input.Press(new Vector2(800f, 1200f));
-        _app.Host.RunFrames(2);
-        _app.Host.Input.MoveTo(new Vector2(300f, 1200f));
-        _app.Host.RunFrames(2);
-        _app.Host.Input.Release();
+        _app.Test.Input.Press(new Vector2(800f, 1200f));
+        _app.Test.RunFrames(2);
+        _app.Test.Input.MoveTo(new Vector2(300f, 1200f));
+        _app.Test.RunFrames(2);
+        _app.Test.Input.Release();
         _app.Wait(0.5f);
         Assert.Equal(1, organizer.ActualIndexPanel);
         Assert.Equal(organizer.PaternOfAll!.Position.X, organizer.Pn_Panels[1].Position.X, 2);
 
-        _app.Click("Back");
+        _app.ClickButton("Back");
         _app.WaitForScene(SceneNames.Menu);
     }
 
     [Fact]
     public void Before_any_play_the_chart_is_empty_and_says_how_to_fill_it()
     {
-        FlowHost.SaveRecord((false, false));
-        _app.Start(SceneNames.Progress);
+        GameTestHost.SaveRecord((false, false));
+        _app.Launch(SceneNames.Progress);
         var screen = _app.All<Progress_Screen>().Single();
         Assert.Equal(default, screen.Scores);
         Assert.True(screen.NoPlayText!.SceneObject.ActiveSelf);
@@ -177,7 +178,7 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(0, skills.WordsFound);
         Assert.False(File.Exists(PlayerSkillsStore.Path));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(PlayerSkillsStore.Path)!, PlayerSkillsStore.FileName + ".unreadable-*"));
-        Assert.Equal(1, _app.Host.Log.Count("could not be read"));
+        Assert.Equal(1, _app.Test.Log.Count("could not be read"));
 
         File.WriteAllBytes(PlayerSkillsStore.Path, new byte[PlayerSkillsStore.MaximumBytes + 1]);
         Assert.Equal(0, PlayerSkillsStore.Load().Drags);

@@ -3,13 +3,14 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.SaveFile;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>Progress that travels: export to JSON and import it back from the settings, checked first and confirmed.</summary>
 public sealed class ProgressTransferTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
@@ -18,10 +19,10 @@ public sealed class ProgressTransferTests : IDisposable
     [Fact]
     public void Export_then_import_from_the_options_gives_back_the_same_record_and_keeps_the_replaced_one_aside()
     {
-        FlowHost.SaveRecord((true, true), (true, false));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true), (true, false));
+        _app.Launch(SceneNames.Menu);
         OpenOptions();
-        _app.Click("Export");
+        _app.ClickButton("Export");
         var exported = File.ReadAllText(ProgressTransfer.FilePath);
         Assert.StartsWith("Progress saved to: ", Status.Text, StringComparison.Ordinal);
         Assert.Equal(PlayerRecordJson.Write(_DataStore._PlayerSave), exported);
@@ -29,10 +30,10 @@ public sealed class ProgressTransferTests : IDisposable
         // The player goes on; then brings the exported progress back.
         _DataStore._WordSearch._AddTrophy(3);
         var before = File.ReadAllBytes(SaveFile);
-        _app.Click("Import");
+        _app.ClickButton("Import");
         Assert.Contains("The file will replace your progress", Status.Text, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(SaveFile));
-        _app.Click("Confirm");
+        _app.ClickButton("Confirm");
         _app.WaitForScene(SceneNames.Menu);
 
         Assert.Equal(exported, PlayerRecordJson.Write(_DataStore._PlayerSave));
@@ -47,13 +48,13 @@ public sealed class ProgressTransferTests : IDisposable
     [InlineData("{ \"_Id\": \"x\", \"_Name\": \"A\", \"_Gender\": null, \"_WordSearch\": {}, \"_Extra\": 1 }", "_Extra")]
     public void A_damaged_file_is_refused_with_its_reason_and_changes_nothing(string json, string reason)
     {
-        FlowHost.SaveRecord((true, true));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true));
+        _app.Launch(SceneNames.Menu);
         File.WriteAllText(ProgressTransfer.FilePath, json);
         var before = File.ReadAllBytes(SaveFile);
         OpenOptions();
 
-        _app.Click("Import");
+        _app.ClickButton("Import");
         Assert.StartsWith("Could not import: ", Status.Text, StringComparison.Ordinal);
         Assert.Contains(reason, Status.Text, StringComparison.Ordinal);
         Assert.False(_app.All<OptionsPanelView>().Single().Confirm!.ActiveInHierarchy);
@@ -64,15 +65,15 @@ public sealed class ProgressTransferTests : IDisposable
     [Fact]
     public void Without_an_exported_file_import_says_where_it_looked_and_escape_closes_the_page()
     {
-        FlowHost.SaveRecord((true, true));
-        _app.Start(SceneNames.Menu);
+        GameTestHost.SaveRecord((true, true));
+        _app.Launch(SceneNames.Menu);
         OpenOptions();
-        _app.Click("Import");
+        _app.ClickButton("Import");
         var status = Status;
         Assert.Contains(DataFolder.Path, status.Text, StringComparison.Ordinal);
 
         // Escape closes the options page, and then the settings under it.
-        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        _app.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         _app.Wait(0.6f);
         Assert.False(status.SceneObject.ActiveInHierarchy);
         Assert.True(_app.ButtonNamed("MoreOptions").SceneObject.ActiveInHierarchy);
@@ -82,9 +83,9 @@ public sealed class ProgressTransferTests : IDisposable
 
     private void OpenOptions()
     {
-        _app.Click("SettingsButton");
+        _app.ClickButton("SettingsButton");
         _app.Wait(0.5f);
-        _app.Click("MoreOptions");
+        _app.ClickButton("MoreOptions");
         _app.Wait(0.5f);
     }
 }

@@ -6,15 +6,16 @@ using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>The menu's settings page: the language list, the sound switches, fullscreen and the credits.</summary>
 public sealed class SettingsTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
-    public SettingsTests() => FlowHost.SaveRecord((true, true), (false, false));
+    public SettingsTests() => GameTestHost.SaveRecord((true, true), (false, false));
 
     public void Dispose() => _app.Dispose();
 
@@ -24,7 +25,7 @@ public sealed class SettingsTests : IDisposable
     public void The_language_list_shows_the_current_language_in_its_own_name(string current, string shown)
     {
         LocalizationManager.CurrentLanguage = current;
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
         var list = _app.All<_MyLocTPDropDown>().Single();
         Assert.Equal(["English", "Español", "Português", "Français", "Italiano", "Deutsch"], list.dropdown!.Options.Select(o => o.Text));
@@ -34,7 +35,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Picking_a_language_translates_every_shown_text_at_once_and_the_choice_lasts()
     {
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
         var changes = 0;
         _app.All<_MyLocTPDropDown>().Single().OnChangeLanguage.Add(() => changes++);
@@ -45,18 +46,18 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Spielen", _app.ButtonNamed("Play").GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal("Stages\\New\\Stage_DE", Data_WordSearch.LevelFilePath);
         var verse = _app.All<Menu_FraseDoDia>().Single().GetComponentInChildren<TextLabel>()!.Text;
-        var german = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, DateOnly.FromDateTime(_app.Host.Clock.Now.Date))!;
+        var german = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, DateOnly.FromDateTime(_app.Test.Clock.Now.Date))!;
         Assert.Contains("Bibelvers des Tages:", verse, StringComparison.Ordinal);
         Assert.Contains(german._Frase!, verse, StringComparison.Ordinal);
 
         // Closing and opening the page enables the list again: still one handler, one change per pick.
-        _app.Click("Close");
+        _app.ClickButton("Close");
         _app.Wait(0.5f);
         OpenSettings();
         Pick("Português");
         Assert.Equal(("Portuguese", 2), (LocalizationManager.CurrentLanguage, changes));
 
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         Assert.Equal("Portuguese", LocalizationManager.CurrentLanguage);
         Assert.Equal("Jogar", _app.ButtonNamed("Play").GetComponentInChildren<TextLabel>()!.Text);
     }
@@ -66,7 +67,7 @@ public sealed class SettingsTests : IDisposable
     {
         Cf_AudioManager._SetMusicBool(true);
         Cf_AudioManager._SetSFXBool(false);
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
         var music = Toggle("MusicRow");
         var sfx = Toggle("SfxRow");
@@ -95,14 +96,14 @@ public sealed class SettingsTests : IDisposable
         Application.FullscreenRequested += Ask;
         try
         {
-            _app.Start(SceneNames.Menu);
+            _app.Launch(SceneNames.Menu);
             OpenSettings();
             Assert.False(Toggle("FullscreenRow").IsOn);
             _app.ClickAt(Toggle("FullscreenRow").Rect.WorldCenter);
             Assert.Equal(1, Preferences.GetInt(Application.FullscreenPreference));
             Assert.Equal([true], asked);
 
-            _app.Start(SceneNames.Menu);
+            _app.Launch(SceneNames.Menu);
             OpenSettings();
             Assert.True(Toggle("FullscreenRow").IsOn);
         }
@@ -117,9 +118,9 @@ public sealed class SettingsTests : IDisposable
     {
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "CREDITS.txt"));
         Assert.Equal(shipped, TextResources.LoadText(MenuSettingsPanel.CreditsResource));
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
-        _app.Click("Credits");
+        _app.ClickButton("Credits");
         _app.Wait(0.5f);
 
         var text = _app.All<ScrollView>().Single(s => s.SceneObject.Name == "Viewport").Content!.SceneObject.GetComponent<TextLabel>()!.Text;
@@ -137,7 +138,7 @@ public sealed class SettingsTests : IDisposable
         record._Name = "Ana";
         record._WordSearch[1] = new _St_WordSearch();
         _SaveLoad._Save(record, _CorePath._DataSaveCharacter);
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
         var editable = _app.All<CP_TextEditable>().Single();
         Assert.False(editable.inputField!.SceneObject.ActiveSelf);
@@ -145,12 +146,12 @@ public sealed class SettingsTests : IDisposable
         _app.ClickAt(((LayoutRect)editable.Node).WorldCenter);
         Assert.True(editable.inputField.IsFocused);
         Assert.Equal("Ana", editable.inputField.Text);
-        foreach (var _ in "Ana") _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Backspace);
-        _app.Host.RunFrames(1);
-        _app.Host.Input.Type(typed);
-        _app.Host.RunFrames(1);
-        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Enter);
-        _app.Host.RunFrames(2);
+        foreach (var _ in "Ana") _app.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Backspace);
+        _app.Test.RunFrames(1);
+        _app.Test.Input.Type(typed);
+        _app.Test.RunFrames(1);
+        _app.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Enter);
+        _app.Test.RunFrames(2);
 
         Assert.False(editable.inputField.SceneObject.ActiveSelf);
         Assert.Equal(saved, editable.textLabel!.Text);
@@ -163,9 +164,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("English", "credits for the level content")]
     public void The_credits_follow_the_interface_language_also_when_it_changes_on_the_open_page(string language, string title)
     {
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
-        _app.Click("Credits");
+        _app.ClickButton("Credits");
         _app.Wait(0.5f);
         LocalizationManager.CurrentLanguage = language;
         _app.Wait(0.1f);
@@ -179,17 +180,17 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Escape_closes_the_settings_page()
     {
-        _app.Start(SceneNames.Menu);
+        _app.Launch(SceneNames.Menu);
         OpenSettings();
         var page = _app.All<Panel_ZoomMaster>().Single(p => p.SceneObject.ActiveInHierarchy && p.SceneObject.GetComponentInChildren<_MyLocTPDropDown>() is not null);
-        _app.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        _app.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         _app.Wait(1.5f);
         Assert.False(page.SceneObject.ActiveInHierarchy);
     }
 
     private void OpenSettings()
     {
-        _app.Click("SettingsButton");
+        _app.ClickButton("SettingsButton");
         _app.Wait(0.5f);
     }
 

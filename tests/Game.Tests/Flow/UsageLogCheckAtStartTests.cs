@@ -1,12 +1,14 @@
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Services;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
 /// <summary>The scenes that start the app check the usage log's dependencies once each and say how it went.</summary>
 public sealed class UsageLogCheckAtStartTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    // The check asks the usage log, which the inert services have not.
+    private readonly GameTestHost _app = GameTestHost.App(services: s => s with { UsageLog = new RecordingUsageLog() });
 
     public void Dispose() => _app.Dispose();
 
@@ -15,18 +17,18 @@ public sealed class UsageLogCheckAtStartTests : IDisposable
     [InlineData(SceneNames.Menu, true)]
     public void The_scene_logs_the_checks_outcome_once(string scene, bool withRecord)
     {
-        if (withRecord) FlowHost.SaveRecord((false, false));
-        _app.Start(scene);
+        if (withRecord) GameTestHost.SaveRecord((false, false));
+        _app.Launch(scene);
         Assert.Equal(scene, _app.Scene);
         Assert.Single(_app.All<_FireBaseCheckHealth>());
         // The check answers from another thread; the test host runs the callbacks posted back to the frame loop here.
-        _app.Host.RunUntil(() =>
+        _app.Test.RunUntil(() =>
         {
             GameServices.MainThread.Drain();
-            return _app.Host.Log.Contains("FireBase OK!");
+            return _app.Test.Log.Contains("FireBase OK!");
         }, maxFrames: 200_000);
         _app.Wait(1f);
         GameServices.MainThread.Drain();
-        Assert.Equal(1, _app.Host.Log.Count("FireBase OK!"));
+        Assert.Equal(1, _app.Test.Log.Count("FireBase OK!"));
     }
 }

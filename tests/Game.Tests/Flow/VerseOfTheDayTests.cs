@@ -1,4 +1,5 @@
 using VerseSearch.Game.Scenes;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Flow;
 
@@ -32,10 +33,10 @@ public sealed class VerseOfTheDayTests
     [Fact]
     public void The_panel_shows_the_heading_in_large_type_then_the_verse_of_the_host_date_and_writing_it_again_changes_nothing()
     {
-        using var app = new FlowHost();
-        FlowHost.SaveRecord((false, false));
-        app.Host.Clock.Now = new DateTimeOffset(2027, 3, 1, 23, 30, 0, TimeSpan.FromHours(-3));
-        app.Start(SceneNames.Menu);
+        using var app = GameTestHost.App();
+        GameTestHost.SaveRecord((false, false));
+        app.Test.Clock.Now = new DateTimeOffset(2027, 3, 1, 23, 30, 0, TimeSpan.FromHours(-3));
+        app.Launch(SceneNames.Menu);
         var panel = app.All<Menu_FraseDoDia>().Single();
         var label = panel.GetComponentInChildren<VerseSearch.Engine.UI.TextLabel>()!;
         var verse = Menu_CL_FraseDoDia._OfTheDay(Menu_LevelSource.Read().Records, new DateOnly(2027, 3, 1))!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -11,15 +12,15 @@ public sealed class FoundLineGeometryTests
     [InlineData(540f, 960f)]
     public void The_line_covers_the_word_to_the_end_cells_outer_edges_and_the_thread_joins_their_centres(float width, float height)
     {
-        using var game = new GameSceneHost(level: 30, seed: 2);
-        game.Host.Host.ScreenSize = new Vector2(width, height);
-        game.Host.RunFrames(3);
-        var word = WS_Words._!._RestWords.Select(w => w.Word).First(w => game.Cells.Where(c => c._PalavraMae == w).Select(c => c._PosX).Distinct().Count() == 1);
-        var (first, last) = game.Ends(word);
-        game.Drag(first, last);
-        game.Host.RunFrames(2);
+        using var game = GameTestHost.AtLevel(level: 30, seed: 2);
+        game.Test.Host.ScreenSize = new Vector2(width, height);
+        game.Test.RunFrames(3);
+        var word = GameScenePage.Remaining.First(w => GameScenePage.Cells.Where(c => c._PalavraMae == w).Select(c => c._PosX).Distinct().Count() == 1);
+        var (first, last) = GameScenePage.Ends(word);
+        game.Hand.DragThrough(first, last);
+        game.Test.RunFrames(2);
 
-        var line = _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Single(l => l is not null && !l.SceneObject.IsDestroyed)!;
+        var line = GameScenePage.Lines.Single();
         var cell = (LayoutRect)first.Node;
         var expected = Vector3.Distance(first.Node.Position, last.Node.Position) + cell.WorldBounds.Width;
         Assert.Equal(expected, ((LayoutRect)line.Node).WorldBounds.Width, 1f);

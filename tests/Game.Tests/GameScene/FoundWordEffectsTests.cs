@@ -1,21 +1,22 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
 /// <summary>What a found word sets off: a star burst on each of its cells for 3 s, its letters flying to its entry in the list, and a praise at most once a second.</summary>
 public sealed class FoundWordEffectsTests : IDisposable
 {
-    private readonly GameSceneHost _game = new(level: 40, seed: 8);
+    private readonly GameTestHost _game = GameTestHost.AtLevel(level: 40, seed: 8);
 
     public void Dispose() => _game.Dispose();
 
-    private string Longest => WS_Words._!._RestWords.Select(w => w.Word).OrderByDescending(w => w.Length).First();
+    private string Longest => GameScenePage.Remaining.OrderByDescending(w => w.Length).First();
 
     private void Find(string word)
     {
-        var (first, last) = _game.Ends(word);
+        var (first, last) = GameScenePage.Ends(word);
         WS_OrganizarPalavras._CheckWordRealTime(first, last);
     }
 
@@ -26,18 +27,18 @@ public sealed class FoundWordEffectsTests : IDisposable
         var maze = Ws_Maze._!;
         var parent = maze._FxStarsParent!;
         var before = parent.ChildCount;
-        var played = ((SilentAudioDevice)_game.Host.Host.Audio).Played;
+        var played = ((SilentAudioDevice)_game.Test.Host.Audio).Played;
         var sparkles = played.Count(p => p.Clip == WS_OrganizarPalavras.StarsSound);
         Find(word);
 
         Assert.Equal(before + word.Length, parent.ChildCount);
-        var cells = _game.Cells.Where(c => c._PalavraMae == word).Select(c => c.Node.Position).ToList();
+        var cells = GameScenePage.Cells.Where(c => c._PalavraMae == word).Select(c => c.Node.Position).ToList();
         Assert.All(parent.Children.Skip(before), b => Assert.Contains(cells, p => Vector3.Distance(p, b.Position) < 0.01f));
         Assert.Equal(sparkles + 1, played.Count(p => p.Clip == WS_OrganizarPalavras.StarsSound));
 
-        _game.Host.RunFrames(170);
+        _game.Test.RunFrames(170);
         Assert.Equal(before + word.Length, parent.ChildCount);
-        _game.Host.RunFrames(16);
+        _game.Test.RunFrames(16);
         Assert.Equal(before, parent.ChildCount);
     }
 
@@ -45,7 +46,7 @@ public sealed class FoundWordEffectsTests : IDisposable
     public void Every_letter_flies_from_its_cell_to_the_words_entry_and_is_removed_there()
     {
         var word = Longest;
-        var cells = _game.Cells.Where(c => c._PalavraMae == word).ToList();
+        var cells = GameScenePage.Cells.Where(c => c._PalavraMae == word).ToList();
         var entry = WS_Words._!._TP_AllWords.First(w => w.Word == word).Node.Position;
         Find(word);
 
@@ -53,7 +54,7 @@ public sealed class FoundWordEffectsTests : IDisposable
         var seen = new HashSet<SceneObject>();
         for (var frame = 0; frame < 60 * 3; frame++)
         {
-            _game.Host.RunFrames(1);
+            _game.Test.RunFrames(1);
             foreach (var cell in cells)
             {
                 foreach (var flight in cell.GetComponentsInChildren<TextLabel>().Select(l => l.SceneObject).Where(o => o != cell.MyTMP!.SceneObject && !o.IsDestroyed))
@@ -72,18 +73,18 @@ public sealed class FoundWordEffectsTests : IDisposable
     public void A_word_found_within_a_second_of_a_praise_gets_none_and_one_found_after_it_does()
     {
         var praise = Ws_Elogios._!;
-        _game.Host.RunFrames(70);
-        var words = WS_Words._!._RestWords.Select(w => w.Word).Take(3).ToList();
+        _game.Test.RunFrames(70);
+        var words = GameScenePage.Remaining.Take(3).ToList();
         Assert.Equal(3, words.Count);
 
         Find(words[0]);
         Assert.False(praise.CanShow);
         praise.TextElogio!.Text = "";
-        _game.Host.RunFrames(50);
+        _game.Test.RunFrames(50);
         Find(words[1]);
         Assert.Equal("", praise.TextElogio.Text);
 
-        _game.Host.RunFrames(15);
+        _game.Test.RunFrames(15);
         Assert.True(praise.CanShow);
         Find(words[2]);
         Assert.NotEqual("", praise.TextElogio.Text);

@@ -1,5 +1,6 @@
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Testing;
+using VerseSearch.Game.Tests.Services.Fixtures;
 using States = Ws_GameState_Manager.States;
 
 namespace VerseSearch.Game.Tests.GameScene;
@@ -16,19 +17,20 @@ public sealed class HintTests
     public void The_fading_hint_fades_filler_letters_at_its_odds_and_never_a_word_letter(int percent, double atLeast, double atMost)
     {
         using var hardest = new HardestBoardLevel();
-        using var game = new ServicedGameHost(level: HardestBoardLevel.Level, resourceRoot: hardest.Folder);
-        Assert.Equal(23 * 19, game.Game.Cells.Count);
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(HardestBoardLevel.Level, resourceRoot: hardest.Folder, setUp: services.Install);
+        Assert.Equal(23 * 19, GameScenePage.Cells.Count);
         TipOf(game)._Gosth_intPct = percent;
 
         game.Click("TipGosth");
         game.Wait(3.2);
 
-        var fillers = game.Game.Cells.Where(c => c._PalavraMae.Length == 0).ToList();
+        var fillers = GameScenePage.Cells.Where(c => c._PalavraMae.Length == 0).ToList();
         var faded = fillers.Count(c => c.MyTMP!.Alpha == 0f) / (double)fillers.Count;
         Assert.InRange(faded, atLeast, atMost);
-        Assert.All(game.Game.Cells.Where(c => c._PalavraMae.Length > 0), c => Assert.Equal(1f, c.MyTMP!.Alpha));
+        Assert.All(GameScenePage.Cells.Where(c => c._PalavraMae.Length > 0), c => Assert.Equal(1f, c.MyTMP!.Alpha));
         AssertUsedUp(game, "TipGosth");
-        Assert.Equal([("Tip", "TipGosth", 1L)], TipWrites(game));
+        Assert.Equal([("Tip", "TipGosth", 1L)], TipWrites(services));
     }
 
     [Theory]
@@ -36,12 +38,13 @@ public sealed class HintTests
     [InlineData(States.InMenu)]
     public void The_timer_hint_holds_the_countdown_for_ten_seconds_of_game_time_whatever_the_state_before(States before)
     {
-        using var game = new ServicedGameHost();
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
+        var countdown = GameScenePage.Clock;
         Ws_GameState_Manager._!._ChangeState(before);
 
         TipOf(game)._TimerStop();
-        Assert.True(Ws_GameState_Manager._.StateMachine._Is(States.Playing));
+        Assert.True(GameScenePage.Is(States.Playing));
         Assert.False(countdown.IsRunning);
         var shown = countdown.CurrentTime;
 
@@ -56,33 +59,34 @@ public sealed class HintTests
 
         game.Wait(0.4);
         Assert.True(countdown.IsRunning);
-        Assert.Equal([("Tip", "TipTimerStop", 1L)], TipWrites(game));
+        Assert.Equal([("Tip", "TipTimerStop", 1L)], TipWrites(services));
     }
 
     [Fact]
     public void With_one_word_left_the_word_hint_paints_every_letter_of_it_red_and_logs_nothing()
     {
-        using var game = new ServicedGameHost();
-        var words = WS_Words._!._TP_AllWords.Select(w => w.Word).ToList();
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
+        var words = GameScenePage.Words.ToList();
         foreach (var word in words[..^1])
         {
-            var (first, last) = game.Game.Ends(word);
-            game.Game.Drag(first, last);
+            var (first, last) = GameScenePage.Ends(word);
+            game.Hand.DragThrough(first, last);
         }
-        var left = Assert.Single(WS_Words._._RestWords).Word;
-        var (a, b) = game.Game.Ends(left);
+        var left = Assert.Single(GameScenePage.Remaining);
+        var (a, b) = GameScenePage.Ends(left);
 
         game.Click("TipDiscover");
 
-        foreach (var cell in game.Game.Cells)
+        foreach (var cell in GameScenePage.Cells)
         {
             Assert.Equal(cell._PalavraMae == left, cell.MyTMP!.Text.Contains("<color=#FF0000>", StringComparison.Ordinal));
         }
         AssertUsedUp(game, "TipDiscover");
-        Assert.Empty(TipWrites(game));
+        Assert.Empty(TipWrites(services));
         // The painted letters still spell the word.
-        game.Game.Drag(a, b);
-        Assert.Empty(WS_Words._._RestWords);
+        game.Hand.DragThrough(a, b);
+        Assert.Empty(GameScenePage.Remaining);
     }
 
     [Theory]
@@ -91,27 +95,29 @@ public sealed class HintTests
     [InlineData("TipDiscover")]
     public void A_hint_whose_advertisement_is_not_ready_costs_nothing_and_stays_available(string hint)
     {
-        using var game = new ServicedGameHost(adsLoad: false);
-        var letters = game.Game.Cells.Select(c => c.MyTMP!.Text).ToList();
-        var loads = game.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal));
+        using var services = new RecordedServices(adsLoad: false);
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
+        var letters = GameScenePage.Cells.Select(c => c.MyTMP!.Text).ToList();
+        var loads = services.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal));
 
         game.Click(hint);
         Assert.True(game.Find("NoAdNotice").ActiveInHierarchy);
         game.Wait(3.2);
 
-        Assert.False(game.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "NoAdNotice").ActiveSelf);
+        Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "NoAdNotice").ActiveSelf);
         Assert.True(Button(game, hint).Interactable);
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.Equal(letters, game.Game.Cells.Select(c => c.MyTMP!.Text));
-        Assert.All(game.Game.Cells, c => Assert.Equal(1f, c.MyTMP!.Alpha));
-        Assert.Empty(TipWrites(game));
-        Assert.Equal(loads + 1, game.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal)));
+        Assert.True(GameScenePage.ClockRunning);
+        Assert.Equal(letters, GameScenePage.Cells.Select(c => c.MyTMP!.Text));
+        Assert.All(GameScenePage.Cells, c => Assert.Equal(1f, c.MyTMP!.Alpha));
+        Assert.Empty(TipWrites(services));
+        Assert.Equal(loads + 1, services.Ads.Calls.Count(c => c.StartsWith("LoadRewarded", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void With_advertising_off_each_hint_is_free_once_and_shows_the_free_mark()
     {
-        using var game = new ServicedGameHost(adsEnabled: false);
+        using var services = new RecordedServices(adsEnabled: false);
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
         foreach (var hint in (string[])["TipGosth", "TipTimer", "TipDiscover"])
         {
             var button = Button(game, hint).SceneObject;
@@ -122,28 +128,29 @@ public sealed class HintTests
             game.Click(hint);
         }
 
-        Assert.False(Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.Equal([("Tip", "TipGosth", 1L), ("Tip", "TipTimerStop", 1L)], TipWrites(game));
-        Assert.DoesNotContain(game.Ads.Calls, c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal));
+        Assert.False(GameScenePage.ClockRunning);
+        Assert.Equal([("Tip", "TipGosth", 1L), ("Tip", "TipTimerStop", 1L)], TipWrites(services));
+        Assert.DoesNotContain(services.Ads.Calls, c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_taken_hint_is_paid_by_the_advertisement_handed_over_and_a_fresh_one_is_loaded()
     {
-        using var game = new ServicedGameHost();
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
         game.Click("TipTimer");
 
-        Assert.Equal(1, game.Ads.Calls.Count(c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal)));
+        Assert.Equal(1, services.Ads.Calls.Count(c => c.StartsWith("Rewarded Showing", StringComparison.Ordinal)));
         Assert.True(Button(game, "TipGosth").SceneObject.Node.Find("AdMark")!.SceneObject.ActiveSelf);
-        game.Game.Host.RunFrames(2);
+        game.Test.RunFrames(2);
         Assert.True(AdMob_Rewarded._rewardedAd!.CanShowAd());
     }
 
-    private static Ws_Tip TipOf(ServicedGameHost game) => game.Find("Tips").GetComponent<Ws_Tip>()!;
+    private static Ws_Tip TipOf(GameTestHost game) => game.Find("Tips").GetComponent<Ws_Tip>()!;
 
-    private static Button Button(ServicedGameHost game, string name) => game.Find(name).GetComponent<Button>()!;
+    private static Button Button(GameTestHost game, string name) => game.Find(name).GetComponent<Button>()!;
 
-    private static void AssertUsedUp(ServicedGameHost game, string name)
+    private static void AssertUsedUp(GameTestHost game, string name)
     {
         var button = Button(game, name);
         Assert.False(button.Interactable);
@@ -151,6 +158,6 @@ public sealed class HintTests
         Assert.Equal(grey, ((Image)button.TargetGraphic!).Color);
     }
 
-    private static List<(string, string, long)> TipWrites(ServicedGameHost game) =>
-        [.. game.UsageLog.Writes.Where(w => w.Collection == "Tip").Select(w => (w.Collection, w.Field, w.Value.Integer))];
+    private static List<(string, string, long)> TipWrites(RecordedServices services) =>
+        [.. services.UsageLog.Writes.Where(w => w.Collection == "Tip").Select(w => (w.Collection, w.Field, w.Value.Integer))];
 }

@@ -1,3 +1,5 @@
+using VerseSearch.Game.Testing;
+
 namespace VerseSearch.Game.Tests.GameScene;
 
 /// <summary>A level that cannot be played shows a message with a way back, and nothing crashes.</summary>
@@ -32,12 +34,12 @@ public sealed class LevelLoadFailureTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
         File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_PT.json"), levelFile);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        using var game = new GameSceneHost(1, resourceRoot: _resources);
+        using var game = GameTestHost.AtLevel(1, resourceRoot: _resources);
 
         var shown = VerseSearch.Engine.UI.RichTextParser.Parse(Ws_Canvas._!._LevelErrorText!.Text);
         Assert.Contains(reason, shown.PlainText, StringComparison.Ordinal);
         Assert.DoesNotContain(shown.Runs, run => run.FontSize > 100f || run.Color is { R: 1f, G: 0f, B: 0f });
-        Assert.True(Ws_Canvas._._LevelError!.ActiveInHierarchy);
+        Assert.True(GameScenePage.LevelErrorShown);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200L << 20);
     }
 
@@ -56,14 +58,14 @@ public sealed class LevelLoadFailureTests : IDisposable
             Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
             File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_PT.json"), levelFile);
         }
-        using var game = new GameSceneHost(level, resourceRoot: _resources);
+        using var game = GameTestHost.AtLevel(level, resourceRoot: _resources);
 
         var canvas = Ws_Canvas._!;
         Assert.True(canvas._LevelError!.ActiveInHierarchy);
         Assert.Contains(reason, canvas._LevelErrorText!.Text, StringComparison.OrdinalIgnoreCase);
         Assert.False(canvas._Maze!.ActiveInHierarchy);
-        Assert.Contains(game.Host.Log.Errors, e => e.Message.Contains("cannot be played", StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Host.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+        Assert.Contains(game.Test.Log.Errors, e => e.Message.Contains("cannot be played", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Test.Log.Errors, e => e.Message.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -72,29 +74,29 @@ public sealed class LevelLoadFailureTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_resources, "Stages", "New"));
         File.WriteAllText(Path.Combine(_resources, "Stages", "New", "Stage_PT.json"),
             $$"""[{{GoodLevel}}, {"Referencia":"Sl 150:6","Frase":"Aleluia, aleluia","Palavras":["aleluia","aleluia","louvai"],"LevelSugestao":"3"}]""");
-        using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
+        using var game = GameTestHost.AtLevel(level: 1, resourceRoot: _resources);
 
-        var placed = game.Cells.Where(c => c._PalavraMae == "ALELUIA").ToList();
+        var placed = GameScenePage.Cells.Where(c => c._PalavraMae == "ALELUIA").ToList();
         Assert.Equal(14, placed.Count);
-        foreach (var run in Runs(game, "ALELUIA")) game.Drag(run.First, run.Last);
-        var (first, last) = game.Ends("LOUVAI");
-        game.Drag(first, last);
+        foreach (var run in Runs(game, "ALELUIA")) game.Hand.DragThrough(run.First, run.Last);
+        var (first, last) = GameScenePage.Ends("LOUVAI");
+        game.Hand.DragThrough(first, last);
 
-        Assert.Empty(WS_Words._!._RestWords);
-        Assert.All(WS_Words._._TP_AllWords, w => Assert.Equal(VerseSearch.Engine.UI.TextStyle.Strikethrough, w._MyTMP!.FontStyle));
+        Assert.Empty(GameScenePage.Remaining);
+        Assert.All(WS_Words._!._TP_AllWords, w => Assert.Equal(VerseSearch.Engine.UI.TextStyle.Strikethrough, w._MyTMP!.FontStyle));
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
     }
 
     // The two placements of a repeated word: every straight run of its length that spells it.
-    private static IEnumerable<(WS_Cell First, WS_Cell Last)> Runs(GameSceneHost game, string word)
+    private static IEnumerable<(WS_Cell First, WS_Cell Last)> Runs(GameTestHost game, string word)
     {
-        var cells = game.Cells.Where(c => c._PalavraMae == word).ToList();
+        var cells = GameScenePage.Cells.Where(c => c._PalavraMae == word).ToList();
         foreach (var a in cells)
         {
             foreach (var b in cells)
             {
                 var span = Math.Max(Math.Abs(a._PosX - b._PosX), Math.Abs(a._PosY - b._PosY));
-                if (span == word.Length - 1 && Ws_Maze._!._CheckIsValidPath(a, b) && game.Spell(a, b) == word) yield return (a, b);
+                if (span == word.Length - 1 && Ws_Maze._!._CheckIsValidPath(a, b) && BoardHand.Spell(a, b) == word) yield return (a, b);
             }
         }
     }

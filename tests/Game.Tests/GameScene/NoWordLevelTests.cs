@@ -1,3 +1,5 @@
+using VerseSearch.Game.Testing;
+
 namespace VerseSearch.Game.Tests.GameScene;
 
 /// <summary>A level none of whose words fits on its board is refused with its reason: never won at once without a word shown.</summary>
@@ -15,14 +17,14 @@ public sealed class NoWordLevelTests : IDisposable
             [{"Referencia":"x","Frase":"x","Palavras":["x"],"LevelSugestao":"1"},
              {"Referencia":"Sl 117:2","Frase":"Misericordiosamente, perpetuamente","Palavras":["Misericordiosamente","perpetuamente"],"LevelSugestao":"1"}]
             """);
-        using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
+        using var game = GameTestHost.AtLevel(level: 1, resourceRoot: _resources);
         // The refused level builds no board to wait for: a second of play shows that nothing is won either.
-        game.Game.Wait(1);
+        game.Wait(1);
 
-        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message == "Estouro de tentativas");
-        Assert.True(Ws_Canvas._!._LevelError!.ActiveInHierarchy);
-        Assert.Contains("a word of 19 letters, more than the 8 its board of 7 × 8 can hold", Ws_Canvas._._LevelErrorText!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(game.Test.Log.Entries, e => e.Message == "Estouro de tentativas");
+        Assert.True(GameScenePage.LevelErrorShown);
+        Assert.Contains("a word of 19 letters, more than the 8 its board of 7 × 8 can hold", GameScenePage.LevelErrorText, StringComparison.Ordinal);
         Assert.False(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
-        Assert.False(Ws_Canvas._._WinGame!.SceneObject.ActiveInHierarchy);
+        Assert.False(GameScenePage.WinShown);
     }
 }

@@ -1,5 +1,7 @@
+using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Core.Completion;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -9,14 +11,14 @@ public class OutcomeTests
     [Fact]
     public void When_the_countdown_runs_out_times_up_shows_the_level_stays_playable_and_the_panel_says_it_was_late()
     {
-        using var game = new GameSceneHost(level: 1);
+        using var game = GameTestHost.AtLevel(level: 1);
         var notice = Notice(game);
         Assert.False(notice.IsShown);
-        for (var i = 0; i < 2000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Host.RunFrames(1, dt: 0.25f);
-        game.Host.RunFrames(2);
+        for (var i = 0; i < 2000 && !WS_Sn_FinishTime._!._IsTimeFinished; i++) game.Test.RunFrames(1, dt: 0.25f);
+        game.Test.RunFrames(2);
         Assert.True(notice.IsShown);
         Assert.Equal("Time’s up!", notice.Text);
-        game.Host.RunFrames(300);
+        game.Test.RunFrames(300);
         Assert.False(notice.IsShown);
 
         var view = FindEveryWord(game);
@@ -34,8 +36,8 @@ public class OutcomeTests
     [Fact]
     public void A_level_finished_in_time_shows_the_clock_earned_and_the_time_left_and_offers_no_pause()
     {
-        using var game = new GameSceneHost(level: 1);
-        var pause = game.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find("PauseButton")).First(n => n is not null)!.SceneObject;
+        using var game = GameTestHost.AtLevel(level: 1);
+        var pause = game.Test.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find("PauseButton")).First(n => n is not null)!.SceneObject;
         Assert.True(pause.ActiveInHierarchy);
 
         var view = FindEveryWord(game);
@@ -46,17 +48,17 @@ public class OutcomeTests
         Assert.False(Notice(game).IsShown);
 
         // Escape does not pause over the level-complete panel either.
-        game.Host.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
-        game.Host.RunFrames(30);
+        game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
+        game.Test.RunFrames(30);
         Assert.False(Ws_Canvas._!._WinGame!.SceneObject.Node.Parent!.Find("PauseGroup")!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void The_level_complete_card_closes_up_under_a_short_verse_with_every_button_inside_it()
     {
-        using var game = new GameSceneHost(level: 1);
+        using var game = GameTestHost.AtLevel(level: 1);
         FindEveryWord(game);
-        game.Host.RunFrames(60);
+        game.Test.RunFrames(60);
         var card = (VerseSearch.Engine.UI.LayoutRect)Ws_Canvas._!._WinGame!.SceneObject.Node.Find("Card")!;
         Assert.True(card.SizeDelta.Y < 1240f, $"the card is {card.SizeDelta.Y} high");
         var bounds = card.WorldBounds;
@@ -67,6 +69,26 @@ public class OutcomeTests
         }
     }
 
+    [Fact]
+    public void A_win_writes_the_save_once_with_its_trophy_and_clock()
+    {
+        using var game = new GameTestHost();
+        game.StartLevel(1);
+        // A folder in the save file's place makes every write of it fail and say so, one report per write.
+        var save = _SaveLoad._PathOf(_CorePath._DataSaveCharacter);
+        File.Delete(save);
+        Directory.CreateDirectory(save);
+        var writes = 0;
+        SavingStatus.WriteFailed += file => writes += file == _CorePath._DataSaveCharacter + ".dat" ? 1 : 0;
+
+        game.Hand.FindEveryWord();
+        game.Test.RunUntil("the level-complete panel", () => GameScenePage.WinShown, maxFrames: 600);
+
+        Assert.Equal(1, writes);
+        Assert.Equal(new _St_WordSearch { _LevelComplete = true, _HasClock = true }, _DataStore._PlayerSave._WordSearch[1]);
+        Assert.True(_DataStore._PlayerSave._WordSearch.ContainsKey(2));
+    }
+
     [Theory]
     [InlineData(0f, "00:00")]
     [InlineData(42.2f, "00:43")]
@@ -75,19 +97,19 @@ public class OutcomeTests
     [InlineData(-61f, "01:01")]
     public void The_time_reads_in_minutes_and_seconds_as_the_countdown_shows_it(float levelTime, string shown) => Assert.Equal(shown, LevelTimeText.Magnitude(levelTime));
 
-    private static TimedNotice Notice(GameSceneHost game) =>
-        game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");
+    private static TimedNotice Notice(GameTestHost game) =>
+        game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>()).Single(n => n.Name == "TimeUp");
 
-    private static WinResultsView FindEveryWord(GameSceneHost game)
+    private static WinResultsView FindEveryWord(GameTestHost game)
     {
-        foreach (var entry in WS_Words._!._TP_AllWords.ToList())
+        foreach (var word in GameScenePage.Words)
         {
-            var (first, last) = game.Ends(entry.Word);
-            game.Drag(first, last);
+            var (first, last) = GameScenePage.Ends(word);
+            game.Hand.DragThrough(first, last);
         }
-        Assert.Empty(WS_Words._._RestWords);
-        game.Host.RunFrames(30);
-        Assert.True(Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
-        return game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
+        Assert.Empty(GameScenePage.Remaining);
+        game.Test.RunFrames(30);
+        Assert.True(GameScenePage.WinShown);
+        return game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<WinResultsView>()).Single();
     }
 }

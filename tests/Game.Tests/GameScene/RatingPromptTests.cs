@@ -1,5 +1,7 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Services.Links;
+using VerseSearch.Game.Testing;
+using VerseSearch.Game.Tests.Services.Fixtures;
 using States = Ws_GameState_Manager.States;
 
 namespace VerseSearch.Game.Tests.GameScene;
@@ -17,57 +19,61 @@ public sealed class RatingPromptTests
     [InlineData(51, false)]
     public void Starting_a_listed_level_opens_the_prompt_over_the_board_and_holds_the_game(int level, bool opens)
     {
-        using var game = new ServicedGameHost(level);
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(level, setUp: services.Install);
 
         var prompt = Prompt(game);
         Assert.Equal(opens, prompt.SceneObject.ActiveInHierarchy);
-        Assert.Equal(opens, Ws_GameState_Manager._!.StateMachine._Is(States.InMenu));
-        Assert.Equal(!opens, Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.Equal(!opens, Ws_GameState_Manager._.Touch!.TouchOn);
+        Assert.Equal(opens, GameScenePage.Is(States.InMenu));
+        Assert.Equal(!opens, GameScenePage.ClockRunning);
+        Assert.Equal(!opens, GameScenePage.Touch.TouchOn);
         Assert.Equal(opens, Preferences.HasKey("Avaliable"));
         if (!opens) return;
         Assert.Equal(0, Preferences.GetInt("Avaliable", -1));
         // Open at full size, and drawn after the board.
         Assert.All(prompt.Panels, p => Assert.Equal(1f, p.Node.LocalScale.X, 3));
-        Assert.True(UnderCanvas(prompt.Node).GetSiblingIndex() > UnderCanvas(Ws_Canvas._._Maze!.Node).GetSiblingIndex());
+        Assert.True(UnderCanvas(prompt.Node).GetSiblingIndex() > UnderCanvas(Ws_Canvas._!._Maze!.Node).GetSiblingIndex());
     }
 
     [Fact]
     public void The_rate_button_opens_the_store_marks_the_player_and_gives_the_board_back()
     {
         var urls = new OpenedUrls();
-        using var game = new ServicedGameHost(level: 10, urls: urls);
+        using var services = new RecordedServices(urls: urls);
+        using var game = GameTestHost.AtLevel(10, setUp: services.Install);
 
         game.Click(game.Find("AvaliarGroup").Node.Find("Card/Rate")!.SceneObject);
         game.Wait(0.5);
 
-        Assert.Equal([ServicedGameHost.GamePage.AbsoluteUri], urls.Opened);
-        Assert.Contains(game.UsageLog.Events, e => e.Name == "AvaliableApp" && e.Value == 1);
+        Assert.Equal([RecordedServices.GamePage.AbsoluteUri], urls.Opened);
+        Assert.Contains(services.UsageLog.Events, e => e.Name == "AvaliableApp" && e.Value == 1);
         Assert.Equal(1, Preferences.GetInt("Avaliable", 0));
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
-        Assert.True(Ws_GameState_Manager._.Touch!.TouchOn);
+        Assert.True(GameScenePage.Is(States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
+        Assert.True(GameScenePage.Touch.TouchOn);
     }
 
     [Fact]
     public void Without_a_game_page_in_the_release_settings_the_prompt_is_not_offered()
     {
-        using var game = new ServicedGameHost(level: 10, gamePage: false);
+        using var services = new RecordedServices(gamePage: false);
+        using var game = GameTestHost.AtLevel(10, setUp: services.Install);
 
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
+        Assert.True(GameScenePage.Is(States.Playing));
         Assert.False(Preferences.HasKey("Avaliable"));
     }
 
     [Fact]
     public void Once_marked_level_ten_starts_as_usual()
     {
-        using var game = new ServicedGameHost(level: 10, marked: true);
+        using var services = new RecordedServices(marked: true);
+        using var game = GameTestHost.AtLevel(10, setUp: services.Install);
 
         Assert.False(Prompt(game).SceneObject.ActiveInHierarchy);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.Is(States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
     }
 
     // The node's ancestor among the canvas's children: their order is the drawing order.
@@ -77,8 +83,8 @@ public sealed class RatingPromptTests
         return node;
     }
 
-    private static Panel_ZoomMaster Prompt(ServicedGameHost game) =>
-        game.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Panel_ZoomMaster>()).First(p => p?.ID == "Avaliar")!;
+    private static Panel_ZoomMaster Prompt(GameTestHost game) =>
+        game.Test.Host.Scenes.ActiveScene!.AllObjects().Select(o => o.GetComponent<Panel_ZoomMaster>()).First(p => p?.ID == "Avaliar")!;
 
     private sealed class OpenedUrls : IUrlOpener
     {

@@ -3,6 +3,8 @@ using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Services.UsageLog;
 using VerseSearch.Game.Services.UsageLog.Sqlite;
+using VerseSearch.Game.Testing;
+using VerseSearch.Game.Tests.Services.Fixtures;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -32,7 +34,8 @@ public sealed class ReportTests
     [MemberData(nameof(Sends))]
     public void Each_send_is_checked_for_length_blanks_and_the_limit_of_three_per_run(string[] texts, string[] shown)
     {
-        using var game = OpenForm();
+        using var services = new RecordedServices();
+        using var game = OpenForm(services);
         for (var i = 0; i < texts.Length; i++)
         {
             var suggestion = texts[i].StartsWith("S:", StringComparison.Ordinal);
@@ -46,7 +49,7 @@ public sealed class ReportTests
         }
 
         var accepted = texts.Where((_, i) => shown[i] == Sent).Select(t => t.StartsWith("S:", StringComparison.Ordinal) ? ("Sugestao", t[2..]) : ("Erros", t)).ToList();
-        var reports = game.UsageLog.Writes.Where(w => !w.Field.EndsWith(WS_EnviarErroESugestao.ContextSuffix, StringComparison.Ordinal)).ToList();
+        var reports = services.UsageLog.Writes.Where(w => !w.Field.EndsWith(WS_EnviarErroESugestao.ContextSuffix, StringComparison.Ordinal)).ToList();
         Assert.Equal(accepted, reports.Where(w => w.Collection is "Erros" or "Sugestao").Select(w => (w.Collection, w.Value.Text!)));
         Assert.All(reports.Where(w => w.Collection is "Erros" or "Sugestao"), w =>
         {
@@ -59,7 +62,8 @@ public sealed class ReportTests
     [Fact]
     public void Two_reports_in_the_same_second_keep_both_each_with_its_replay_context_and_the_usage_report_shows_them()
     {
-        using var game = OpenForm(sqliteLog: true);
+        using var services = new RecordedServices(sqliteLog: true);
+        using var game = OpenForm(services);
         var stamp = HostClock.Now.LocalDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
         foreach (var text in (string[])["palavra errada", "outra palavra errada"])
@@ -67,9 +71,9 @@ public sealed class ReportTests
             Field(game, "Erro").Text = text;
             game.Click("ErroSend");
         }
-        Assert.True(game.SqliteLog!.Flush(TimeSpan.FromSeconds(30)));
+        Assert.True(services.SqliteLog!.Flush(TimeSpan.FromSeconds(30)));
 
-        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(game.Game.Host.DataFolder)).ReadFields().Where(f => f.Collection == "Erros").ToDictionary(f => f.Field, f => f.Value.Text);
+        var fields = new SqliteUsageLogReader(SqliteDocumentStore.PathIn(game.Test.DataFolder)).ReadFields().Where(f => f.Collection == "Erros").ToDictionary(f => f.Field, f => f.Value.Text);
         var context = $"Level 1: board seed {WS_StartManager.BoardSeed}; language English";
         Assert.Equal(new Dictionary<string, string?>
         {
@@ -80,7 +84,7 @@ public sealed class ReportTests
         }, fields);
 
         var output = new StringWriter();
-        Assert.Equal(0, VerseSearch.Tools.UsageReport.Program.Run(["--data-dir", game.Game.Host.DataFolder], output, new StringWriter()));
+        Assert.Equal(0, VerseSearch.Tools.UsageReport.Program.Run(["--data-dir", game.Test.DataFolder], output, new StringWriter()));
         Assert.Contains("\"outra palavra errada\"", output.ToString());
         Assert.Contains($"\"Erro:{stamp} #2 context\"", output.ToString());
     }
@@ -88,7 +92,8 @@ public sealed class ReportTests
     [Fact]
     public void Back_and_escape_leave_the_form_for_the_pause_panel_and_escape_again_resumes_play()
     {
-        using var game = OpenForm();
+        using var services = new RecordedServices();
+        using var game = OpenForm(services);
         game.Click("Back");
         game.Wait(0.5);
         Assert.True(game.Find("PauseGroup").ActiveInHierarchy);
@@ -102,14 +107,15 @@ public sealed class ReportTests
 
         game.Test.Input.PressKey(VerseSearch.Engine.Input.Key.Escape);
         game.Wait(0.5);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.Playing));
-        Assert.True(Ws_Canvas._!._MMCountDown!.IsRunning);
+        Assert.True(GameScenePage.Is(Ws_GameState_Manager.States.Playing));
+        Assert.True(GameScenePage.ClockRunning);
     }
 
     [Fact]
     public void Losing_the_focus_while_the_form_is_open_keeps_the_form_and_opens_no_pause_panel_over_it()
     {
-        using var game = OpenForm();
+        using var services = new RecordedServices();
+        using var game = OpenForm(services);
         game.Test.Input.HasFocus = false;
         game.Wait(0.5);
         game.Test.Input.HasFocus = true;
@@ -117,13 +123,13 @@ public sealed class ReportTests
 
         Assert.True(game.Find("ReportsGroup").ActiveInHierarchy);
         Assert.False(game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "PauseGroup").ActiveSelf);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.InMenu));
+        Assert.True(GameScenePage.Is(Ws_GameState_Manager.States.InMenu));
     }
 
     // Pause, then the pause panel's report button.
-    private static ServicedGameHost OpenForm(bool sqliteLog = false)
+    private static GameTestHost OpenForm(RecordedServices services)
     {
-        var game = new ServicedGameHost(sqliteLog: sqliteLog);
+        var game = GameTestHost.AtLevel(1, setUp: services.Install);
         game.Click("PauseButton");
         game.Wait(0.5);
         game.Click("Report");
@@ -131,7 +137,7 @@ public sealed class ReportTests
         return game;
     }
 
-    private static InputField Field(ServicedGameHost game, string name) => game.Find(name + "Field").GetComponent<InputField>()!;
+    private static InputField Field(GameTestHost game, string name) => game.Find(name + "Field").GetComponent<InputField>()!;
 
-    private static TextLabel Status(ServicedGameHost game, string name) => game.Find(name + "Status").GetComponent<TextLabel>()!;
+    private static TextLabel Status(GameTestHost game, string name) => game.Find(name + "Status").GetComponent<TextLabel>()!;
 }

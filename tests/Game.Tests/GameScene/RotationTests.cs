@@ -1,6 +1,8 @@
 using System.Numerics;
 using VerseSearch.Engine.Audio;
 using VerseSearch.Engine.UI;
+using VerseSearch.Game.Testing;
+using VerseSearch.Game.Tests.Services.Fixtures;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -10,8 +12,9 @@ public sealed class RotationTests
     [Fact]
     public void One_press_turns_the_board_half_a_turn_with_every_letter_upright_and_two_bring_it_back()
     {
-        using var game = new ServicedGameHost();
-        var played = (SilentAudioDevice)game.Game.Host.Host.Audio;
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
+        var played = (SilentAudioDevice)game.Test.Host.Audio;
 
         game.Click("Rotate");
         game.Wait(0.3);
@@ -30,7 +33,8 @@ public sealed class RotationTests
     [Fact]
     public void A_second_press_during_the_turn_does_nothing()
     {
-        using var game = new ServicedGameHost();
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
         game.Click("Rotate");
         game.Wait(0.6);
         game.Click("Rotate");
@@ -43,9 +47,10 @@ public sealed class RotationTests
     [Fact]
     public void Found_word_lines_stay_on_their_cells_through_the_turn_and_a_drag_during_it_finds_a_word_on_grid_coordinates()
     {
-        using var game = new ServicedGameHost();
-        var (first, last) = game.Game.Ends("GOD");
-        game.Game.Drag(first, last);
+        using var services = new RecordedServices();
+        using var game = GameTestHost.AtLevel(1, setUp: services.Install);
+        var (first, last) = GameScenePage.Ends("GOD");
+        game.Hand.DragThrough(first, last);
         var line = FoundLines().Single();
 
         game.Click("Rotate");
@@ -57,23 +62,23 @@ public sealed class RotationTests
 
         game.Click("Rotate");
         game.Wait(0.2);
-        var (a, b) = game.Game.Ends("HEAVEN");
-        game.Game.Hand.DragThrough(a, b, framesPerCell: 1);
-        Assert.DoesNotContain(WS_Words._!._RestWords, w => w.Word == "HEAVEN");
+        var (a, b) = GameScenePage.Ends("HEAVEN");
+        game.Hand.DragThrough(a, b, framesPerCell: 1);
+        Assert.DoesNotContain("HEAVEN", GameScenePage.Remaining);
         game.Wait(1.5);
         Assert.All(FoundLines(), l => Assert.True(l.SceneObject.ActiveSelf));
         Assert.Equal(2, FoundLines().Count);
     }
 
-    private static Ws_GirarButton Rotator(ServicedGameHost game) => game.Find("BoardRotation").GetComponent<Ws_GirarButton>()!;
+    private static Ws_GirarButton Rotator(GameTestHost game) => game.Find("BoardRotation").GetComponent<Ws_GirarButton>()!;
 
-    private static void AssertTurned(ServicedGameHost game, float degrees)
+    private static void AssertTurned(GameTestHost game, float degrees)
     {
         var maze = Ws_Canvas._!._Maze!;
         Assert.Equal(degrees, Normalised(maze.Node.LocalRotation), 2);
         Assert.Equal(Vector3.One, maze.Node.LocalScale);
         Assert.All(maze.GetComponentsInChildren<TextLabel>(), l => Assert.Equal(0f, Normalised(l.Node.Rotation), 2));
-        Assert.Equal(degrees, Normalised(game.Game.Cells[0].Node.Rotation), 2);
+        Assert.Equal(degrees, Normalised(GameScenePage.Cells[0].Node.Rotation), 2);
     }
 
     private static float Normalised(float degrees) => ((degrees % 360f) + 360f) % 360f;

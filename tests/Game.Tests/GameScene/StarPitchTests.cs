@@ -1,17 +1,18 @@
 using VerseSearch.Engine.Audio;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
 /// <summary>The star sound of a drag climbs 0.07 in pitch per accepted cell up to the twelfth step, and skips steps closer than 0.05 s.</summary>
 public sealed class StarPitchTests : IDisposable
 {
-    private readonly GameSceneHost _game = new(level: 2, seed: 11);
+    private readonly GameTestHost _game = GameTestHost.AtLevel(level: 2, seed: 11);
 
     public void Dispose() => _game.Dispose();
 
-    private List<float> StarPitches => [.. ((SilentAudioDevice)_game.Host.Host.Audio).Played.Where(p => p.Clip == "Star SFX").Select(p => p.Pitch)];
+    private List<float> StarPitches => [.. ((SilentAudioDevice)_game.Test.Host.Audio).Played.Where(p => p.Clip == "Star SFX").Select(p => p.Pitch)];
 
-    private WS_Cell Cell(int posY) => _game.Cells.Single(c => c._PosX == 0 && c._PosY == posY);
+    private WS_Cell Cell(int posY) => GameScenePage.Cells.Single(c => c._PosX == 0 && c._PosY == posY);
 
     // Back and forth along the top row: every step lands on a cell other than the last one accepted.
     private IEnumerable<WS_Cell> ZigZag(int steps)
@@ -27,26 +28,24 @@ public sealed class StarPitchTests : IDisposable
     [Fact]
     public void The_pitch_climbs_in_steps_of_0_07_stops_at_the_twelfth_and_starts_again_after_a_release()
     {
-        var input = _game.Host.Input;
-        input.Press(GameSceneHost.ScreenPoint(Cell(0)));
-        _game.Host.RunFrames(4);
+        var input = _game.Test.Input;
+        _game.Hand.PressOn(Cell(0), frames: 4);
         foreach (var cell in ZigZag(15))
         {
-            input.MoveTo(GameSceneHost.ScreenPoint(cell));
-            _game.Host.RunFrames(4);
+            input.MoveTo(BoardHand.CellPosition(cell));
+            _game.Test.RunFrames(4);
         }
         input.Release();
-        _game.Host.RunFrames(4);
+        _game.Test.RunFrames(4);
 
         var first = StarPitches;
         Assert.Equal(16, first.Count);
         // The scene's first drag starts its counter at 0, so the press itself is step 1.
         for (var i = 0; i < first.Count; i++) Assert.Equal(0.07f * (Math.Min(i + 1, 12) - 1), first[i] - first[0], 3);
 
-        input.Press(GameSceneHost.ScreenPoint(Cell(0)));
-        _game.Host.RunFrames(4);
-        input.MoveTo(GameSceneHost.ScreenPoint(Cell(1)));
-        _game.Host.RunFrames(4);
+        _game.Hand.PressOn(Cell(0), frames: 4);
+        input.MoveTo(BoardHand.CellPosition(Cell(1)));
+        _game.Test.RunFrames(4);
         var second = StarPitches.Skip(first.Count).ToList();
         Assert.Equal(2, second.Count);
         Assert.Equal(0.07f, second[1] - second[0], 3);
@@ -57,15 +56,14 @@ public sealed class StarPitchTests : IDisposable
     [Fact]
     public void Steps_closer_than_0_05_s_play_once_and_the_skipped_step_does_not_raise_the_pitch()
     {
-        var input = _game.Host.Input;
-        input.Press(GameSceneHost.ScreenPoint(Cell(0)));
-        _game.Host.RunFrames(4);
-        input.MoveTo(GameSceneHost.ScreenPoint(Cell(1)));
-        _game.Host.RunFrames(1);
-        input.MoveTo(GameSceneHost.ScreenPoint(Cell(2)));
-        _game.Host.RunFrames(4);
-        input.MoveTo(GameSceneHost.ScreenPoint(Cell(3)));
-        _game.Host.RunFrames(4);
+        var input = _game.Test.Input;
+        _game.Hand.PressOn(Cell(0), frames: 4);
+        input.MoveTo(BoardHand.CellPosition(Cell(1)));
+        _game.Test.RunFrames(1);
+        input.MoveTo(BoardHand.CellPosition(Cell(2)));
+        _game.Test.RunFrames(4);
+        input.MoveTo(BoardHand.CellPosition(Cell(3)));
+        _game.Test.RunFrames(4);
 
         var pitches = StarPitches;
         Assert.Equal(3, pitches.Count);

@@ -1,5 +1,6 @@
 using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Scenes.Behaviours;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -9,24 +10,24 @@ public class TutorialTests
     [Fact]
     public void The_hint_shows_until_the_first_word_is_found_and_never_again()
     {
-        using var game = new GameSceneHost(level: 1);
+        using var game = GameTestHost.AtLevel(level: 1);
         var hint = Hint(game);
         Assert.True(hint.IsShown);
         Assert.Equal("Drag across a word, or tap its first and last letter.", hint.Text);
-        game.Host.RunFrames(600);
+        game.Test.RunFrames(600);
         Assert.True(hint.IsShown);
 
-        var (first, last) = game.Ends(WS_Words._!._RestWords[0].Word);
-        game.Drag(first, last);
-        game.Host.RunFrames(2);
+        var (first, last) = GameScenePage.Ends(GameScenePage.Remaining[0]);
+        game.Hand.DragThrough(first, last);
+        game.Test.RunFrames(2);
         Assert.False(hint.IsShown);
         Assert.Equal(1, Preferences.GetInt(FirstLevelTutorial.DoneKey));
 
-        game.Host.LoadNow(VerseSearch.Game.Scenes.SceneNames.Game);
-        game.Host.RunFrames(70);
+        game.Test.LoadNow(VerseSearch.Game.Scenes.SceneNames.Game);
+        game.Test.RunFrames(70);
         Assert.False(Hint(game).IsShown);
     }
 
-    private static TimedNotice Hint(GameSceneHost game) =>
-        game.Host.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>(includeInactive: true)).Single(n => n.Name == "Tutorial");
+    private static TimedNotice Hint(GameTestHost game) =>
+        game.Test.Host.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<TimedNotice>(includeInactive: true)).Single(n => n.Name == "Tutorial");
 }

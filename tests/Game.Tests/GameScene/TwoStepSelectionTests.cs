@@ -1,5 +1,6 @@
 using System.Numerics;
 using VerseSearch.Engine.Input;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.GameScene;
 
@@ -9,26 +10,26 @@ public class TwoStepSelectionTests
     [Fact]
     public void Two_taps_find_a_word_with_the_line_shown_from_the_first_tap()
     {
-        using var game = new GameSceneHost(level: 1);
-        var (first, last) = game.Ends("HEAVEN");
+        using var game = GameTestHost.AtLevel(level: 1);
+        var (first, last) = GameScenePage.Ends("HEAVEN");
 
         game.Hand.Tap(first);
         Assert.Single(LinesOnBoard());
         Assert.Equal(first, Selection()!.Anchor);
 
         game.Hand.Tap(last);
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "HEAVEN");
+        Assert.DoesNotContain("HEAVEN", GameScenePage.Remaining);
         Assert.Single(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
-        Assert.Equal("", Ws_Canvas._!._PreviewWord!.Text);
+        Assert.Equal("", GameScenePage.Preview);
     }
 
     [Fact]
     public void A_second_tap_off_every_straight_run_from_the_first_starts_a_new_selection_there()
     {
-        using var game = new GameSceneHost(level: 1);
-        var (first, _) = game.Ends("HEAVEN");
-        var crooked = game.Cells.First(c => Math.Abs(c._PosX - first._PosX) == 1 && Math.Abs(c._PosY - first._PosY) == 2);
+        using var game = GameTestHost.AtLevel(level: 1);
+        var (first, _) = GameScenePage.Ends("HEAVEN");
+        var crooked = GameScenePage.Cells.First(c => Math.Abs(c._PosX - first._PosX) == 1 && Math.Abs(c._PosY - first._PosY) == 2);
         game.Hand.Tap(first);
         game.Hand.Tap(crooked);
         Assert.Equal(crooked, Selection()!.Anchor);
@@ -41,9 +42,9 @@ public class TwoStepSelectionTests
     [MemberData(nameof(Cancels))]
     public void A_started_selection_is_cancelled_and_nothing_is_found(string how)
     {
-        using var game = new GameSceneHost(level: 1);
-        var (first, _) = game.Ends("HEAVEN");
-        var words = WS_Words._!._RestWords.Count;
+        using var game = GameTestHost.AtLevel(level: 1);
+        var (first, _) = GameScenePage.Ends("HEAVEN");
+        var words = GameScenePage.Remaining.Count;
         game.Hand.Tap(first);
 
         switch (how)
@@ -55,35 +56,35 @@ public class TwoStepSelectionTests
                 Tap(game, new Vector2(5f, 900f));
                 break;
             default:
-                game.Host.Input.PressKey(Key.Escape);
-                game.Host.RunFrames(2);
-                Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._!.StateMachine._CurrentState);
+                game.Test.Input.PressKey(Key.Escape);
+                game.Test.RunFrames(2);
+                Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
                 break;
         }
 
         Assert.Empty(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
-        Assert.Equal(words, WS_Words._._RestWords.Count);
+        Assert.Equal(words, GameScenePage.Remaining.Count);
     }
 
     [Fact]
     public void The_keyboard_moves_a_visible_cursor_and_finds_a_word_with_enter_and_space()
     {
-        using var game = new GameSceneHost(level: 1);
-        var (first, last) = game.Ends("CREATED");
+        using var game = GameTestHost.AtLevel(level: 1);
+        var (first, last) = GameScenePage.Ends("CREATED");
         var keyboard = Keyboard();
 
         game.Hand.WalkCursorTo(first);
         Assert.True(keyboard.CursorMark!.ActiveInHierarchy);
         Assert.Same(first.Node, keyboard.CursorMark.Node.Parent);
-        game.Host.Input.PressKey(Key.Enter);
-        game.Host.RunFrames(2);
+        game.Test.Input.PressKey(Key.Enter);
+        game.Test.RunFrames(2);
         Assert.Single(LinesOnBoard());
         game.Hand.WalkCursorTo(last);
-        game.Host.Input.PressKey(Key.Space);
-        game.Host.RunFrames(2);
+        game.Test.Input.PressKey(Key.Space);
+        game.Test.RunFrames(2);
 
-        Assert.DoesNotContain(WS_Words._!._RestWords, e => e.Word == "CREATED");
+        Assert.DoesNotContain("CREATED", GameScenePage.Remaining);
         Assert.Single(LinesOnBoard());
         Assert.Null(Selection()!.Anchor);
     }
@@ -91,15 +92,15 @@ public class TwoStepSelectionTests
     [Fact]
     public void Escape_without_a_selection_still_pauses()
     {
-        using var game = new GameSceneHost(level: 1);
-        game.Host.Input.PressKey(Key.Right);
-        game.Host.RunFrames(1);
-        game.Host.Input.PressKey(Key.Escape);
-        game.Host.RunFrames(2);
-        Assert.Equal(Ws_GameState_Manager.States.InMenu, Ws_GameState_Manager._!.StateMachine._CurrentState);
+        using var game = GameTestHost.AtLevel(level: 1);
+        game.Test.Input.PressKey(Key.Right);
+        game.Test.RunFrames(1);
+        game.Test.Input.PressKey(Key.Escape);
+        game.Test.RunFrames(2);
+        Assert.Equal(Ws_GameState_Manager.States.InMenu, GameScenePage.State);
     }
 
-    private static void Tap(GameSceneHost game, Vector2 at)
+    private static void Tap(GameTestHost game, Vector2 at)
     {
         game.Hand.Driver.Press(at);
         game.Hand.Driver.Frames(2);
@@ -115,5 +116,5 @@ public class TwoStepSelectionTests
     private static BoardKeyboard Keyboard() => Find<BoardKeyboard>();
 
     private static List<Ws_Pb_Line> LinesOnBoard() =>
-        [.. _LineController._!.LineFather!.Children.Select(n => n.SceneObject.GetComponent<Ws_Pb_Line>()).Where(l => l is not null && !l.SceneObject.IsDestroyed).Select(l => l!)];
+        [.. GameScenePage.Lines];
 }

@@ -21,12 +21,12 @@ public sealed class GamePadPlayTests : IDisposable
         Pad.Activate("Create");
         _game.Test.RunUntil(BoardTakesInput);
 
-        foreach (var word in WS_Words._!._TP_AllWords.Select(w => w.Word).ToList())
+        foreach (var word in GameScenePage.Words.ToList())
         {
             Pad.Select(word);
-            Assert.DoesNotContain(word, WS_Words._._RestWords.Select(w => w.Word));
+            Assert.DoesNotContain(word, GameScenePage.Remaining);
         }
-        _game.Test.RunUntil(() => Ws_Canvas._!._WinGame!.SceneObject.ActiveInHierarchy);
+        _game.Test.RunUntil(() => GameScenePage.WinShown);
         Assert.True(_DataStore._PlayerSave._WordSearch[1]._LevelComplete);
 
         Pad.Activate("Next");
@@ -38,25 +38,25 @@ public sealed class GamePadPlayTests : IDisposable
     {
         _game.StartLevel(3);
         _game.Test.RunUntil(BoardTakesInput);
-        var word = WS_Words._!._TP_AllWords[0].Word;
+        var word = GameScenePage.Words[0];
         var (first, _) = BoardHand.Ends(word);
         Pad.WalkCursorTo(first);
         Pad.Press(PadButton.A);
         Pad.Press(PadButton.B);
         var anchor = Ws_Maze._!.SceneObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<SelectionAnchor>()).Single();
         Assert.Null(anchor.Anchor);
-        Assert.True(Ws_GameState_Manager._!.StateMachine._Is(Ws_GameState_Manager.States.Playing));
+        Assert.True(GameScenePage.Is(Ws_GameState_Manager.States.Playing));
 
         Pad.Press(PadButton.Start);
-        Assert.False(Ws_GameState_Manager._.StateMachine._Is(Ws_GameState_Manager.States.Playing));
+        Assert.False(GameScenePage.Is(Ws_GameState_Manager.States.Playing));
         Pad.Activate("Resume");
         // The panel zooms away with the focus on Resume; A is the board's again once it has gone.
         var focus = _game.Test.Host.GetSystem<VerseSearch.Engine.UI.KeyboardFocus>()!;
-        _game.Test.RunUntil(() => Ws_GameState_Manager._.StateMachine._Is(Ws_GameState_Manager.States.Playing) && focus.Focused is null);
+        _game.Test.RunUntil(() => GameScenePage.Is(Ws_GameState_Manager.States.Playing) && focus.Focused is null);
         Pad.Select(word);
-        Assert.DoesNotContain(word, WS_Words._._RestWords.Select(w => w.Word));
+        Assert.DoesNotContain(word, GameScenePage.Remaining);
     }
 
     private static bool BoardTakesInput() =>
-        Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } && Ws_Maze._ is { _Maze: not null } && BoardHand.Cells.Count > 0;
+        Ws_GameState_Manager._ is { Touch: { TouchOn: true, Enabled: true } } && Ws_Maze._ is { _Maze: not null } && GameScenePage.Cells.Count > 0;
 }

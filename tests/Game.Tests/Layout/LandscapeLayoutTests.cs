@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Core.Levels;
-using VerseSearch.Game.Tests.GameScene;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Layout;
 
@@ -20,12 +20,12 @@ public sealed class LandscapeLayoutTests : IDisposable
     {
         // The largest board the game makes (difficulty 17), with the words of the hardest shipped level.
         WriteLargestLevel();
-        using var game = new GameSceneHost(level: 1, resourceRoot: _resources);
+        using var game = GameTestHost.AtLevel(level: 1, resourceRoot: _resources);
         Assert.Equal((23, 19), Ws_DataManager._!._Maze_XYSizeline);
-        game.Host.Host.ScreenSize = DefaultWideWindow;
-        game.Host.RunFrames(5);
+        game.Test.Host.ScreenSize = DefaultWideWindow;
+        game.Test.RunFrames(5);
 
-        var cell = game.Cells[0];
+        var cell = GameScenePage.Cells[0];
         var cellRect = (LayoutRect)cell.Node;
         var onScreen = cellRect.WorldBounds;
         Assert.True(onScreen.Width >= 36f && onScreen.Height >= 36f, $"cell {onScreen.Width}×{onScreen.Height} px");
@@ -40,16 +40,16 @@ public sealed class LandscapeLayoutTests : IDisposable
     [Fact]
     public void A_wide_window_puts_the_board_beside_the_word_list_and_a_tall_one_above_it_and_found_lines_follow_the_switch()
     {
-        using var game = new GameSceneHost(level: 1);
-        var word = WS_Words._!._RestWords[0].Word;
-        var (first, last) = game.Ends(word);
-        game.Drag(first, last);
-        Assert.DoesNotContain(WS_Words._._RestWords, w => w.Word == word);
+        using var game = GameTestHost.AtLevel(level: 1);
+        var word = GameScenePage.Remaining[0];
+        var (first, last) = GameScenePage.Ends(word);
+        game.Hand.DragThrough(first, last);
+        Assert.DoesNotContain(word, GameScenePage.Remaining);
 
         foreach (var (screen, landscape) in new[] { (new Vector2(1280f, 720f), true), (new Vector2(516f, 918f), false), (new Vector2(1920f, 1080f), true) })
         {
-            game.Host.Host.ScreenSize = screen;
-            game.Host.RunFrames(3);
+            game.Test.Host.ScreenSize = screen;
+            game.Test.RunFrames(3);
             var board = Part(game, "BoardPanel").WorldBounds;
             var words = Part(game, "WordPanel").WorldBounds;
             var where = $"at {screen.X}×{screen.Y}";
@@ -62,8 +62,8 @@ public sealed class LandscapeLayoutTests : IDisposable
 
             // The found line still lies over its word: centred between the end cells, as long as the run plus a cell.
             var line = (LayoutRect)Part(game, "BoardPanel/Lines").Children.Last();
-            var a = GameSceneHost.ScreenPoint(first);
-            var b = GameSceneHost.ScreenPoint(last);
+            var a = BoardHand.CellPosition(first);
+            var b = BoardHand.CellPosition(last);
             var centre = new Vector2(line.Position.X, line.Position.Y);
             Assert.True(Vector2.Distance(centre, (a + b) * 0.5f) < 1.5f, $"{where}: line at {centre}, word at {(a + b) * 0.5f}");
             var cell = ((LayoutRect)first.Node).WorldBounds.Width;
@@ -71,8 +71,8 @@ public sealed class LandscapeLayoutTests : IDisposable
         }
     }
 
-    private static LayoutRect Part(GameSceneHost game, string path) =>
-        (LayoutRect)(game.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
+    private static LayoutRect Part(GameTestHost game, string path) =>
+        (LayoutRect)(game.Test.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
             ?? throw new InvalidOperationException($"no {path}"));
 
     private void WriteLargestLevel()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
-using VerseSearch.Game.Tests.Flow;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Layout;
 
@@ -14,18 +14,18 @@ public sealed class PagedScreensLayoutTests : IDisposable
     private static readonly Vector2 Wide = new(1280f, 720f);
     private static readonly Vector2 Tall = new(540f, 960f);
 
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
     public void Dispose() => _app.Dispose();
 
     [Fact]
     public void Progress_shows_both_pages_side_by_side_in_a_wide_window_and_turns_them_in_a_tall_one()
     {
-        FlowHost.SaveRecord((true, true));
+        GameTestHost.SaveRecord((true, true));
         foreach (var (screen, wide) in new[] { (Tall, false), (Wide, true), (Tall, false), (Wide, true) })
         {
-            _app.Host.Host.ScreenSize = screen;
-            if (_app.Scene != SceneNames.Progress) _app.Start(SceneNames.Progress);
+            _app.Test.Host.ScreenSize = screen;
+            if (_app.Scene != SceneNames.Progress) _app.Launch(SceneNames.Progress);
             _app.Wait(0.5f);
             var where = $"at {screen.X}×{screen.Y}";
             var skills = Bounds("SwipePages/Page0");
@@ -42,8 +42,8 @@ public sealed class PagedScreensLayoutTests : IDisposable
     {
         foreach (var (screen, wide) in new[] { (Wide, true), (Tall, false), (Wide, true) })
         {
-            _app.Host.Host.ScreenSize = screen;
-            if (_app.Scene != SceneNames.Gallery) _app.Start(SceneNames.Gallery);
+            _app.Test.Host.ScreenSize = screen;
+            if (_app.Scene != SceneNames.Gallery) _app.Launch(SceneNames.Gallery);
             _app.Wait(0.5f);
             var where = $"at {screen.X}×{screen.Y}";
             var board = Bounds("SwipePages/Page0/Board");
@@ -60,6 +60,6 @@ public sealed class PagedScreensLayoutTests : IDisposable
     private UiRect Bounds(string path) => Part(path).WorldBounds;
 
     private LayoutRect Part(string path) =>
-        (LayoutRect)(_app.Host.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
+        (LayoutRect)(_app.Test.Host.Scenes.ActiveScene!.Roots.Select(r => r.Node.Find(path)).FirstOrDefault(n => n is not null)
             ?? throw new InvalidOperationException($"no {path}"));
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Services.Ads;
-using VerseSearch.Game.Tests.GameScene;
+using VerseSearch.Game.Testing;
 using VerseSearch.Game.Tests.Services.Fixtures;
 
 namespace VerseSearch.Game.Tests.Services;
@@ -18,11 +18,12 @@ public sealed class DrawnHouseAdsTests
     [InlineData(1280f, 1024f)]
     public void The_banner_is_drawn_in_the_bottom_strip_clear_of_the_board_and_takes_a_click(float width, float height)
     {
-        using var ads = new HouseAdsGameHost(new Vector2(width, height));
+        using var game = new GameTestHost(screenSize: new Vector2(width, height));
+        var ads = new DrawnHouseAds(game);
         var banner = ads.Overlay.Banner!.SceneObject;
         Assert.True(banner.ActiveInHierarchy);
 
-        var drawn = HouseAdsGameHost.Bounds(banner);
+        var drawn = DrawnHouseAds.Bounds(banner);
         var strip = ads.Bounds("BannerArea");
         Assert.True(drawn.X >= strip.X - Near && drawn.Y >= strip.Y - Near && drawn.Right <= strip.Right + Near && drawn.Bottom <= strip.Bottom + Near, $"{drawn} outside {strip}");
         Assert.Equal(320f / 50f, drawn.Width / drawn.Height, 3);
@@ -33,19 +34,20 @@ public sealed class DrawnHouseAdsTests
 
         var clicks = 0;
         AdMob_Banner._bannerView!.OnAdClicked += () => clicks++;
-        ads.Click(banner);
-        ads.Game.Host.RunFrames(1);
+        game.Click(banner);
+        game.Test.RunFrames(1);
         Assert.Equal(1, clicks);
     }
 
     [Fact]
     public void The_banner_stays_on_screen_in_the_next_scene()
     {
-        using var ads = new HouseAdsGameHost();
-        ads.Game.Host.Load("Plain", () => UiObject.CreateCanvas());
-        ads.Game.Host.RunFrames(1);
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
+        game.Test.Load("Plain", () => UiObject.CreateCanvas());
+        game.Test.RunFrames(1);
 
-        Assert.Equal("Plain", ads.Game.Host.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal("Plain", game.Test.Host.Scenes.ActiveScene!.Name);
         Assert.True(ads.Overlay.Banner!.SceneObject.ActiveInHierarchy);
         Assert.False(ads.Overlay.FullScreen!.ActiveSelf);
     }
@@ -53,24 +55,25 @@ public sealed class DrawnHouseAdsTests
     [Fact]
     public void An_interstitial_can_be_closed_only_after_its_delay()
     {
-        using var ads = new HouseAdsGameHost();
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
         Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
-        ads.Game.Host.RunFrames(1);
+        game.Test.RunFrames(1);
         var overlay = ads.Overlay;
         Assert.True(overlay.FullScreen!.ActiveInHierarchy);
         Assert.True(overlay.InterstitialBody!.ActiveInHierarchy);
 
-        ads.Wait(1);
-        ads.Click(overlay.CloseButton!);
-        ads.Wait(1.5);
-        ads.Click(overlay.CloseButton!);
+        game.Wait(1);
+        game.Click(overlay.CloseButton!);
+        game.Wait(1.5);
+        game.Click(overlay.CloseButton!);
         Assert.Equal(AdKind.Interstitial, ads.View.Screen.FullScreen);
         Assert.False(overlay.CloseButton!.ActiveSelf);
 
-        ads.Wait(0.5);
+        game.Wait(0.5);
         Assert.True(overlay.CloseButton.ActiveInHierarchy);
-        ads.Click(overlay.CloseButton);
-        ads.Game.Host.RunFrames(1);
+        game.Click(overlay.CloseButton);
+        game.Test.RunFrames(1);
         Assert.False(overlay.FullScreen.ActiveSelf);
         Assert.Null(AdMob_Interticial._interstitialAd);
     }
@@ -80,39 +83,41 @@ public sealed class DrawnHouseAdsTests
     [InlineData(5.5, 1)]
     public void A_rewarded_advertisement_pays_once_and_only_when_watched_to_the_end(double secondsBeforeClose, int rewards)
     {
-        using var ads = new HouseAdsGameHost();
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
         AdMob_Rewarded.DebugMsg = true;
         Assert.True(AdMob_Rewarded._ShowRewardedAd());
-        ads.Game.Host.RunFrames(1);
+        game.Test.RunFrames(1);
         var overlay = ads.Overlay;
         Assert.True(overlay.RewardedBody!.ActiveInHierarchy);
         Assert.Equal("5", overlay.CountdownText!.Text);
 
-        ads.Wait(secondsBeforeClose);
+        game.Wait(secondsBeforeClose);
         Assert.Equal(rewards == 0, overlay.Countdown!.ActiveSelf);
         Assert.Equal(rewards == 1, overlay.RewardEarned!.ActiveSelf);
         if (rewards == 0) Assert.Equal("2", overlay.CountdownText.Text);
-        ads.Click(overlay.CloseButton!);
-        ads.Wait(5);
+        game.Click(overlay.CloseButton!);
+        game.Wait(5);
 
         Assert.False(overlay.FullScreen!.ActiveSelf);
-        Assert.Equal(rewards, ads.Game.Host.Log.Count(Rewarded));
+        Assert.Equal(rewards, game.Test.Log.Count(Rewarded));
     }
 
     [Fact]
     public void A_hints_advertisement_stays_on_screen_until_closed_and_the_next_one_is_ready_after()
     {
-        using var ads = new HouseAdsGameHost();
-        var hint = ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer");
-        ads.Click(hint);
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
+        var hint = game.Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer");
+        game.Click(hint);
         var overlay = ads.Overlay;
         Assert.False(hint.GetComponent<Button>()!.Interactable);
 
-        ads.Wait(5.5);
+        game.Wait(5.5);
         Assert.True(overlay.RewardedBody!.ActiveInHierarchy);
         Assert.True(overlay.RewardEarned!.ActiveSelf);
-        ads.Click(overlay.CloseButton!);
-        ads.Wait(1);
+        game.Click(overlay.CloseButton!);
+        game.Wait(1);
 
         Assert.False(overlay.FullScreen!.ActiveSelf);
         Assert.True(AdMob_Rewarded._rewardedAd?.CanShowAd());
@@ -121,30 +126,31 @@ public sealed class DrawnHouseAdsTests
     [Fact]
     public void Stop_the_clock_holds_ten_seconds_from_the_moment_the_player_is_back_on_the_board_with_the_clock_shown_frozen()
     {
-        using var ads = new HouseAdsGameHost();
-        var countdown = Ws_Canvas._!._MMCountDown!;
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
+        var countdown = GameScenePage.Clock;
         var hold = countdown.GetComponent<CountdownHold>()!;
         var time = countdown.SceneObject.GetComponentInChildren<TextLabel>()!;
-        var ring = ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "FrozenRing").GetComponent<LineRenderer>()!;
+        var ring = game.Test.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == "FrozenRing").GetComponent<LineRenderer>()!;
         var ink = time.Color;
-        ads.Click(ads.Game.Host.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer"));
+        game.Click(game.Test.Host.Scenes.ActiveScene!.AllObjects().First(o => o.Name == "TipTimer"));
         var shown = countdown.CurrentTime;
 
         // The advertisement that pays for it takes none of the hold.
-        ads.Wait(8);
+        game.Wait(8);
         Assert.InRange(hold.Fraction, 0.99f, 1f);
-        ads.Click(ads.Overlay.CloseButton!);
-        ads.Wait(5);
+        game.Click(ads.Overlay.CloseButton!);
+        game.Wait(5);
         Assert.InRange(hold.Fraction, 0.45f, 0.55f);
         Assert.Equal(FrozenClockView.FrozenInk, time.Color);
         var half = ring.PositionCount;
         Assert.InRange(half, 20, 30);
-        ads.Wait(4.8);
+        game.Wait(4.8);
         Assert.False(countdown.IsRunning);
         Assert.Equal(shown, countdown.CurrentTime);
         Assert.True(ring.PositionCount < half);
 
-        ads.Wait(0.4);
+        game.Wait(0.4);
         Assert.True(countdown.IsRunning);
         Assert.Equal(ink, time.Color);
         Assert.Equal(0, ring.PositionCount);
@@ -153,28 +159,28 @@ public sealed class DrawnHouseAdsTests
     [Fact]
     public void Presses_reach_neither_the_board_nor_its_buttons_while_a_full_screen_advertisement_shows()
     {
-        using var ads = new HouseAdsGameHost();
-        var game = ads.Game;
-        var word = WS_Words._!._RestWords[0];
-        var (first, last) = game.Ends(word.Word);
-        var touch = Ws_GameState_Manager._!.Touch!;
-        game.Host.Input.Press(GameSceneHost.ScreenPoint(first));
-        game.Host.RunFrames(2);
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game);
+        var word = GameScenePage.Remaining[0];
+        var (first, last) = GameScenePage.Ends(word);
+        var touch = GameScenePage.Touch;
+        game.Test.Input.Press(BoardHand.CellPosition(first));
+        game.Test.RunFrames(2);
         Assert.NotNull(touch.CellOrigin);
 
         Assert.True(AdMob_ShowAd._!._ShowAdInterticial());
-        game.Host.RunFrames(1);
+        game.Test.RunFrames(1);
         Assert.Null(touch.CellOrigin);
-        game.Host.Input.Release();
-        game.Drag(first, last);
-        ads.Click(Ws_Canvas._!.SceneObject.Node.Find("PauseButton")!.SceneObject);
-        Assert.Contains(word, WS_Words._._RestWords);
-        Assert.Equal(Ws_GameState_Manager.States.Playing, Ws_GameState_Manager._.StateMachine._CurrentState);
+        game.Test.Input.Release();
+        game.Hand.DragThrough(first, last);
+        game.Click(Ws_Canvas._!.SceneObject.Node.Find("PauseButton")!.SceneObject);
+        Assert.Contains(word, GameScenePage.Remaining);
+        Assert.Equal(Ws_GameState_Manager.States.Playing, GameScenePage.State);
 
-        ads.Wait(3);
+        game.Wait(3);
         Assert.True(ads.Overlay.CloseButton!.ActiveInHierarchy);
-        ads.Click(ads.Overlay.CloseButton!);
-        game.Drag(first, last);
-        Assert.DoesNotContain(word, WS_Words._._RestWords);
+        game.Click(ads.Overlay.CloseButton!);
+        game.Hand.DragThrough(first, last);
+        Assert.DoesNotContain(word, GameScenePage.Remaining);
     }
 }

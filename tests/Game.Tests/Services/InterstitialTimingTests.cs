@@ -1,4 +1,5 @@
 using VerseSearch.Game.Services.Ads;
+using VerseSearch.Game.Testing;
 using VerseSearch.Game.Tests.Services.Fixtures;
 
 namespace VerseSearch.Game.Tests.Services;
@@ -12,16 +13,17 @@ public sealed class InterstitialTimingTests
     public void The_interstitial_never_covers_the_verse_and_shows_on_the_way_out(string button)
     {
         // From level 5 every completion draws one (the draw is 1 to 100 against level × 20).
-        using var ads = new HouseAdsGameHost(level: 5);
-        ads.Game.Hand.FindEveryWord();
-        ads.Wait(3);
+        using var game = new GameTestHost();
+        var ads = new DrawnHouseAds(game, level: 5);
+        game.Hand.FindEveryWord();
+        game.Wait(3);
         var win = Ws_Canvas._!._WinGame!.SceneObject;
         Assert.True(win.ActiveInHierarchy);
         Assert.Null(ads.View.Screen.FullScreen);
         Assert.True(WS_Win._!.InterstitialDue);
 
-        ads.Click(win.GetComponentsInChildren<VerseSearch.Engine.UI.Button>().Single(b => b.Name == button).SceneObject);
-        ads.Game.Host.RunFrames(2);
+        game.Click(win.GetComponentsInChildren<VerseSearch.Engine.UI.Button>().Single(b => b.Name == button).SceneObject);
+        game.Test.RunFrames(2);
         Assert.Equal(AdKind.Interstitial, ads.View.Screen.FullScreen);
     }
 }

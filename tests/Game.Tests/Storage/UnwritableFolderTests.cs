@@ -3,7 +3,7 @@ using VerseSearch.Engine.Storage;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
 using VerseSearch.Game.Scenes.Builders;
-using VerseSearch.Game.Tests.Flow;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Storage;
 
@@ -13,7 +13,7 @@ namespace VerseSearch.Game.Tests.Storage;
 /// </summary>
 public sealed class UnwritableFolderTests : IDisposable
 {
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
     private TmpfsFolder? _disk;
 
     public void Dispose()
@@ -22,7 +22,7 @@ public sealed class UnwritableFolderTests : IDisposable
         _disk?.Dispose();
     }
 
-    private string Folder => _app.Host.DataFolder;
+    private string Folder => _app.Test.DataFolder;
 
     private string SavePath => Path.Combine(Folder, "SaveChar.dat");
 
@@ -48,24 +48,24 @@ public sealed class UnwritableFolderTests : IDisposable
     private void FailsAgain(string breakage)
     {
         if (breakage.EndsWith("disk", StringComparison.Ordinal)) _disk = new TmpfsFolder(Folder, kilobytes: 200);
-        if (breakage != "save file is a folder") FlowHost.SaveRecord((true, true), (false, false));
+        if (breakage != "save file is a folder") GameTestHost.SaveRecord((true, true), (false, false));
         Break(breakage);
-        _app.Start();
-        if (breakage == "save file is a folder") _app.Click("Create");
+        _app.Launch();
+        if (breakage == "save file is a folder") _app.ClickButton("Create");
         else _app.ClickAt(((VerseSearch.Engine.UI.LayoutRect)_app.LevelButtons()[1].Node).WorldCenter);
         _app.WaitForScene(SceneNames.Game);
         _app.Wait(1.2f);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
         Assert.True(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
         Assert.Equal(LocalizationManager.Translate(WinResultsView.TrophyNotSavedTerm), _app.All<WinResultsView>().Single().Trophy!.Text);
 
-        _app.Click("Close");
-        _app.Click("Next");
+        _app.ClickButton("Close");
+        _app.ClickButton("Next");
         _app.Wait(1.9f);
         // Trying the kept writes again on the scene change is no news: the notice stays closed.
         Assert.False(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
 
         Assert.True(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy, "the second lost trophy went unsaid");
@@ -75,15 +75,15 @@ public sealed class UnwritableFolderTests : IDisposable
     private void PlayThrough(string breakage, SaveProblem expected)
     {
         if (breakage.EndsWith("disk", StringComparison.Ordinal)) _disk = new TmpfsFolder(Folder, kilobytes: 200);
-        if (breakage != "save file is a folder") FlowHost.SaveRecord((true, true), (false, false));
+        if (breakage != "save file is a folder") GameTestHost.SaveRecord((true, true), (false, false));
         byte[]? before = File.Exists(SavePath) ? File.ReadAllBytes(SavePath) : null;
         Action mend = Break(breakage);
 
-        _app.Start();
+        _app.Launch();
         if (before is null)
         {
             Assert.Equal(SceneNames.Initialize, _app.Scene);
-            _app.Click("Create");
+            _app.ClickButton("Create");
         }
         else
         {
@@ -92,7 +92,7 @@ public sealed class UnwritableFolderTests : IDisposable
 
         _app.WaitForScene(SceneNames.Game);
         _app.Wait(1.2f);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
         int won = Ws_DataManager._!._LevelHereNumber;
 
@@ -103,21 +103,21 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Equal(LocalizationManager.Translate(SavingNoticeBuilder.TermOf(expected)), notice.Reason!.Text);
         if (breakage == "preferences is a folder") Assert.True(PlayerRecordReaderTrophies(won));
         else Assert.Equal(before, File.Exists(SavePath) ? File.ReadAllBytes(SavePath) : null);
-        Assert.Empty(_app.Host.Log.Errors);
+        Assert.Empty(_app.Test.Log.Errors);
 
         // Closed once, it stays closed in the next scenes while the problem lasts.
-        _app.Click("Close");
+        _app.ClickButton("Close");
         Assert.False(notice.CannotSave.ActiveInHierarchy);
 
         mend();
-        _app.Click("Next");
+        _app.ClickButton("Next");
         _app.Wait(0.7f);
         // The next scene tries the failed writes again: the win kept in memory is on disk now.
         Assert.True(PlayerRecordReaderTrophies(won));
         Assert.Equal(SaveProblem.None, SavingStatus.Problem);
         _app.Wait(1.2f);
         Assert.False(_app.All<SavingNotice>().Single().CannotSave!.ActiveInHierarchy);
-        _app.FindEveryWord();
+        _app.Hand.FindEveryWord();
         _app.Wait(1f);
 
         Assert.Equal(SaveProblem.None, SavingStatus.Problem);

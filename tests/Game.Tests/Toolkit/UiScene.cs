@@ -5,8 +5,10 @@ using VerseSearch.Engine.UI;
 namespace VerseSearch.Game.Tests.Toolkit;
 
 /// <summary>
-/// A headless host with the UI installed and a window of the reference size (canvas pixels are
-/// screen pixels), one canvas per scene, and the presses a player makes through scripted input.
+/// A headless engine host with the UI installed and a window of the reference size (canvas pixels
+/// are screen pixels), one canvas per scene that a test builds, and the presses a player makes
+/// through scripted input. No game runs here (no game scene, services or board), which is why it
+/// is not the kit's <see cref="VerseSearch.Game.Testing.GameTestHost"/>; its clicks and waits are the same.
 /// </summary>
 public sealed class UiScene : IDisposable
 {
@@ -37,15 +39,9 @@ public sealed class UiScene : IDisposable
     public void Frames(int count = 1) => Host.RunFrames(count);
 
     /// <summary>Runs frames for that many seconds of game time (60 frames a second).</summary>
-    public void Seconds(float seconds) => Host.RunFrames((int)MathF.Round(seconds * 60f));
+    public void Seconds(float seconds) => Host.Wait(seconds);
 
-    public void Click(Vector2 at)
-    {
-        Host.Input.Press(at);
-        Frames();
-        Host.Input.Release();
-        Frames();
-    }
+    public void Click(Vector2 at) => Host.Click(at);
 
     public void Dispose() => Host.Dispose();
 }

@@ -6,7 +6,7 @@ namespace VerseSearch.Game.Core.SaveFile;
 /// Type-name checks that ignore library versions, so files from the older runtime ("mscorlib,
 /// Version=2.0.0.0") and from .NET read alike, and the game's own library may have any name.
 /// </summary>
-internal static class NrbfTypeNames
+public static class NrbfTypeNames
 {
     /// <summary>A plain (not generic, not array) type of the given full name in any library.</summary>
     public static bool IsClass(TypeName name, string fullName) =>

@@ -5,4 +5,4 @@ namespace VerseSearch.Game.Core.Skills;
 // Generated reader and writer: the file fills these plain records by member name and nothing else.
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(PlayerSkills))]
-internal sealed partial class PlayerSkillsJsonContext : JsonSerializerContext;
+public sealed partial class PlayerSkillsJsonContext : JsonSerializerContext;

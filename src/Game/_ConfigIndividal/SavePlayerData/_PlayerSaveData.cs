@@ -25,7 +25,7 @@ public class _PlayerSaveData
     /// <summary>A new record with a fresh identifier and level 1 unlocked. Nothing is saved here.</summary>
     public static _PlayerSaveData _Create()
     {
-        var record = new _PlayerSaveData { _Id = _Func._RandomCodeVersion(5) };
+        var record = new _PlayerSaveData { _Id = VerseSearch.Game.Core.SaveFile.PlayerIds.New(5) };
         record.SetLevels();
         return record;
     }

@@ -1,11 +1,12 @@
 using System.Collections;
 using VerseSearch.Engine.Hosting;
 using VerseSearch.Engine.Routines;
+using VerseSearch.Game.Core.SaveFile;
 
 /// <summary>Delays, wrap-around steps, scene searches and random codes.</summary>
 public static class _Func
 {
-    public const string CodeAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789.,<>;'[]=~`ç";
+    public const string CodeAlphabet = PlayerIds.CodeAlphabet;
 
     /// <summary>Invokes the callback once after that many seconds of scaled game time, in a later frame; never if the behaviour's object goes away first.</summary>
     public static FrameRoutine _WaitNDo(this Behaviour mono, float seconds, Action callback) => mono.StartRoutine(WaitNDo(seconds, callback));
@@ -94,13 +95,7 @@ public static class _Func
         text.ToUpperInvariant().Contains(word.ToUpperInvariant(), StringComparison.Ordinal);
 
     /// <summary>n characters of the code alphabet, from a generator of this call's own.</summary>
-    public static string _RandomCode(int count)
-    {
-        var random = new Random(GameRandom.Source.NextSeed());
-        var chars = new char[count];
-        for (var i = 0; i < count; i++) chars[i] = CodeAlphabet[random.Next(CodeAlphabet.Length)];
-        return new string(chars);
-    }
+    public static string _RandomCode(int count) => PlayerIds.Code(count);
 
-    public static string _RandomCodeVersion(int count) => Application.Version + "_" + _RandomCode(count);
+    public static string _RandomCodeVersion(int count) => PlayerIds.New(count);
 }

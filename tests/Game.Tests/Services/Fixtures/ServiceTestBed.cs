@@ -11,7 +11,9 @@ namespace VerseSearch.Game.Tests.Services.Fixtures;
 
 /// <summary>
 /// A headless host with the services installed as the start-up would: a main-thread queue drained
-/// each frame, and whichever providers the test picks. The state they set dies with the host.
+/// each frame, and whichever providers the test picks. The state they set dies with the host. No
+/// game runs here (no scene, UI or board), so it is not the kit's game host; it waits on work of
+/// other threads by a real-time poll, not by a count of frames.
 /// </summary>
 internal sealed class ServiceTestBed : IDisposable
 {
@@ -64,7 +66,7 @@ internal sealed class ServiceTestBed : IDisposable
 
     public static UsageLogOptions Fast { get; } = new() { FlushInterval = TimeSpan.FromMilliseconds(5), FirstRetry = TimeSpan.FromMilliseconds(5) };
 
-    /// <summary>Runs frames until the condition holds, for work that finishes on another thread; fails after ten real seconds.</summary>
+    /// <summary>Runs frames until the condition holds, for work that finishes on another thread; fails after thirty real seconds.</summary>
     public void RunUntil(Func<bool> condition) => Poll.Until("the condition", () =>
     {
         if (condition()) return true;
