@@ -5,12 +5,21 @@ using NpgsqlTypes;
 namespace VerseSearch.UsageLog.Benchmarks;
 
 /// <summary>
-/// The service's ingestion (HTTP, checks, COPY into staging, one merge statement) beside the anchor:
+/// The service's ingestion (HTTP, checks, one statement per batch with the batch's columns as arrays) beside the anchor:
 /// the same rows, 100 to a statement, sent by a plain multi-row INSERT into a table of the same
 /// columns in the same cluster, from as many connections as the service has clients; and the
 /// service's own store called straight, without HTTP. They take turns, three times, so that the
 /// machine's noise falls on all; the median ratio is the figure.
 /// </summary>
+/// <remarks>
+/// Measured on a shared 15-core machine (other builds running), batches of 100, 8 clients: a binary
+/// COPY into an unlogged staging table and a merge statement gave ×0.18–0.33 (four round trips, a
+/// row per applied id, and the merge planned afresh for every batch, which cost more than running
+/// it); the same merge fed by COPY but planned once cost 0.7 ms more of the server's time per batch
+/// than the one statement fed by arrays, so arrays won. With the applied ids as runs in the
+/// install's row and the plan made once: service ×0.63 (rounds ×0.34–0.79), its SQL sent straight
+/// ×0.8–1.3 of the plain INSERT.
+/// </remarks>
 internal static class IngestionBesidePlainInsert
 {
     private const int Clients = 8;
@@ -49,7 +58,7 @@ internal static class IngestionBesidePlainInsert
         }
     }
 
-    /// <summary>The service's store (COPY and merge) called from here, without HTTP: what the database side costs.</summary>
+    /// <summary>The service's store (its one statement) called from here, without HTTP: what the database side costs.</summary>
     private static async Task<double> StraightAsync(NpgsqlDataSource source, TimeSpan length)
     {
         var store = new VerseSearch.UsageLog.Server.Writes.BatchStore(source, new VerseSearch.UsageLog.Server.Hosting.ServerOptions { MaxWritesPerDay = int.MaxValue });

@@ -54,7 +54,9 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
                     AS b(seq, increment, collection, field, type, int_value, num_value, text_value, at)
             WHERE install.today + @count <= @max_writes AND b.seq > install.watermark AND NOT install.applied_ids @> b.seq
         ), near_cap AS (
-            SELECT (SELECT field_count FROM install) + (SELECT count(*) FROM (SELECT DISTINCT collection, field FROM input) d) > @max_fields AS near
+            -- Its writes bound the fields a batch can add: most batches need not count them.
+            SELECT (SELECT field_count FROM install) + @count > @max_fields
+               AND (SELECT field_count FROM install) + (SELECT count(*) FROM (SELECT DISTINCT collection, field FROM input) d) > @max_fields AS near
         ), new_fields AS (
             SELECT collection, field, row_number() OVER (ORDER BY min(seq)) AS n
             FROM input i
@@ -64,10 +66,11 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         ), judged AS (
             SELECT i.*, nf.n IS NULL OR nf.n <= @max_fields - (SELECT field_count FROM install) AS within_cap
             FROM input i LEFT JOIN new_fields nf USING (collection, field)
+        ), fresh AS (
+            SELECT coalesce(range_agg(int8range(seq, seq, '[]')), '{}') AS ids FROM judged WHERE within_cap
         ), ids AS (
             SELECT i.applied_ids - int8multirange(int8range(NULL, i.watermark, '(]')) AS kept,
-                   (i.applied_ids + coalesce((SELECT range_agg(int8range(seq, seq, '[]')) FROM judged WHERE within_cap), '{}'))
-                       - int8multirange(int8range(NULL, i.watermark, '(]')) AS grown
+                   (i.applied_ids + (SELECT ids FROM fresh)) - int8multirange(int8range(NULL, i.watermark, '(]')) AS grown
             FROM install i
         ), room AS (
             SELECT (SELECT count(*) FROM unnest((SELECT grown FROM ids))) <= @max_runs AS ok
@@ -101,8 +104,9 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
                 field_count = field_count + (SELECT count(*) FROM increments WHERE born) + (SELECT count(*) FROM sets WHERE born)
             WHERE player_id = @player
         )
-        SELECT seq, CASE WHEN NOT within_cap THEN 'f' WHEN (SELECT ok FROM room) THEN 'a' ELSE 'r' END FROM judged
-        UNION ALL SELECT -1, 'd' FROM install WHERE today + @count > @max_writes
+        -- One row, the ids as runs: a batch's answer is not a row per write.
+        SELECT coalesce((SELECT today + @count > @max_writes FROM install), false), (SELECT ok FROM room), (SELECT ids FROM fresh),
+               ARRAY(SELECT seq FROM judged WHERE NOT within_cap)
         """;
 
     /// <param name="acknowledged">The client will never send a write id up to this one again.</param>
@@ -123,26 +127,21 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         await batch.PrepareAsync(cancel);
         await using var reader = await batch.ExecuteReaderAsync(cancel);
         await reader.NextResultAsync(cancel);
-        while (await reader.ReadAsync(cancel))
+        if (!await reader.ReadAsync(cancel)) return outcome;
+        if (reader.GetBoolean(0))
         {
-            var seq = reader.GetInt64(0);
-            switch (reader.GetString(1))
-            {
-                case "a":
-                    outcome.Applied.Add(seq);
-                    break;
-                case "f":
-                    outcome.OverFieldCap.Add(seq);
-                    break;
-                case "r":
-                    outcome.OverIdRuns.Add(seq);
-                    break;
-                default:
-                    outcome = outcome with { OverDayCap = true };
-                    _spent[playerId] = today;
-                    break;
-            }
+            _spent[playerId] = today;
+            return outcome with { OverDayCap = true };
         }
+        // The writes within the field cap: applied, unless the install had no room for their ids.
+        var fresh = reader.GetFieldValue<NpgsqlRange<long>[]>(2);
+        var into = reader.GetBoolean(1) ? outcome.Applied : outcome.OverIdRuns;
+        foreach (var run in fresh)
+        {
+            // Integer ranges come back as [lower, upper).
+            for (var seq = run.LowerBound; seq < run.UpperBound; seq++) into.Add(seq);
+        }
+        outcome.OverFieldCap.UnionWith(reader.GetFieldValue<long[]>(3));
         return outcome;
     }
 
