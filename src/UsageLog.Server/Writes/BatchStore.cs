@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Npgsql;
 using NpgsqlTypes;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -145,33 +147,45 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         return outcome;
     }
 
+    // In the order of PositionalMerge's $1, $2, …
     private NpgsqlBatchCommand Statement(string playerId, IReadOnlyList<ValidWrite> writes, long acknowledged, DateOnly today)
     {
-        var merge = new NpgsqlBatchCommand(Merge);
+        var merge = new NpgsqlBatchCommand(PositionalMerge);
         var parameters = merge.Parameters;
-        parameters.AddWithValue("player", playerId);
-        parameters.AddWithValue("count", writes.Count);
-        parameters.AddWithValue("acknowledged", acknowledged);
-        parameters.AddWithValue("today", today);
-        parameters.AddWithValue("max_writes", options.MaxWritesPerDay);
-        parameters.AddWithValue("max_fields", options.MaxFieldsPerInstall);
-        parameters.AddWithValue("max_runs", MaxIdRuns);
-        Column(parameters, "seq", NpgsqlDbType.Bigint, writes, w => w.Seq);
-        Column(parameters, "increment", NpgsqlDbType.Boolean, writes, w => w.Kind == WriteKind.Increment);
-        Column(parameters, "collection", NpgsqlDbType.Text, writes, w => w.Collection);
-        Column(parameters, "field", NpgsqlDbType.Text, writes, w => w.Field);
-        Column(parameters, "type", NpgsqlDbType.Text, writes, w => w.Type);
-        Column(parameters, "int_value", NpgsqlDbType.Bigint, writes, w => w.Integer);
-        Column(parameters, "num_value", NpgsqlDbType.Double, writes, w => w.Number);
-        Column(parameters, "text_value", NpgsqlDbType.Text, writes, w => w.Text);
-        Column(parameters, "at", NpgsqlDbType.TimestampTz, writes, w => w.At.UtcDateTime);
+        parameters.Add(new NpgsqlParameter<string> { TypedValue = playerId });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = writes.Count });
+        parameters.Add(new NpgsqlParameter<long> { TypedValue = acknowledged });
+        parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = today });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = options.MaxWritesPerDay });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = options.MaxFieldsPerInstall });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = MaxIdRuns });
+        Column(parameters, NpgsqlDbType.Bigint, writes, w => w.Seq);
+        Column(parameters, NpgsqlDbType.Boolean, writes, w => w.Kind == WriteKind.Increment);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Collection);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Field);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Type);
+        Column(parameters, NpgsqlDbType.Bigint, writes, w => w.Integer);
+        Column(parameters, NpgsqlDbType.Double, writes, w => w.Number);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Text);
+        Column(parameters, NpgsqlDbType.TimestampTz, writes, w => w.At.UtcDateTime);
         return merge;
     }
 
-    private static void Column<T>(NpgsqlParameterCollection parameters, string name, NpgsqlDbType type, IReadOnlyList<ValidWrite> writes, Func<ValidWrite, T> column)
+    private static void Column<T>(NpgsqlParameterCollection parameters, NpgsqlDbType type, IReadOnlyList<ValidWrite> writes, Func<ValidWrite, T> column)
     {
         var values = new T[writes.Count];
         for (var i = 0; i < values.Length; i++) values[i] = column(writes[i]);
-        parameters.Add(new NpgsqlParameter<T[]>(name, NpgsqlDbType.Array | type) { TypedValue = values });
+        parameters.Add(new NpgsqlParameter<T[]> { NpgsqlDbType = NpgsqlDbType.Array | type, TypedValue = values });
     }
+
+    private static readonly string[] ParameterOrder =
+        ["player", "count", "acknowledged", "today", "max_writes", "max_fields", "max_runs",
+         "seq", "increment", "collection", "field", "type", "int_value", "num_value", "text_value", "at"];
+
+    // With positional parameters the driver sends the text as it is, instead of parsing it for every batch.
+    private static readonly string PositionalMerge = Regex.Replace(Merge, "@([a-z_]+)", m =>
+    {
+        var index = Array.IndexOf(ParameterOrder, m.Groups[1].Value);
+        return index < 0 ? throw new InvalidOperationException($"no parameter {m.Value}") : "$" + (index + 1).ToString(CultureInfo.InvariantCulture);
+    });
 }
