@@ -50,7 +50,7 @@ internal static class DatabaseGrowth
         Console.WriteLine();
         Console.WriteLine($"One install flat out for {length.TotalSeconds:0} s (default limits, batches of 1000, 4 connections): "
             + string.Join(", ", answers.OrderBy(a => a.Key).Select(a => $"{a.Value} × {a.Key}")));
-        Console.WriteLine($"fields {await CountAsync(source, "fields")}, applied_writes {await CountAsync(source, "applied_writes")}; "
+        Console.WriteLine($"fields {await CountAsync(source, "fields")}, runs of applied ids {await CountAsync(source, "installs, unnest(applied_ids)")}; "
             + $"database {before / 1048576.0:0.0} → {after / 1048576.0:0.0} MB, +{(after - before) / 1048576.0:0.0} MB (target < 50 MB: {(after - before < TargetBytes ? "met" : "NOT met")})");
     }
 

@@ -5,15 +5,28 @@ using NpgsqlTypes;
 namespace VerseSearch.UsageLog.Benchmarks;
 
 /// <summary>
-/// The service's ingestion (HTTP, checks, COPY into staging, one merge statement) beside the anchor:
+/// The service's ingestion (HTTP, checks, one statement per batch with the batch's columns as arrays) beside the anchor:
 /// the same rows, 100 to a statement, sent by a plain multi-row INSERT into a table of the same
 /// columns in the same cluster, from as many connections as the service has clients; and the
-/// service's own store called straight, without HTTP. They take turns, three times, so that the
+/// service's own store called straight, without HTTP. They take turns, five times, so that the
 /// machine's noise falls on all; the median ratio is the figure.
 /// </summary>
+/// <remarks>
+/// Measured on a shared 15-core machine with other builds running (so single rounds swing by 2×),
+/// batches of 100, 8 clients. A binary COPY into an unlogged staging table and a merge statement:
+/// service ×0.18 (rounds ×0.12–0.21), its SQL straight ×0.15–0.21: four round trips, a row per
+/// applied id, and the merge planned afresh for every batch (partition pruning makes the planner
+/// keep custom plans), which cost more than running it. The same merge fed by COPY but planned once
+/// took 0.7 ms more of the server's time per batch than one statement fed by arrays, so arrays won.
+/// With the applied ids as runs in the install's row, one statement planned once per connection and
+/// a one-row answer: its SQL straight ×1.1–1.3 of the plain INSERT in most rounds, the service's
+/// median ×0.45–0.69 over five runs (rounds ×0.33–0.87): what is left is HTTP and JSON.
+/// </remarks>
 internal static class IngestionBesidePlainInsert
 {
     private const int Clients = 8;
+
+    private const int Rounds = 5;
 
     public static async Task RunAsync(Uri address, string database, double seconds)
     {
@@ -24,7 +37,7 @@ internal static class IngestionBesidePlainInsert
         Console.WriteLine($"Ingestion with {Clients} clients beside a plain batched INSERT of the same rows (100 a statement, {Clients} connections)");
         Console.WriteLine("round   service writes/s   its SQL sent straight   plain INSERT rows/s   service ÷ plain   SQL ÷ plain");
         var ratios = new List<double>();
-        for (var round = 1; round <= 3; round++)
+        for (var round = 1; round <= Rounds; round++)
         {
             var service = await ServiceLoad.RunAsync(address, Clients, length, warmup: round == 1);
             await CheckCountsAsync(source, service);
@@ -49,7 +62,7 @@ internal static class IngestionBesidePlainInsert
         }
     }
 
-    /// <summary>The service's store (COPY and merge) called from here, without HTTP: what the database side costs.</summary>
+    /// <summary>The service's store (its one statement) called from here, without HTTP: what the database side costs.</summary>
     private static async Task<double> StraightAsync(NpgsqlDataSource source, TimeSpan length)
     {
         var store = new VerseSearch.UsageLog.Server.Writes.BatchStore(source, new VerseSearch.UsageLog.Server.Hosting.ServerOptions { MaxWritesPerDay = int.MaxValue });

@@ -26,7 +26,7 @@ if (args is ["forged-tokens"])
 //   scaling: writes/s with 1, 2, 4 and 8 clients, each an install of its own sending batches of 100
 //            writes (90 increments over 10 level fields and 10 level records) as fast as answers come;
 //   insert:  8 such clients through the service beside a plain batched INSERT of the same rows into
-//            the same cluster, alternated twice, as a ratio, with the counts checked exactly;
+//            the same cluster, taking turns five times, as a ratio, with the counts checked exactly;
 //   growth:  one install writing flat out for 60 s within the service's default limits, and how much
 //            larger the database is after it.
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;

@@ -19,16 +19,19 @@ internal static class ServiceLoad
         using var registrar = new UsageLogClient(address);
         var tokens = new string[clients];
         for (var i = 0; i < clients; i++) tokens[i] = await registrar.RegisterAsync(players[i]);
-        var warm = warmup ? await SendForAsync(address, players[0], tokens[0], TimeSpan.FromSeconds(2), [], first: 0) : (Seq: 0L, Increments: 0L);
+        // Every client warms up, so that the first timed run finds the service's code compiled and a
+        // connection open for each client, as the plain INSERT's warm-up leaves its own.
+        var warm = warmup
+            ? await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SendForAsync(address, players[i], tokens[i], TimeSpan.FromSeconds(3), [], first: 0)))
+            : [.. Enumerable.Repeat((Seq: 0L, Increments: 0L), clients)];
 
         var latencies = new List<double>[clients];
         var increments = new long[clients];
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(async () =>
-            increments[i] = (await SendForAsync(address, players[i], tokens[i], length, latencies[i] = [], first: i == 0 ? warm.Seq : 0)).Increments)));
+            increments[i] = warm[i].Increments + (await SendForAsync(address, players[i], tokens[i], length, latencies[i] = [], first: warm[i].Seq)).Increments)));
         var elapsed = clock.Elapsed.TotalSeconds;
         var all = latencies.SelectMany(l => l).Order().ToArray();
-        increments[0] += warm.Increments;
         return new Run(all.Length * BatchSize / elapsed, all[all.Length / 2], all[(int)(all.Length * 0.99)], all[^1], players, increments);
     }
 

@@ -1,4 +1,6 @@
 using Npgsql;
+using VerseSearch.UsageLog.Server.Hosting;
+using VerseSearch.UsageLog.Server.Installs;
 using VerseSearch.UsageLog.Server.Writes;
 using VerseSearch.UsageLog.Testing;
 using static VerseSearch.UsageLog.Testing.UsageLogClient;
@@ -68,10 +70,64 @@ public sealed class InstallCapsTests(PostgresCluster cluster) : IAsyncLifetime
         Assert.Equal([11L], await AppliedIdsAsync(player));
     }
 
-    private async Task<List<long>> AppliedIdsAsync(string player)
+    [Fact]
+    public async Task A_client_that_never_acknowledges_is_refused_new_runs_of_ids_past_the_bound_until_it_does()
     {
-        await using var source = NpgsqlDataSource.Create(_service.ConnectionString);
-        await using var command = source.CreateCommand("SELECT seq FROM applied_writes WHERE player_id = @p ORDER BY seq");
+        const string player = "1.0.0_RUNS0";
+        await using var service = await InProcessService.StartAsync(cluster.CreateDatabase());
+        using var client = new UsageLogClient(service.Address);
+        var token = await client.RegisterAsync(player);
+
+        // Every other id: each applied one is a run of its own.
+        var spread = await client.SendAsync(token, Enumerable.Range(0, BatchStore.MaxIdRuns).Select(i => Increment(2 * i + 1, player, "users", "L_001")));
+        var past = await client.SendAsync(token, [Increment(2 * BatchStore.MaxIdRuns + 1, player, "users", "L_001"), Increment(1, player, "users", "L_001")]);
+        var acknowledged = await client.SendAsync(token, [Increment(2 * BatchStore.MaxIdRuns + 1, player, "users", "L_001")], acknowledged: 2 * BatchStore.MaxIdRuns);
+
+        Assert.All(spread.Body!.Results, r => Assert.Equal(WriteResult.Applied, r.Status));
+        Assert.Equal([WriteResult.Refused, WriteResult.Duplicate], past.Body!.Results.Select(r => r.Status));
+        Assert.Contains("not acknowledged", past.Body.Results[0].Reason);
+        Assert.Equal([WriteResult.Applied], acknowledged.Body!.Results.Select(r => r.Status));
+        Assert.Equal(BatchStore.MaxIdRuns + 1, await Database.IntegerAsync(service.ConnectionString, player, "users", "L_001"));
+        Assert.Equal([2L * BatchStore.MaxIdRuns + 1], await AppliedIdsAsync(service.ConnectionString, player));
+    }
+
+    [Fact]
+    public async Task The_ids_an_install_had_applied_before_the_upgrade_still_count_as_applied()
+    {
+        const string player = "1.0.0_UPGR0";
+        var database = cluster.CreateDatabase();
+        var (token, hash) = InstallToken.Issue(player);
+        await using (var source = NpgsqlDataSource.Create(database))
+        {
+            // The schema as it was when each applied id had a row of its own.
+            await SchemaMigrator.MigrateAsync(source, upTo: 3);
+            await using var old = source.CreateCommand("""
+                INSERT INTO installs (player_id, token_hash, acknowledged_up_to) VALUES (@p, @hash, 2);
+                INSERT INTO applied_writes (player_id, seq) VALUES (@p, 3), (@p, 4), (@p, 6);
+                INSERT INTO fields (player_id, collection, field, type, int_value, written_at) VALUES (@p, 'users', 'L_001', 'integer', 5, now());
+                """);
+            old.Parameters.AddWithValue("p", player);
+            old.Parameters.AddWithValue("hash", hash);
+            await old.ExecuteNonQueryAsync();
+        }
+        await using var service = await InProcessService.StartAsync(database);
+        using var client = new UsageLogClient(service.Address);
+
+        var again = await client.SendAsync(token, Enumerable.Range(2, 6).Select(i => Increment(i, player, "users", "L_001")));
+
+        Assert.Equal(
+            [WriteResult.Duplicate, WriteResult.Duplicate, WriteResult.Duplicate, WriteResult.Applied, WriteResult.Duplicate, WriteResult.Applied],
+            again.Body!.Results.Select(r => r.Status));
+        Assert.Equal(7, await Database.IntegerAsync(database, player, "users", "L_001"));
+        Assert.Equal([3L, 4, 5, 6, 7], await AppliedIdsAsync(database, player));
+    }
+
+    private Task<List<long>> AppliedIdsAsync(string player) => AppliedIdsAsync(_service.ConnectionString, player);
+
+    private static async Task<List<long>> AppliedIdsAsync(string connectionString, string player)
+    {
+        await using var source = NpgsqlDataSource.Create(connectionString);
+        await using var command = source.CreateCommand("SELECT generate_series(lower(r), upper(r) - 1) FROM installs, unnest(applied_ids) r WHERE player_id = @p ORDER BY 1");
         command.Parameters.AddWithValue("p", player);
         var ids = new List<long>();
         await using var reader = await command.ExecuteReaderAsync();

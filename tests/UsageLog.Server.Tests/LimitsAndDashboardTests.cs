@@ -89,8 +89,7 @@ public sealed class LimitsAndDashboardTests(PostgresCluster cluster) : IAsyncLif
 
         Assert.Equal(SchemaMigrator.CurrentVersion, await version.ExecuteScalarAsync());
         Assert.Equal(
-            // The staging table holds a batch only within its transaction: spread by batch instead.
-            ["applied_writes 8 HASH (player_id)", "fields 8 HASH (player_id)", "installs 8 HASH (player_id)", "player_days 8 HASH (player_id)", "write_staging 16 HASH (batch)"],
+            ["fields 8 HASH (player_id)", "installs 8 HASH (player_id)", "player_days 8 HASH (player_id)"],
             rows);
     }
 

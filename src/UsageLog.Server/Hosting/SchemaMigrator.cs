@@ -16,8 +16,9 @@ internal static class SchemaMigrator
 
     public static int CurrentVersion => Steps.Count == 0 ? 0 : Steps[^1].Version;
 
+    /// <param name="upTo">The newest step to take; by default every one.</param>
     /// <returns>The version the database had before.</returns>
-    public static async Task<int> MigrateAsync(NpgsqlDataSource source, CancellationToken cancel = default)
+    public static async Task<int> MigrateAsync(NpgsqlDataSource source, CancellationToken cancel = default, int upTo = int.MaxValue)
     {
         await using var connection = await source.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
@@ -34,7 +35,7 @@ internal static class SchemaMigrator
         // Every step not yet recorded, also one numbered below the newest applied (steps written side by side land in either order).
         foreach (var (version, name) in Steps)
         {
-            if (applied.Contains(version)) continue;
+            if (applied.Contains(version) || version > upTo) continue;
             await Execute(connection, ReadStep(name), cancel);
             await Execute(connection, "INSERT INTO schema_version (version) VALUES (@version)", cancel, ("version", version));
         }

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Npgsql;
 using NpgsqlTypes;
 using VerseSearch.UsageLog.Server.Hosting;
@@ -9,67 +11,77 @@ namespace VerseSearch.UsageLog.Server.Writes;
 /// <param name="Applied">Applied now; every other id was applied before or acknowledged by the client.</param>
 /// <param name="OverFieldCap">Refused: each would have added a field past the install's cap.</param>
 /// <param name="OverDayCap">Nothing was stored: the batch would take the install past its writes for the day.</param>
-internal sealed record BatchOutcome(HashSet<long> Applied, HashSet<long> OverFieldCap, bool OverDayCap);
+/// <param name="OverIdRuns">Refused: the install keeps too many separate runs of applied ids it has not acknowledged.</param>
+internal sealed record BatchOutcome(HashSet<long> Applied, HashSet<long> OverFieldCap, bool OverDayCap, HashSet<long> OverIdRuns);
 
 /// <summary>
-/// Stores one install's checked writes: a binary COPY into the staging table, then one statement that
-/// records the write ids not seen before and applies only those writes (increments added on the
-/// server, sets merged), keeps the install's caps and counters, forgets the ids the client has
-/// acknowledged, and clears the staging rows, all in one transaction; so concurrent batches count
-/// exactly and a batch sent again changes nothing.
+/// Stores one install's checked writes with one statement, in one round trip: the batch goes as
+/// arrays of its columns; the statement applies only the write ids not applied before (increments
+/// added on the server, sets merged), records them in the install's row with its caps and
+/// counters, and forgets the ids the client has acknowledged; so concurrent batches count exactly
+/// and a batch sent again changes nothing.
 /// </summary>
 internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
 {
+    /// <summary>
+    /// The most separate runs of applied ids an install keeps above the one it acknowledged. The
+    /// game acknowledges every answer, so it keeps one or two; the bound keeps the install's row
+    /// small for a client that never does.
+    /// </summary>
+    public const int MaxIdRuns = 1000;
+
     // The installs that used up their writes for a day: answered without touching the database
     // until the day is over.
     private readonly ConcurrentDictionary<string, DateOnly> _spent = new(StringComparer.Ordinal);
 
-    private const string Copy =
-        "COPY write_staging (batch, seq, increment, collection, field, type, int_value, num_value, text_value, at) FROM STDIN (FORMAT BINARY)";
+    // Partition pruning makes the planner plan this statement afresh for every batch, which costs
+    // more than running it: the plan made once per connection is taken instead, for this
+    // transaction only.
+    private const string GenericPlan = "SELECT set_config('plan_cache_mode', 'force_generic_plan', true)";
 
-    // The install's row is locked first, so one install's batches take turns and its counters stay
-    // exact. A field takes one kind of write (the rules tie the kind to the collection), so
-    // increments and sets never meet on a row; each is folded per field first, because one statement
-    // may change a row only once. A field's row says whether a write merged into it ("merged"), so
-    // the fields a batch adds are counted exactly; only a batch that could pass the cap looks its
-    // fields up beforehand. A batch's ids are matched as arrays: the planner cannot know a batch's
-    // size and would otherwise loop over one list for each row of another.
+    // The install's row is locked first, so one install's batches take turns and its counters and
+    // applied ids stay exact. A field takes one kind of write (the rules tie the kind to the
+    // collection), so increments and sets never meet on a row; each is folded per field first,
+    // because one statement may change a row only once. A field's row says whether a write merged
+    // into it ("merged"), so the fields a batch adds are counted exactly; only a batch that could
+    // pass the cap looks its fields up beforehand.
     private const string Merge = """
         WITH install AS (
-            SELECT acknowledged_up_to AS acknowledged, field_count,
+            SELECT applied_ids, field_count, greatest(@acknowledged, acknowledged_up_to) AS watermark,
                    CASE WHEN quota_day = @today THEN writes_today ELSE 0 END AS today
             FROM installs WHERE player_id = @player FOR UPDATE
-        ), admitted_batch AS (
-            SELECT 1 FROM install WHERE today + @count <= @max_writes
-        ), forgotten AS (
-            DELETE FROM applied_writes
-            WHERE player_id = @player AND seq <= @acknowledged AND @acknowledged > (SELECT acknowledged FROM install)
         ), input AS (
-            SELECT s.* FROM write_staging s
-            WHERE s.batch = @batch AND EXISTS (SELECT 1 FROM admitted_batch)
-              AND s.seq > greatest(@acknowledged, (SELECT acknowledged FROM install))
+            SELECT b.* FROM install,
+                unnest(@seq, @increment, @collection, @field, @type, @int_value, @num_value, @text_value, @at)
+                    AS b(seq, increment, collection, field, type, int_value, num_value, text_value, at)
+            WHERE install.today + @count <= @max_writes AND b.seq > install.watermark AND NOT install.applied_ids @> b.seq
         ), near_cap AS (
-            SELECT (SELECT field_count FROM install) + (SELECT count(*) FROM (SELECT DISTINCT collection, field FROM input) d) > @max_fields AS near
+            -- Its writes bound the fields a batch can add: most batches need not count them.
+            SELECT (SELECT field_count FROM install) + @count > @max_fields
+               AND (SELECT field_count FROM install) + (SELECT count(*) FROM (SELECT DISTINCT collection, field FROM input) d) > @max_fields AS near
         ), new_fields AS (
             SELECT collection, field, row_number() OVER (ORDER BY min(seq)) AS n
             FROM input i
             WHERE (SELECT near FROM near_cap)
               AND NOT EXISTS (SELECT 1 FROM fields f WHERE f.player_id = @player AND f.collection = i.collection AND f.field = i.field)
             GROUP BY collection, field
-        ), admitted AS (
-            SELECT i.* FROM input i LEFT JOIN new_fields nf USING (collection, field)
-            WHERE nf.n IS NULL OR nf.n <= @max_fields - (SELECT field_count FROM install)
+        ), judged AS (
+            SELECT i.*, nf.n IS NULL OR nf.n <= @max_fields - (SELECT field_count FROM install) AS within_cap
+            FROM input i LEFT JOIN new_fields nf USING (collection, field)
         ), fresh AS (
-            INSERT INTO applied_writes (player_id, seq)
-            SELECT @player, seq FROM admitted
-            ON CONFLICT DO NOTHING
-            RETURNING seq
-        ), todo AS (
-            SELECT * FROM admitted WHERE seq = ANY (ARRAY(SELECT seq FROM fresh))
+            SELECT coalesce(range_agg(int8range(seq, seq, '[]')), '{}') AS ids FROM judged WHERE within_cap
+        ), ids AS (
+            SELECT i.applied_ids - int8multirange(int8range(NULL, i.watermark, '(]')) AS kept,
+                   (i.applied_ids + (SELECT ids FROM fresh)) - int8multirange(int8range(NULL, i.watermark, '(]')) AS grown
+            FROM install i
+        ), room AS (
+            SELECT (SELECT count(*) FROM unnest((SELECT grown FROM ids))) <= @max_runs AS ok
+        ), admitted AS (
+            SELECT * FROM judged WHERE within_cap AND (SELECT ok FROM room)
         ), increments AS (
             INSERT INTO fields AS f (player_id, collection, field, type, int_value, written_at)
             SELECT @player, collection, field, 'integer', sum(int_value), max(at)
-            FROM todo WHERE increment
+            FROM admitted WHERE increment
             GROUP BY collection, field
             ON CONFLICT (player_id, collection, field) DO UPDATE SET
                 int_value = coalesce(f.int_value, 0) + excluded.int_value,
@@ -79,7 +91,7 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
         ), sets AS (
             INSERT INTO fields AS f (player_id, collection, field, type, int_value, num_value, text_value, written_at)
             SELECT DISTINCT ON (collection, field) @player, collection, field, type, int_value, num_value, text_value, at
-            FROM todo WHERE NOT increment
+            FROM admitted WHERE NOT increment
             ORDER BY collection, field, seq DESC
             ON CONFLICT (player_id, collection, field) DO UPDATE SET
                 type = excluded.type, int_value = excluded.int_value, num_value = excluded.num_value,
@@ -87,90 +99,93 @@ internal sealed class BatchStore(NpgsqlDataSource source, ServerOptions options)
             RETURNING NOT merged AS born
         ), counters AS (
             UPDATE installs SET
-                acknowledged_up_to = greatest(acknowledged_up_to, @acknowledged),
+                acknowledged_up_to = (SELECT watermark FROM install),
+                applied_ids = (SELECT CASE WHEN (SELECT ok FROM room) THEN grown ELSE kept END FROM ids),
                 quota_day = @today,
                 writes_today = (SELECT today FROM install) + @count,
                 field_count = field_count + (SELECT count(*) FROM increments WHERE born) + (SELECT count(*) FROM sets WHERE born)
             WHERE player_id = @player
-        ), cleared AS (
-            DELETE FROM write_staging WHERE batch = @batch
         )
-        SELECT seq, 'a' FROM fresh
-        UNION ALL SELECT seq, 'f' FROM input WHERE seq <> ALL (ARRAY(SELECT seq FROM admitted))
-        UNION ALL SELECT -1, 'd' FROM install WHERE NOT EXISTS (SELECT 1 FROM admitted_batch)
+        -- One row, the ids as runs: a batch's answer is not a row per write.
+        SELECT coalesce((SELECT today + @count > @max_writes FROM install), false), (SELECT ok FROM room), (SELECT ids FROM fresh),
+               ARRAY(SELECT seq FROM judged WHERE NOT within_cap)
         """;
 
     /// <param name="acknowledged">The client will never send a write id up to this one again.</param>
     public async Task<BatchOutcome> ApplyAsync(
         string playerId, IReadOnlyList<ValidWrite> writes, long acknowledged, DateOnly today, CancellationToken cancel)
     {
-        var outcome = new BatchOutcome([], [], OverDayCap: false);
+        var outcome = new BatchOutcome([], [], OverDayCap: false, []);
         if (_spent.TryGetValue(playerId, out var day))
         {
             if (day == today) return outcome with { OverDayCap = true };
             _spent.TryRemove(playerId, out _);
         }
         if (writes.Count == 0 && acknowledged < 0) return outcome;
-        var batch = Random.Shared.NextInt64();
         await using var connection = await source.OpenConnectionAsync(cancel);
-        await using var transaction = await connection.BeginTransactionAsync(cancel);
-        await CopyAsync(connection, batch, writes, cancel);
-        await using (var merge = new NpgsqlCommand(Merge, connection, transaction))
+        // One batch of commands is one transaction: the setting ends with it.
+        await using var batch = new NpgsqlBatch(connection) { BatchCommands = { new(GenericPlan), Statement(playerId, writes, acknowledged, today) } };
+        // Planned once per connection.
+        await batch.PrepareAsync(cancel);
+        await using var reader = await batch.ExecuteReaderAsync(cancel);
+        await reader.NextResultAsync(cancel);
+        if (!await reader.ReadAsync(cancel)) return outcome;
+        if (reader.GetBoolean(0))
         {
-            merge.Parameters.AddWithValue("player", playerId);
-            merge.Parameters.AddWithValue("batch", batch);
-            merge.Parameters.AddWithValue("count", writes.Count);
-            merge.Parameters.AddWithValue("acknowledged", acknowledged);
-            merge.Parameters.AddWithValue("today", today);
-            merge.Parameters.AddWithValue("max_writes", options.MaxWritesPerDay);
-            merge.Parameters.AddWithValue("max_fields", options.MaxFieldsPerInstall);
-            // Planned once per connection: planning this statement costs as much as running it.
-            await merge.PrepareAsync(cancel);
-            await using var reader = await merge.ExecuteReaderAsync(cancel);
-            while (await reader.ReadAsync(cancel))
-            {
-                var seq = reader.GetInt64(0);
-                switch (reader.GetString(1))
-                {
-                    case "a":
-                        outcome.Applied.Add(seq);
-                        break;
-                    case "f":
-                        outcome.OverFieldCap.Add(seq);
-                        break;
-                    default:
-                        outcome = outcome with { OverDayCap = true };
-                        _spent[playerId] = today;
-                        break;
-                }
-            }
+            _spent[playerId] = today;
+            return outcome with { OverDayCap = true };
         }
-        await transaction.CommitAsync(cancel);
+        // The writes within the field cap: applied, unless the install had no room for their ids.
+        var fresh = reader.GetFieldValue<NpgsqlRange<long>[]>(2);
+        var into = reader.GetBoolean(1) ? outcome.Applied : outcome.OverIdRuns;
+        foreach (var run in fresh)
+        {
+            // Integer ranges come back as [lower, upper).
+            for (var seq = run.LowerBound; seq < run.UpperBound; seq++) into.Add(seq);
+        }
+        outcome.OverFieldCap.UnionWith(reader.GetFieldValue<long[]>(3));
         return outcome;
     }
 
-    private static async Task CopyAsync(NpgsqlConnection connection, long batch, IReadOnlyList<ValidWrite> writes, CancellationToken cancel)
+    // In the order of PositionalMerge's $1, $2, …
+    private NpgsqlBatchCommand Statement(string playerId, IReadOnlyList<ValidWrite> writes, long acknowledged, DateOnly today)
     {
-        if (writes.Count == 0) return;
-        await using var copy = await connection.BeginBinaryImportAsync(Copy, cancel);
-        foreach (var w in writes)
-        {
-            await copy.StartRowAsync(cancel);
-            await copy.WriteAsync(batch, NpgsqlDbType.Bigint, cancel);
-            await copy.WriteAsync(w.Seq, NpgsqlDbType.Bigint, cancel);
-            await copy.WriteAsync(w.Kind == WriteKind.Increment, NpgsqlDbType.Boolean, cancel);
-            await copy.WriteAsync(w.Collection, NpgsqlDbType.Text, cancel);
-            await copy.WriteAsync(w.Field, NpgsqlDbType.Text, cancel);
-            await copy.WriteAsync(w.Type, NpgsqlDbType.Text, cancel);
-            if (w.Integer is { } whole) await copy.WriteAsync(whole, NpgsqlDbType.Bigint, cancel);
-            else await copy.WriteNullAsync(cancel);
-            if (w.Number is { } number) await copy.WriteAsync(number, NpgsqlDbType.Double, cancel);
-            else await copy.WriteNullAsync(cancel);
-            if (w.Text is { } text) await copy.WriteAsync(text, NpgsqlDbType.Text, cancel);
-            else await copy.WriteNullAsync(cancel);
-            await copy.WriteAsync(w.At.UtcDateTime, NpgsqlDbType.TimestampTz, cancel);
-        }
-        await copy.CompleteAsync(cancel);
+        var merge = new NpgsqlBatchCommand(PositionalMerge);
+        var parameters = merge.Parameters;
+        parameters.Add(new NpgsqlParameter<string> { TypedValue = playerId });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = writes.Count });
+        parameters.Add(new NpgsqlParameter<long> { TypedValue = acknowledged });
+        parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = today });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = options.MaxWritesPerDay });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = options.MaxFieldsPerInstall });
+        parameters.Add(new NpgsqlParameter<int> { TypedValue = MaxIdRuns });
+        Column(parameters, NpgsqlDbType.Bigint, writes, w => w.Seq);
+        Column(parameters, NpgsqlDbType.Boolean, writes, w => w.Kind == WriteKind.Increment);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Collection);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Field);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Type);
+        Column(parameters, NpgsqlDbType.Bigint, writes, w => w.Integer);
+        Column(parameters, NpgsqlDbType.Double, writes, w => w.Number);
+        Column(parameters, NpgsqlDbType.Text, writes, w => w.Text);
+        Column(parameters, NpgsqlDbType.TimestampTz, writes, w => w.At.UtcDateTime);
+        return merge;
     }
 
+    private static void Column<T>(NpgsqlParameterCollection parameters, NpgsqlDbType type, IReadOnlyList<ValidWrite> writes, Func<ValidWrite, T> column)
+    {
+        var values = new T[writes.Count];
+        for (var i = 0; i < values.Length; i++) values[i] = column(writes[i]);
+        parameters.Add(new NpgsqlParameter<T[]> { NpgsqlDbType = NpgsqlDbType.Array | type, TypedValue = values });
+    }
+
+    private static readonly string[] ParameterOrder =
+        ["player", "count", "acknowledged", "today", "max_writes", "max_fields", "max_runs",
+         "seq", "increment", "collection", "field", "type", "int_value", "num_value", "text_value", "at"];
+
+    // With positional parameters the driver sends the text as it is, instead of parsing it for every batch.
+    private static readonly string PositionalMerge = Regex.Replace(Merge, "@([a-z_]+)", m =>
+    {
+        var index = Array.IndexOf(ParameterOrder, m.Groups[1].Value);
+        return index < 0 ? throw new InvalidOperationException($"no parameter {m.Value}") : "$" + (index + 1).ToString(CultureInfo.InvariantCulture);
+    });
 }

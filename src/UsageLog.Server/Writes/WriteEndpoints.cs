@@ -68,6 +68,7 @@ internal static class WriteEndpoints
             var seq = valid[k].Seq;
             results[validAt[k]] = outcome.Applied.Contains(seq) ? new WriteResult(seq, WriteResult.Applied)
                 : outcome.OverFieldCap.Contains(seq) ? new WriteResult(seq, WriteResult.Refused, $"the install holds the most fields it may ({options.MaxFieldsPerInstall})")
+                : outcome.OverIdRuns.Contains(seq) ? new WriteResult(seq, WriteResult.Refused, $"more than {BatchStore.MaxIdRuns} separate runs of write ids are not acknowledged")
                 : new WriteResult(seq, WriteResult.Duplicate);
         }
         return Results.Json(new BatchResponse(results), JsonOptions.Web);

@@ -16,7 +16,7 @@ public static class Database
     {
         await using var source = NpgsqlDataSource.Create(connectionString);
         var rows = new List<string>();
-        foreach (var table in new[] { "installs", "fields", "applied_writes" })
+        foreach (var table in new[] { "installs", "fields" })
         {
             await using var command = source.CreateCommand($"SELECT t::text FROM {table} t ORDER BY 1");
             await using var reader = await command.ExecuteReaderAsync();

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using VerseSearch.Engine.Randomness;
 
 namespace VerseSearch.Game.Core.Board;
@@ -56,7 +58,7 @@ public sealed class WordPlacer
 
         _board.Reset(rows, columns, words);
         var letters = _board.Letters;
-        _random.Pick(letters, _fillerLetters);
+        PickFiller(letters);
         var takenLength = TakenCells.WordsFor(rows, columns);
         var taken = new TakenCells(
             takenLength <= MaxStackTakenWords ? stackalloc ulong[takenLength] : new ulong[takenLength], rows, columns);
@@ -119,6 +121,31 @@ public sealed class WordPlacer
         }
         _random.Skip(used);
         return _board;
+    }
+
+    // Each cell's filler letter as the source's Pick draws it, four samples scaled at a time.
+    private void PickFiller(Span<char> letters)
+    {
+        var samples = _random.Upcoming(letters.Length);
+        var choices = _fillerLetters.AsSpan();
+        double range = choices.Length;
+        var i = 0;
+        if (Avx.IsSupported)
+        {
+            var scale = Vector256.Create(range);
+            ref var first = ref MemoryMarshal.GetReference(samples);
+            for (; i + 4 <= letters.Length; i += 4)
+            {
+                var picks = Avx.ConvertToVector128Int32WithTruncation(Vector256.LoadUnsafe(ref first, (nuint)i) * scale);
+                letters[i] = choices[picks.GetElement(0)];
+                letters[i + 1] = choices[picks.GetElement(1)];
+                letters[i + 2] = choices[picks.GetElement(2)];
+                letters[i + 3] = choices[picks.GetElement(3)];
+            }
+        }
+        for (; i < letters.Length; i++)
+            letters[i] = choices[RandomSource.Scale(samples[i], range)];
+        _random.Skip(letters.Length);
     }
 
     // The words straight from an array's or a list's storage, without a call through the interface for each.
