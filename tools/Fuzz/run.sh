@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # A bounded fuzz run of the save reader and the level reader, outside the test command: the game's
-# assemblies are instrumented with SharpFuzz and driven by afl-fuzz (Debian package afl++).
+# assemblies (the readers live in Game.Core) are instrumented with SharpFuzz and driven by afl-fuzz (Debian package afl++).
 #   tools/Fuzz/run.sh [SECONDS_PER_TARGET] [save] [level]
 # Results land in artifacts/fuzz (fuzzer_stats, crashes/); a crash input becomes a test fixture.
 set -euo pipefail
@@ -17,7 +17,7 @@ dotnet build tools/Fuzz -c Release -nologo -v quiet -o "$out/bin"
 # Seeds first: instrumented code only runs under the fuzzer.
 dotnet "$out/bin/Fuzz.dll" seeds "$out/seeds"
 (cd tools/Fuzz && dotnet tool restore >/dev/null)
-for assembly in VerseSearch.Game.dll VerseSearch.Engine.dll System.Formats.Nrbf.dll; do
+for assembly in VerseSearch.Game.Core.dll VerseSearch.Game.dll VerseSearch.Engine.dll System.Formats.Nrbf.dll; do
   (cd tools/Fuzz && dotnet sharpfuzz "$OLDPWD/$out/bin/$assembly")
 done
 

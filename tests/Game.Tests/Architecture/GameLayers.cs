@@ -2,7 +2,7 @@ namespace VerseSearch.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's layers as folders, each with the layers it may reference (the engine is outside the
-/// assembly and open to all). Core is pure and reaches only itself; Services reach Core; the
+/// assemblies and open to all). Core, a project of its own, is pure and reaches only itself; Services reach Core; the
 /// system's own folders reach down to Core and the services' interfaces; scenes reach everything
 /// below; the files at the top of the project (the start-up that installs it all) reach everything.
 /// </summary>
@@ -11,7 +11,7 @@ internal static class GameLayers
     // Most specific first: the top folder's own files are matched last.
     private static readonly (string Layer, string Folder)[] Folders =
     [
-        ("Core", "src/Game/Core/"),
+        ("Core", "src/Game.Core/"),
         ("Services", "src/Game/Services/"),
         ("_ConfigIndividal", "src/Game/_ConfigIndividal/"),
         ("_Reuso", "src/Game/_Reuso/"),
@@ -31,7 +31,7 @@ internal static class GameLayers
         ["Start-up"] = ["Start-up", "Scenes", "_Game", "_Reuso", "_ConfigIndividal", "Services", "Core"],
     };
 
-    // The plain data records that the pure cores read and write keep the folders the game's layout gives them.
+    // The plain data records that the pure cores read and write keep the folders the game's layout gives them (Game.Core compiles them).
     public static readonly HashSet<string> SharedRecords = ["WS_St_Directions", "WS_CL_LevelData", "_PlayerSaveData", "_St_WordSearch"];
 
     /// <summary>The layer of a file (a path from the repository's root), or null when it lies in none.</summary>
@@ -47,7 +47,7 @@ internal static class GameLayers
     public static string Relative(string file)
     {
         file = file.Replace('\\', '/');
-        var i = file.LastIndexOf("/src/Game/", StringComparison.Ordinal);
+        var i = Math.Max(file.LastIndexOf("/src/Game/", StringComparison.Ordinal), file.LastIndexOf("/src/Game.Core/", StringComparison.Ordinal));
         return i < 0 ? file : file[(i + 1)..];
     }
 }

@@ -15,7 +15,7 @@ public sealed class LayeringTests
     [Fact]
     public void Every_type_of_the_game_lies_in_a_layer()
     {
-        var types = TypeReferences.Types(typeof(_DataStore).Assembly.Location);
+        var types = GameAssemblies.SelectMany(TypeReferences.Types).ToList();
 
         var placed = types.Where(t => t.File is { } f && GameLayers.LayerOf(GameLayers.Relative(f)) is not null).ToList();
         var unplaced = types.Except(placed).Select(t => $"{t.Type} ({t.File ?? "no file"})").ToList();
@@ -26,7 +26,8 @@ public sealed class LayeringTests
     [Fact]
     public void No_type_of_the_game_references_a_layer_it_may_not()
     {
-        var wrong = Violations(typeof(_DataStore).Assembly.Location, ConstantReferences.SourcesUnder(Path.Combine(RepoRoot, "src", "Game")));
+        var sources = new[] { "Game", "Game.Core" }.SelectMany(p => ConstantReferences.SourcesUnder(Path.Combine(RepoRoot, "src", p))).ToList();
+        var wrong = GameAssemblies.SelectMany(a => Violations(a, sources)).Distinct().ToList();
 
         Assert.True(wrong.Count == 0, "References against the layers:\n" + string.Join("\n", wrong));
     }
@@ -39,7 +40,7 @@ public sealed class LayeringTests
             ("/planted/src/Game/Scenes/Planted.cs", "public class PlantedClass { } public interface IPlanted { } public enum PlantedKind { A, B } public static class PlantedNames { public const string Name = \"planted\"; }"),
             ("/planted/src/Game/Services/PlantedService.cs", "public sealed class PlantedService { } public static class PlantedServiceReach { public static object Game() => new PlantedGameType(); }"),
             ("/planted/src/Game/_Game/PlantedGameType.cs", "public sealed class PlantedGameType { }"),
-            ("/planted/src/Game/Core/PlantedCore.cs", """
+            ("/planted/src/Game.Core/PlantedCore.cs", """
                 public static class PlantedCore
                 {
                     public static object Class() => new PlantedClass();
@@ -57,8 +58,8 @@ public sealed class LayeringTests
 
             Assert.Contains(wrong, w => w.StartsWith("PlantedCore ", StringComparison.Ordinal) && w.Contains("-> PlantedClass ", StringComparison.Ordinal));
             Assert.Contains(wrong, w => w.StartsWith("PlantedCore ", StringComparison.Ordinal) && w.Contains("-> IPlanted ", StringComparison.Ordinal));
-            Assert.Contains(wrong, w => w.StartsWith("src/Game/Core/PlantedCore.cs ", StringComparison.Ordinal) && w.Contains("-> PlantedKind ", StringComparison.Ordinal));
-            Assert.Contains(wrong, w => w.StartsWith("src/Game/Core/PlantedCore.cs ", StringComparison.Ordinal) && w.Contains("-> PlantedNames ", StringComparison.Ordinal));
+            Assert.Contains(wrong, w => w.StartsWith("src/Game.Core/PlantedCore.cs ", StringComparison.Ordinal) && w.Contains("-> PlantedKind ", StringComparison.Ordinal));
+            Assert.Contains(wrong, w => w.StartsWith("src/Game.Core/PlantedCore.cs ", StringComparison.Ordinal) && w.Contains("-> PlantedNames ", StringComparison.Ordinal));
             Assert.Contains(wrong, w => w.StartsWith("PlantedCore ", StringComparison.Ordinal) && w.Contains("-> PlantedService ", StringComparison.Ordinal));
             Assert.Contains(wrong, w => w.StartsWith("PlantedServiceReach ", StringComparison.Ordinal) && w.Contains("-> PlantedGameType ", StringComparison.Ordinal));
             Assert.Equal(6, wrong.Count);
@@ -68,6 +69,9 @@ public sealed class LayeringTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    // The rules and the game that plays them.
+    private static readonly string[] GameAssemblies = [typeof(VerseSearch.Game.Core.Board.WordPlacer).Assembly.Location, typeof(_DataStore).Assembly.Location];
 
     private static List<string> Violations(string assembly, IEnumerable<(string Path, string Text)> sources)
     {

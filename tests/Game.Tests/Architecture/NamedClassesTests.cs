@@ -52,7 +52,7 @@ public sealed class NamedClassesTests(ITestOutputHelper output)
         "FitType", "States", "StatType", "_Type", "_eFuncaoAtivacao", "_eTimeDirection", "_eTimeType", "I_IADecisions", "I_UIidentifier",
     ];
 
-    private static readonly Type[] GameTypes = typeof(Ws_Maze).Assembly.GetTypes();
+    private static readonly Type[] GameTypes = [.. typeof(Ws_Maze).Assembly.GetTypes(), .. typeof(_PlayerSaveData).Assembly.GetTypes()];
 
     [Fact]
     public void Every_named_behaviour_is_created_by_a_scene_and_every_other_named_type_is_listed_as_no_component()

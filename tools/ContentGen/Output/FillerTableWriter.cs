@@ -6,7 +6,7 @@ namespace VerseSearch.ContentGen.Output;
 public static class FillerTableWriter
 {
     public static string TablePath(string repoRoot) =>
-        Path.Combine(repoRoot, "src", "Game", "Core", "Board", "FillerAlphabet.Languages.cs");
+        Path.Combine(repoRoot, "src", "Game.Core", "Board", "FillerAlphabet.Languages.cs");
 
     public static void Write(string path, IEnumerable<(string Language, string Table)> tables)
     {
