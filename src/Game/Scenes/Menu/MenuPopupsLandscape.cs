@@ -5,13 +5,16 @@ using VerseSearch.Game.Scenes.Behaviours;
 namespace VerseSearch.Game.Scenes;
 
 /// <summary>
-/// The menu's pop-up cards in a wide window, at their design size on the landscape canvas: the
+/// The menu's pop-up cards in a wide window, with their text as large as the landscape menu's: the
 /// settings and their second page in two columns of rows, the credits wider and shorter, the
 /// extras and the usage question centred. Scaled down to the portrait card's width, their text
-/// came out far smaller than the menu's own.
+/// came out far smaller than the menu's own. A larger interface scale grows them into the rest of the window.
 /// </summary>
 public static class MenuPopupsLandscape
 {
+    /// <summary>The cards' scale on the landscape canvas: their 44-unit rows come out as large as the menu's own texts.</summary>
+    public const float CardScale = 0.8f;
+
     private const float Left = 60f;
     private const float Right = 920f;
     private const float RowStep = 130f;
@@ -72,7 +75,7 @@ public static class MenuPopupsLandscape
 
     private static void Card(OrientationLayout layout, string path, Vector2 size)
     {
-        layout.Place(layout.CanvasObject(path), Middle - (size * 0.5f), size);
+        layout.Place(layout.CanvasObject(path), Middle - (size * 0.5f * CardScale), size, CardScale);
         layout.Place(layout.CanvasObject(path + "/Title"), new Vector2(40f, 40f), new Vector2(size.X - 80f, 110f));
     }
 
@@ -80,7 +83,7 @@ public static class MenuPopupsLandscape
     {
         var card = layout.CanvasObject(path);
         var size = card.GetRect().SizeDelta;
-        layout.Place(card, Middle - (size * 0.5f), size);
+        layout.Place(card, Middle - (size * 0.5f * CardScale), size, CardScale);
     }
 
     // A column of rows from the first row down, one step apart.
