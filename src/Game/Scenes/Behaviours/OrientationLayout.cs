@@ -49,6 +49,13 @@ public sealed class OrientationLayout : Behaviour
         Place(frame, new Vector2(left, -bandTop * scale), Canvas.DefaultReferenceResolution, scale);
     }
 
+    /// <summary>In landscape, <paramref name="o"/> keeps its portrait place and size, scaled about its pivot.</summary>
+    public void PlaceScaled(SceneObject o, float scale)
+    {
+        var rect = o.GetRect();
+        Place(o, rect.AnchoredPosition - (rect.Pivot * rect.SizeDelta * scale), rect.SizeDelta, scale);
+    }
+
     /// <summary>Finds an object of the scene's canvas by its path, for a layout that moves it.</summary>
     public SceneObject CanvasObject(string path) =>
         (Canvas?.SceneObject.Node ?? Node).Find(path)?.SceneObject ?? throw new InvalidOperationException($"The scene has no {path}.");

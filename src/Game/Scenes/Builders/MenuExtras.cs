@@ -19,6 +19,7 @@ internal static class MenuExtras
         var group = GameScenePanels.ZoomGroup("Extras", canvas, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(800f, 950f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<Behaviours.InterfaceScaleGrowth>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(720f, 100f)), Term, 60f, Palette.Ink, style: TextStyle.Bold);
         Button("Passage", card.Node, new Vector2(400f, 220f), new Vector2(600f, 110f), PassageScene.TitleTerm, Palette.AccentLight, Palette.Accent, () => GameFlow.LeaveTo(SceneNames.Passage), 36f);
         Button("Agents", card.Node, new Vector2(400f, 350f), new Vector2(600f, 110f), "Agentes", Palette.AccentLight, Palette.Accent, () => AgentsScene.Open(SceneNames.Menu), 44f);

@@ -26,6 +26,7 @@ internal static class MenuSettingsPanel
         var extra = sharing ? 130f : 0f;
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1240f + extra));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<InterfaceScaleGrowth>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), "Configurações", 64f, Palette.Ink, style: TextStyle.Bold);
 
         var nameRow = SettingsControls.Row("NameRow", card.Node, 180f, "Nome");
@@ -53,6 +54,7 @@ internal static class MenuSettingsPanel
         var group = GameScenePanels.ZoomGroup("Credits", canvas, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(980f, 1680f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<InterfaceScaleGrowth>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(900f, 110f)), "Créditos", 64f, Palette.Ink, style: TextStyle.Bold);
 
         var viewport = Rect("Viewport", card.Node, new Vector2(50f, 170f), new Vector2(880f, 1320f));

@@ -25,6 +25,7 @@ internal static class OptionsPanel
         var group = GameScenePanels.ZoomGroup("Options", canvas, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 1630f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<InterfaceScaleGrowth>();
         var view = card.AddComponent<OptionsPanelView>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), TitleTerm, 64f, Palette.Ink, style: TextStyle.Bold);
         Switch(card.Node, "ColourBlindRow", 180f, ColourBlindTerm, Palette.ColourBlindLinesKey, view);

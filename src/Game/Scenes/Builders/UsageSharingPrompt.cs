@@ -25,6 +25,7 @@ internal static class UsageSharingPrompt
         var group = GameScenePanels.ZoomGroup("UsageSharing", parent, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 960f), new Vector2(940f, 900f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<InterfaceScaleGrowth>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 110f)), TitleTerm, 56f, Palette.Ink, style: TextStyle.Bold);
         Term(Rect("Body", card.Node, new Vector2(60f, 160f), new Vector2(820f, 440f)), BodyTerm, 36f, Palette.SoftInk);
         // On an object of its own: the group is inactive until opened, so nothing on it starts.

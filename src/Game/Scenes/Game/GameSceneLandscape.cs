@@ -7,7 +7,7 @@ namespace VerseSearch.Game.Scenes;
 /// <summary>
 /// The game scene's landscape layout (1920 × 1080): the header across the top, the board on the
 /// left, the word list, the row of game buttons and the banner on the right; the pop-ups keep
-/// their portrait design, scaled to the window's height.
+/// their portrait design, scaled to the window's height, the shorter cards larger.
 /// </summary>
 public static class GameSceneLandscape
 {
@@ -26,6 +26,9 @@ public static class GameSceneLandscape
     /// <summary>The popups' band that must stay on screen: the tallest card spans 280–1520 of the portrait design.</summary>
     public const float PopupBandTop = 270f;
     public const float PopupBandHeight = 1260f;
+
+    /// <summary>The report form on the landscape canvas, as large as its height lets it be above the banner.</summary>
+    public const float ReportsScale = 0.9f;
 
     /// <summary>The banner's strip starts here; pop-ups stay above it.</summary>
     public const float BannerTop = 945f;
@@ -54,6 +57,11 @@ public static class GameSceneLandscape
         layout.Place(Piece("Tutorial/Pill"), praise - new Vector2(420f, 50f), new Vector2(840f, 100f));
         layout.Place(Piece("BannerArea"), new Vector2(RightColumn.X, BannerTop + 5f), new Vector2(RightColumn.Y, 110f));
         layout.PlacePopups(Piece("Popups"), PopupBandTop, PopupBandHeight, BannerTop);
+        // The shorter cards fit the landscape height larger than the tallest one lets the band be.
+        var band = BannerTop / PopupBandHeight;
+        layout.PlaceScaled(Piece("Popups/PauseGroup/Card"), 1f / band);
+        layout.PlaceScaled(Piece("Popups/AvaliarGroup/Card"), 1f / band);
+        layout.PlaceScaled(Piece("Popups/ReportsGroup/Card"), ReportsScale / band);
 
         var words = Piece("WordPanel/Words").GetComponent<Sc_FlexibleGridLayout>();
         var lines = new FoundLinesRelayout { Board = fitter, Lines = Piece("BoardPanel/Lines").Node };

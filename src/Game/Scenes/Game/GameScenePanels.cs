@@ -60,6 +60,7 @@ internal static class GameScenePanels
         var group = ZoomGroup("Avaliar", parent, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(900f, 620f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<Behaviours.InterfaceScaleGrowth>();
         var store = card.AddComponent<_AvaliarApp>();
         Term(Rect("Title", card.Node, new Vector2(40f, 50f), new Vector2(820f, 120f)), "Está gostando do jogo?", 60f, Palette.Ink, style: TextStyle.Bold);
         Term(Rect("Body", card.Node, new Vector2(60f, 180f), new Vector2(780f, 180f)), "Deixe sua avaliação na loja. Isso nos ajuda muito!", 40f, Palette.SoftInk);
@@ -78,6 +79,7 @@ internal static class GameScenePanels
         var group = ZoomGroup("Pause", parent, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 900f), new Vector2(800f, report is null ? 560f : 690f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<Behaviours.InterfaceScaleGrowth>();
         Term(Rect("Title", card.Node, new Vector2(40f, 50f), new Vector2(720f, 110f)), "Pausado", 70f, Palette.Ink, style: TextStyle.Bold);
         Button("Resume", card.Node, new Vector2(400f, 250f), new Vector2(600f, 110f), "Continuar", Palette.Accent, Color.White, () => CloseAndPlay(group));
         Button("Menu", card.Node, new Vector2(400f, 400f), new Vector2(600f, 100f), "Menu", Palette.AccentLight, Palette.Accent, GameFlow.BackToMenu, 40f);

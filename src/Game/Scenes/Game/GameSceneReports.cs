@@ -22,6 +22,7 @@ internal static class GameSceneReports
         var group = GameScenePanels.ZoomGroup(GroupId, parent, dim: true);
         var card = Centred("Card", group.Node, new Vector2(540f, 910f), new Vector2(940f, 1020f));
         Fill(card, Palette.Card, 48f);
+        card.AddComponent<Behaviours.InterfaceScaleGrowth>();
         var form = card.AddComponent<WS_EnviarErroESugestao>();
         Term(Rect("Title", card.Node, new Vector2(40f, 40f), new Vector2(860f, 90f)), TitleTerm, 56f, Palette.Ink, style: TextStyle.Bold);
         (form.TextErro, form.StatusErro) = Section(card.Node, "Erro", 160f, ErrorTerm, form._EnviarErro);

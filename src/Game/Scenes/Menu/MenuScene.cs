@@ -41,7 +41,12 @@ public static class MenuScene
         var map = BuildLevelMap(root);
         Fill(Rect("BannerArea", root, new Vector2(0f, 1800f), new Vector2(1080f, 120f)), Palette.AccentLight, catchesPresses: false);
         // Tab reaches Play first, before the level map's tiles.
-        Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f).TabOrder = -1;
+        var play = Button("Play", root, new Vector2(540f, 870f), new Vector2(640f, 124f), "Jogar", Palette.Accent, Color.White, map.Manager._LoadActualScene, 56f);
+        play.TabOrder = -1;
+        // It grows with the interface scale into the gap between the verse and the map (or the banner).
+        var growth = play.SceneObject.AddComponent<InterfaceScaleGrowth>();
+        growth.PortraitRoom = new UiRect(100f, 790f, 880f, 160f);
+        growth.LandscapeRoom = new UiRect(100f, 775f, 890f, 170f);
         var locked = GameSceneOutcomes.Notice("LockedNotice", root, Palette.Ink, Color.White);
         locked.Pill!.GetRect().AnchoredPosition = LockedNoticeCentre;
         map.Manager.Pb_BTLevel!.AddComponent<LockedLevelHint>().Notice = locked;

@@ -31,7 +31,7 @@ public static class MenuSceneLandscape
         layout.Place(Piece("ExtrasButton"), new Vector2(1620f, 137f), new Vector2(260f, 76f));
         layout.Place(Piece("LockedNotice/Pill"), new Vector2(1120f, 132f), new Vector2(760f, 88f));
         layout.Place(Piece("LevelMap"), new Vector2(1105f, 215f), new Vector2(1020f, 1060f), MapScale);
-        layout.PlacePopups(Piece("Popups"), 110f, 1700f, 945f);
+        MenuPopupsLandscape.Install(layout);
         layout.Refresh();
         return layout;
     }
