@@ -2,7 +2,7 @@ using System.Numerics;
 using VerseSearch.Engine.UI;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Scenes.Behaviours;
-using VerseSearch.Game.Tests.Flow;
+using VerseSearch.Game.Testing;
 
 namespace VerseSearch.Game.Tests.Layout;
 
@@ -12,9 +12,9 @@ public sealed class InterfaceScaleGrowthTests : IDisposable
     private static readonly Vector2 Wide = new(1280f, 720f);
     private static readonly Vector2 Tall = new(540f, 960f);
 
-    private readonly FlowHost _app = new();
+    private readonly GameTestHost _app = GameTestHost.App();
 
-    public InterfaceScaleGrowthTests() => FlowHost.SaveRecord((true, true));
+    public InterfaceScaleGrowthTests() => GameTestHost.SaveRecord((true, true));
 
     public void Dispose() => _app.Dispose();
 
@@ -28,9 +28,9 @@ public sealed class InterfaceScaleGrowthTests : IDisposable
     public void Grows_with_the_scale_as_far_as_the_room_holds(int percent, float width, float height, float cardLeast, float cardMost, float playLeast, float playMost)
     {
         InterfaceScale.Set(percent);
-        _app.Host.Host.ScreenSize = new Vector2(width, height);
-        _app.Start(SceneNames.Menu);
-        _app.Click("SettingsButton");
+        _app.Test.Host.ScreenSize = new Vector2(width, height);
+        _app.Launch(SceneNames.Menu);
+        _app.ClickButton("SettingsButton");
         _app.Wait(0.5f);
 
         var card = Growth("SettingsGroup");
@@ -45,17 +45,17 @@ public sealed class InterfaceScaleGrowthTests : IDisposable
     public void A_switch_of_the_window_shape_grows_the_new_layout_from_its_own_size()
     {
         InterfaceScale.Set(InterfaceScale.Largest);
-        _app.Host.Host.ScreenSize = Wide;
-        _app.Start(SceneNames.Menu);
-        _app.Click("SettingsButton");
+        _app.Test.Host.ScreenSize = Wide;
+        _app.Launch(SceneNames.Menu);
+        _app.ClickButton("SettingsButton");
         _app.Wait(0.5f);
         var card = Growth("SettingsGroup");
         var wide = card.SceneObject.GetRect().LocalScale.X;
 
-        _app.Host.Host.ScreenSize = Tall;
+        _app.Test.Host.ScreenSize = Tall;
         _app.Wait(0.2f);
         Assert.Equal(card.Growth, card.SceneObject.GetRect().LocalScale.X, 3);
-        _app.Host.Host.ScreenSize = Wide;
+        _app.Test.Host.ScreenSize = Wide;
         _app.Wait(0.2f);
         Assert.Equal(wide, card.SceneObject.GetRect().LocalScale.X, 3);
         Assert.Equal(wide, MenuPopupsLandscape.CardScale * card.Growth, 3);
