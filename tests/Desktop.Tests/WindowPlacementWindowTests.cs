@@ -100,7 +100,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
         using var game = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu);
         var window = game.WaitForWindow();
         var id = WindowId(game);
-        var screen = Tool("xdpyinfo").Split('\n').Single(l => l.TrimStart().StartsWith("dimensions:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1].Split('x').Select(int.Parse).ToArray();
+        var screen = ScreenSize();
 
         // A press in the window gives it the keyboard (there is no window manager to do it).
         game.Click(new System.Numerics.Vector2(540f, 1800f));
@@ -109,6 +109,19 @@ public sealed class WindowPlacementWindowTests : IDisposable
         GameProcess.Shoot(Path.Combine(AppContext.BaseDirectory, "screenshots", "f11-no-window-manager.png"));
         X.Xdotool("key", "F11");
         WaitForGeometry(id, g => g == window);
+        game.Quit();
+    }
+
+    [WindowFact]
+    public void Started_fullscreen_with_no_window_manager_the_window_fills_the_display()
+    {
+        using var game = GameProcess.Start("--data-dir", _data, "--scene", SceneNames.Menu, "--fullscreen");
+        game.WaitForWindow();
+        var id = WindowId(game);
+        var screen = ScreenSize();
+
+        // Before, the first window kept the framework's 800 × 480 and showed the display-sized picture cropped.
+        WaitForGeometry(id, g => g == (0, 0, screen[0], screen[1]));
         game.Quit();
     }
 
@@ -132,6 +145,10 @@ public sealed class WindowPlacementWindowTests : IDisposable
     }
 
     private static XDisplay X => XDisplay.Inherited;
+
+    // The virtual screen's width and height, as xdpyinfo gives them.
+    private static int[] ScreenSize() =>
+        Tool("xdpyinfo").Split('\n').Single(l => l.TrimStart().StartsWith("dimensions:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1].Split('x').Select(int.Parse).ToArray();
 
     private static string WindowId(GameProcess game) => X.WindowOf(game.Process.Id);
 

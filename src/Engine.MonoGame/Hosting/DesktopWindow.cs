@@ -57,12 +57,14 @@ public sealed class DesktopWindow : Game
         var placement = _placement = areas.Count > 0 ? kept?.FittedTo(areas) : kept?.FittedTo(display.Width, display.Height);
         _windowedSize = placement is { } p ? (p.Width, p.Height) : _options.ClientSize ?? WindowSizing.DefaultClientSize(display.Width, display.Height);
         if (placement is not null) _windowedPosition = new Point(placement.X, placement.Y);
-        var (width, height) = _options.Fullscreen ? (display.Width, display.Height) : _windowedSize;
+        // A fullscreen start opens as a window and goes fullscreen once the window exists, as F11 does:
+        // with no window manager a window made fullscreen keeps the framework's first size.
+        var (width, height) = _windowedSize;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
-            IsFullScreen = _options.Fullscreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !IsStepped,
             PreferMultiSampling = false,
@@ -147,6 +149,12 @@ public sealed class DesktopWindow : Game
 
     public void ToggleFullscreen()
     {
+        SwitchFullscreen();
+        FullscreenChanged?.Invoke(_graphics.IsFullScreen);
+    }
+
+    private void SwitchFullscreen()
+    {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (_graphics.IsFullScreen)
         {
@@ -171,7 +179,6 @@ public sealed class DesktopWindow : Game
             var at = _windowedPosition ?? Window.Position;
             SdlDisplay.Place(Window.Handle, at.X, at.Y, _windowedSize.Width, _windowedSize.Height);
         }
-        FullscreenChanged?.Invoke(_graphics.IsFullScreen);
     }
 
     /// <summary>
@@ -204,17 +211,23 @@ public sealed class DesktopWindow : Game
     {
         base.Initialize();
         _redraw.Watch();
+        if (_options.Fullscreen)
+        {
+            if (_windowedPosition is { } from) Window.Position = from;
+            // Not announced: a fullscreen start (--fullscreen) changes no preference.
+            SwitchFullscreen();
+        }
+        else if (_placement is not null)
+        {
+            if (_windowedPosition is { } at) Window.Position = at;
+            if (_placement.Maximized) SdlDisplay.Maximize(Window.Handle);
+        }
         if (!IsStepped)
         {
             var hz = Math.Clamp(SdlDisplay.RefreshRate(Window.Handle) ?? DefaultRefreshRate, 30, 360);
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / hz);
             var pp = GraphicsDevice.PresentationParameters;
             Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(IsFullscreen ? " fullscreen" : "")}, {hz} frames a second with vertical sync.");
-        }
-        if (_placement is not null && !IsFullscreen)
-        {
-            if (_windowedPosition is { } at) Window.Position = at;
-            if (_placement.Maximized) SdlDisplay.Maximize(Window.Handle);
         }
         Host.InputSource = _options.Input ?? (_deviceInput = new DeviceInput(Window, () => IsActive));
         if (_options.OpenSoundDevice) Host.Audio = _sound = new SoundDevice(_content);

@@ -14,6 +14,8 @@ public static class ProgressSceneLandscape
 {
     public const float SkillsScale = 0.6f;
 
+    private const float RecordsHeight = 830f;
+
     public static OrientationLayout Install(Canvas canvas, SwipePages.Handles pages)
     {
         var layout = canvas.SceneObject.AddComponent<OrientationLayout>();
@@ -23,8 +25,9 @@ public static class ProgressSceneLandscape
         layout.Place(Piece("TopBar/Title"), new Vector2(660f, 25f), new Vector2(600f, 100f));
         layout.Place(Piece("TopBar/Back"), new Vector2(30f, 25f), new Vector2(200f, 100f));
         layout.Place(Piece("SwipePages/Page0"), new Vector2(30f, 165f), new Vector2(1080f, 1520f), SkillsScale);
-        layout.Place(Piece("SwipePages/Page1"), new Vector2(720f, 165f), new Vector2(1170f, 900f));
-        layout.Place(Piece("SwipePages/Page1/Records"), new Vector2(20f, 15f), new Vector2(1130f, 870f));
+        // The records end above the house banner at the bottom of the window.
+        layout.Place(Piece("SwipePages/Page1"), new Vector2(720f, 165f), new Vector2(1170f, RecordsHeight));
+        layout.Place(Piece("SwipePages/Page1/Records"), new Vector2(20f, 15f), new Vector2(1130f, RecordsHeight - 30f));
         SwipePages.SideBySideInLandscape(pages, layout);
         layout.Refresh();
         return layout;
