@@ -245,6 +245,7 @@ public sealed class DesktopWindow : Game
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         Host.RunFrame(delta);
+        _sound?.Update(delta);
         if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
         Timings.AddGame(start);
         if (_redraw.TrySettled(out var lastChange)) PictureSettled?.Invoke(Stopwatch.GetElapsedTime(lastChange));

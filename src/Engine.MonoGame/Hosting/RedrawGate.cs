@@ -107,7 +107,7 @@ internal sealed class RedrawGate
     {
         if (_watching) return;
         _watching = true;
-        SdlLibrary.EnsureResolver();
+        BundledLibraries.EnsureResolver();
         SdlWindowEvents.Start();
     }
 
