@@ -12,7 +12,9 @@
 # program is sent SIGUSR1 twice and prints its frames and CPU time so far: the difference is the
 # CPU time per drawn frame (all threads, the GL driver's too), and for the game its draw calls and
 # the texture and state switches between them, per frame. Printed: each run, the medians, and the
-# median of each run's ratio of the game to the empty window beside it. Needs Xvfb and xdotool.
+# median of each run's ratio of the game to the empty window beside it. The empty window runs a
+# second time pacing its drawn frames as the game does (sleeping, not spinning, through the end of
+# each frame), so the share of the ratio that is the game's own drawing shows. Needs Xvfb and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS=${RUNS:-5}
@@ -109,6 +111,8 @@ for run in $(seq 1 "$RUNS"); do
   size=$(sed -n 's/.*Window \([0-9]*\)×\([0-9]*\).*/\1 \2/p' "$out/game.log" | head -1)
   # shellcheck disable=SC2086
   measure empty "$out/empty.log" 0 "$out/empty-native/empty-window" $size
+  # shellcheck disable=SC2086
+  measure paced "$out/paced.log" 0 "$out/empty-native/empty-window" $size paced
 done
 echo "back buffer of both: ${size/ /×}; CPUs $CPUS; $MOVES moves a run"
 
@@ -133,9 +137,12 @@ awk '
       r = b["rendered"] - a["rendered"]
       calls[g] = r > 0 ? (b["calls"] - a["calls"]) / r : 0; tex[g] = r > 0 ? (b["textures"] - a["textures"]) / r : 0; st[g] = r > 0 ? (b["states"] - a["states"]) / r : 0
       printf "  game   %5d frames drawn  %6.3f ms CPU a frame  %5.1f draw calls  %5.1f texture switches  %4.1f state changes\n", frames, ms, calls[g], tex[g], st[g]
-    } else {
+    } else if (name == "empty") {
       e++; empty[e] = ms; ratio[e] = game[e] / ms
       printf "  empty  %5d frames drawn  %6.3f ms CPU a frame   game/empty %.2fx\n", frames, ms, ratio[e]
+    } else {
+      p++; paced[p] = ms; pratio[p] = game[p] / ms
+      printf "  paced  %5d frames drawn  %6.3f ms CPU a frame   game/paced %.2fx\n", frames, ms, pratio[p]
     }
   }
   END {
@@ -143,5 +150,6 @@ awk '
       g, median(game, g), median(calls, g), median(tex, g), median(st, g), median(empty, e)
     mr = median(ratio, e)
     printf "CPU per drawn frame during a drag, game/empty (median of the runs side by side): %.2fx (target <= 1.5x: %s)\n", mr, mr <= 1.5 ? "met" : "not met"
+    printf "against the empty window that paces its drawn frames as the game does (%.3f ms): %.2fx\n", median(paced, p), median(pratio, p)
   }
 ' "$out/results"

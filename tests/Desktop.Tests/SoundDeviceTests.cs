@@ -101,6 +101,41 @@ public sealed class SoundDeviceTests : IDisposable
     }
 
     [SoundFact]
+    public void The_mixer_pauses_while_nothing_plays_and_resumes_for_the_next_sound()
+    {
+        using var device = new SoundDevice(new ContentFolder(_content.FullName));
+        var beep = new AudioClip("beep", "Sounds/beep.wav");
+        var first = device.Play(beep, 1f, 1f, loop: false)!;
+        device.Update(1f);
+        Assert.True(device.IsMixing);
+        Poll.Until("the mixer pauses after the beep", () =>
+        {
+            device.Update(0.1f);
+            return !device.IsMixing;
+        });
+        Assert.False(first.IsPlaying);
+
+        // A paused mixer would never finish a clip: the second beep ending shows it mixes again.
+        var second = device.Play(beep, 1f, 1f, loop: false)!;
+        Assert.True(device.IsMixing);
+        Poll.Until("the second beep plays to its end", () => !second.IsPlaying);
+
+        // Music asked for at no volume, turned up and then down again (the music setting switched off).
+        var music = device.Play(beep, 0f, 1f, loop: true)!;
+        music.Volume = 0.5f;
+        music.Volume = 0f;
+        Poll.Until("a muted loop lets the mixer pause", () =>
+        {
+            device.Update(0.1f);
+            return !device.IsMixing;
+        });
+        music.Volume = 0.5f;
+        Assert.True(device.IsMixing);
+        Assert.True(music.IsPlaying);
+        Assert.Empty(_log.Entries);
+    }
+
+    [SoundFact]
     public void A_missing_or_broken_clip_is_reported_once_and_plays_nothing()
     {
         using var device = new SoundDevice(new ContentFolder(_content.FullName));

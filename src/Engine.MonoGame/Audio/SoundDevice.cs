@@ -9,28 +9,36 @@ namespace VerseSearch.Engine.MonoGame.Audio;
 /// start-up: a muted track opens nothing, decodes nothing and leaves no mixer running, and a loop
 /// started muted (the menu's music with music off) waits for its volume. Clips load from the
 /// content folder on first play and stay loaded. Without a sound device (or when the sound library
-/// cannot start) it warns once and plays nothing from then on, so the game runs silent.
+/// cannot start) it warns once and plays nothing from then on, so the game runs silent. Once
+/// nothing has been heard for a moment the device's mixer is paused, and the next sound resumes it.
 /// </summary>
 public sealed class SoundDevice : IAudioDevice, IDisposable
 {
     private static readonly object Unloadable = new();
+
+    /// <summary>Quiet this long before the mixer pauses, so a clip's last buffered samples still play.</summary>
+    private const float QuietBeforePause = 0.25f;
 
     private readonly ContentFolder _content;
     private readonly Func<string, SoundEffect> _decode;
     private readonly Dictionary<string, SoundEffect?> _byPath = new(StringComparer.Ordinal);
     private readonly List<SoundVoice> _voices = [];
     private Action? _open;
+    private IDeviceMixer? _mixer;
+    private bool _mixerPaused;
+    private float _quiet;
 
     public SoundDevice(ContentFolder content)
-        : this(content, ClipDecoder.Decode, SoundEffect.Initialize)
+        : this(content, ClipDecoder.Decode, SoundEffect.Initialize, new OpenAlMixer())
     {
     }
 
-    internal SoundDevice(ContentFolder content, Func<string, SoundEffect> decode, Action open)
+    internal SoundDevice(ContentFolder content, Func<string, SoundEffect> decode, Action open, IDeviceMixer? mixer = null)
     {
         _content = content;
         _decode = decode;
         _open = open;
+        _mixer = mixer;
     }
 
     public bool IsSilent { get; private set; }
@@ -40,6 +48,34 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
 
     /// <summary>Whether the sound library has been started (by the first sound heard).</summary>
     public bool IsOpen => _open is null && !IsSilent;
+
+    /// <summary>Whether the open device is mixing (not paused for want of anything to play).</summary>
+    public bool IsMixing => IsOpen && !_mixerPaused;
+
+    /// <summary>Once a frame: pauses the mixer when no voice has played for a moment.</summary>
+    public void Update(float deltaSeconds)
+    {
+        if (_mixerPaused || _mixer is null || !IsOpen) return;
+        foreach (var voice in _voices)
+        {
+            if (!voice.IsPlaying) continue;
+            _quiet = 0f;
+            return;
+        }
+        _quiet += deltaSeconds;
+        if (_quiet < QuietBeforePause) return;
+        ReleaseFinished();
+        if (_mixer.TryPause()) _mixerPaused = true;
+        else _mixer = null;
+    }
+
+    private void WakeMixer()
+    {
+        _quiet = 0f;
+        if (!_mixerPaused) return;
+        _mixerPaused = false;
+        _mixer?.Resume();
+    }
 
     public IVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -56,6 +92,7 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
         var effect = Load(clip);
         if (effect is null) return null;
         ReleaseFinished();
+        WakeMixer();
         try
         {
             var instance = effect.CreateInstance();
@@ -189,8 +226,13 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
                     return;
                 }
                 _voice.Volume = field;
-                if (field <= 0f) _voice.Pause();
-                else _voice.Resume();
+                if (field <= 0f)
+                {
+                    _voice.Pause();
+                    return;
+                }
+                if (_voice.IsPaused) device.WakeMixer();
+                _voice.Resume();
             }
         }
 

@@ -34,6 +34,7 @@ public sealed class DesktopWindow : Game
     private (int Width, int Height) _windowedSize;
     private Point? _windowedPosition;
     private long _lastUpdate;
+    private long _previousUpdate;
     private bool _applyingSize;
     private bool _captureRequested;
     private ScreenCapture? _capture;
@@ -253,11 +254,12 @@ public sealed class DesktopWindow : Game
         // No game time passes before the first picture: a scene opens at its first frame's state (a
         // fade fully covering), whatever the graphics device took to start.
         var delta = _options.SteppedFrameDelta ?? (Timings.Frames == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastUpdate, start).TotalSeconds);
-        var previousStart = _lastUpdate;
+        var previousStart = _previousUpdate = _lastUpdate;
         _lastUpdate = start;
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         Host.RunFrame(delta);
+        _sound?.Update(delta);
         if (Host.Input.WasPressed(Key.F11)) ToggleFullscreen();
         Timings.AddGame(start);
         if (_redraw.TrySettled(out var lastChange)) PictureSettled?.Invoke(Stopwatch.GetElapsedTime(lastChange));
@@ -291,7 +293,11 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         var first = Timings.Frames == 0;
         Timings.AddPresent(start);
-        if (!first) return;
+        if (!first)
+        {
+            if (!IsStepped) RedrawGate.SleepMostOfFrame(_lastUpdate, _previousUpdate, TargetElapsedTime);
+            return;
+        }
         // Game time starts from the first picture on the screen: the time the first frame took to
         // build and draw does not count, so a fade-in starts from a drawn scene instead of jumping.
         _lastUpdate = Stopwatch.GetTimestamp();

@@ -102,12 +102,26 @@ internal sealed class RedrawGate
         if (left > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
     }
 
+    /// <summary>A sleep's usual overshoot: what is kept back so a drawn frame is never late for it.</summary>
+    private static readonly TimeSpan WakeMargin = TimeSpan.FromMilliseconds(0.2);
+
+    /// <summary>
+    /// After a drawn frame: sleeps until just before the next one is due (a sleep's overshoot
+    /// early). The graphics library's loop waits out the rest itself, and it spins (instead of
+    /// sleeping) through the last two milliseconds of every frame.
+    /// </summary>
+    public static void SleepMostOfFrame(long frameStart, long previousFrameStart, TimeSpan frame)
+    {
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(previousFrameStart, frameStart) < frame / 2) return;
+        PreciseSleep.For(frame - System.Diagnostics.Stopwatch.GetElapsedTime(frameStart) - WakeMargin);
+    }
+
     /// <summary>Starts watching the window system's events (once SDL has started, or it forgets the watch).</summary>
     public void Watch()
     {
         if (_watching) return;
         _watching = true;
-        SdlLibrary.EnsureResolver();
+        BundledLibraries.EnsureResolver();
         SdlWindowEvents.Start();
     }
 

@@ -10,9 +10,9 @@ namespace VerseSearch.Engine.MonoGame.Hosting;
 /// </summary>
 internal static class SdlDisplay
 {
-    private const string Library = SdlLibrary.Name;
+    private const string Library = BundledLibraries.Sdl;
 
-    static SdlDisplay() => SdlLibrary.EnsureResolver();
+    static SdlDisplay() => BundledLibraries.EnsureResolver();
 
     public static int? RefreshRate(IntPtr window)
     {

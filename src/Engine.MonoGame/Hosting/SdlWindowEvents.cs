@@ -56,9 +56,9 @@ internal static class SdlWindowEvents
         return 1;
     }
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userData);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userData);
 }

@@ -13,7 +13,7 @@ internal sealed class SteppedEventPump
     private readonly object _platform;
     private readonly MethodInfo _eventPass;
 
-    static SteppedEventPump() => SdlLibrary.EnsureResolver();
+    static SteppedEventPump() => BundledLibraries.EnsureResolver();
 
     public SteppedEventPump(Microsoft.Xna.Framework.Game game)
     {
@@ -28,9 +28,9 @@ internal sealed class SteppedEventPump
 
     public void Pump() => _eventPass.Invoke(_platform, null);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_ShowWindow(IntPtr window);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_RaiseWindow(IntPtr window);
 }

@@ -7,7 +7,7 @@ namespace VerseSearch.Engine.MonoGame.Input;
 /// <summary>The desktop's clipboard through the SDL that the window framework ships.</summary>
 public sealed class SdlClipboard : IClipboard
 {
-    public SdlClipboard() => SdlLibrary.EnsureResolver();
+    public SdlClipboard() => BundledLibraries.EnsureResolver();
 
     public bool SetText(string text)
     {
@@ -30,15 +30,15 @@ public sealed class SdlClipboard : IClipboard
         }
     }
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern IntPtr SDL_GetClipboardText();
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern int SDL_HasClipboardText();
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_free(IntPtr memory);
 }

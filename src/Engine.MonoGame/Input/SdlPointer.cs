@@ -24,7 +24,7 @@ internal sealed class SdlPointer : IDisposable
     private bool _watching;
     private int _wheel;
 
-    static SdlPointer() => SdlLibrary.EnsureResolver();
+    static SdlPointer() => BundledLibraries.EnsureResolver();
 
     private SdlPointer(uint windowId)
     {
@@ -94,15 +94,15 @@ internal sealed class SdlPointer : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern uint SDL_GetMouseState(out int x, out int y);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern uint SDL_GetWindowID(IntPtr window);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_AddEventWatch(IntPtr filter, IntPtr userData);
 
-    [DllImport(SdlLibrary.Name)]
+    [DllImport(BundledLibraries.Sdl)]
     private static extern void SDL_DelEventWatch(IntPtr filter, IntPtr userData);
 }

@@ -21,6 +21,12 @@ public sealed class ScrollKeys : Behaviour
 
     protected override void Update()
     {
+        // The keys first: on almost every frame none went down, and the view's measures cost more.
+        var home = Pointer.GetKeyDown(Key.Home);
+        var end = Pointer.GetKeyDown(Key.End);
+        var lines = (Pointer.GetKeyDown(Key.Down) ? 1 : 0) - (Pointer.GetKeyDown(Key.Up) ? 1 : 0);
+        var pages = (Pointer.GetKeyDown(Key.PageDown) ? 1 : 0) - (Pointer.GetKeyDown(Key.PageUp) ? 1 : 0);
+        if (!home && !end && lines == 0 && pages == 0) return;
         if (Scroll is not { Content: { } content } scroll || Blocked()) return;
         var view = scroll.Viewport ?? scroll.RectOrNull;
         if (view is null) return;
@@ -28,12 +34,11 @@ public sealed class ScrollKeys : Behaviour
         if (slack <= 0f) return;
         var y = scroll.NormalizedPosition.Y;
         float target;
-        if (Pointer.GetKeyDown(Key.Home)) target = 0f;
-        else if (Pointer.GetKeyDown(Key.End)) target = 1f;
+        if (home) target = 0f;
+        else if (end) target = 1f;
         else
         {
-            var pixels = (Pointer.GetKeyDown(Key.Down) ? Step : 0f) - (Pointer.GetKeyDown(Key.Up) ? Step : 0f)
-                + ((Pointer.GetKeyDown(Key.PageDown) ? 1f : 0f) - (Pointer.GetKeyDown(Key.PageUp) ? 1f : 0f)) * view.Height * PageShare;
+            var pixels = (lines * Step) + (pages * view.Height * PageShare);
             if (pixels == 0f) return;
             target = y + (pixels / slack);
         }
