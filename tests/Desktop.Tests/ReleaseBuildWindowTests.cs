@@ -57,9 +57,14 @@ public sealed class ReleaseBuildWindowTests : IDisposable
 
         using var menu = Started(executable, screen.Display, "--scene", "Menu");
         var menuWindow = x.Geometry(x.WindowOf(menu.Process.Id));
-        x.UntilStill("the menu's opening", menuWindow);
-        var shot = Shoot(x, "release-menu");
-        Assert.True(XDisplay.Colours(shot) > 50, "the menu shows next to nothing");
+        // Still is not enough: on a loaded machine the opening cover can hold still between two looks.
+        var colours = 0;
+        Poll.Until("the menu to show more than its cover", () =>
+        {
+            x.UntilStill("the menu's opening", menuWindow);
+            colours = XDisplay.Colours(Shoot(x, "release-menu"));
+            return colours > 50;
+        }, detail: () => $"the menu shows next to nothing ({colours} colours)");
         QuitCleanly(menu);
     }
 
