@@ -38,7 +38,7 @@ public static class GluedWords
             if (RunsIntoCapital(form))
                 glued.Add(key);
             else if (keys[key] == 1)
-                splits.AddRange(Splits(form, forms).Select(parts => (key, Phrase(parts), parts[0].Length)));
+                splits.AddRange(Splits(form, words).Select(parts => (key, Phrase(parts), parts[0].Length)));
         }
 
         var seen = PhrasesSeen(verses, words, splits.Select(s => s.Phrase).ToHashSet(StringComparer.Ordinal));
@@ -66,17 +66,18 @@ public static class GluedWords
     /// case. The first may be capitalised, and need only be common when it stands beside a single other word:
     /// "Benditoseael" is "Bendito" + "sea" + "el".
     /// </summary>
-    private static List<string[]> Splits(string word, IReadOnlyDictionary<string, int> forms)
+    private static List<string[]> Splits(string word, WordForms forms)
     {
         var found = new List<string[]>();
         var parts = new List<string>(MaxParts);
+        // The cuts are looked up as spans: a part becomes a string only once it is a word of the text.
+        var lowered = char.ToLowerInvariant(word[0]) + word[1..];
         for (var end = 1; end < word.Length; end++)
         {
-            var first = word[..end];
-            var count = Math.Max(forms.GetValueOrDefault(first), forms.GetValueOrDefault(char.ToLowerInvariant(first[0]) + first[1..]));
+            var count = Math.Max(forms.CountOf(word.AsSpan(0, end)), forms.CountOf(lowered.AsSpan(0, end)));
             if (count == 0)
                 continue;
-            parts.Add(first);
+            parts.Add(word[..end]);
             Cut(end, count >= CommonCount);
             parts.Clear();
         }
@@ -94,10 +95,9 @@ public static class GluedWords
                 return;
             for (var end = start + 1; end <= word.Length; end++)
             {
-                var part = word[start..end];
-                if (forms.GetValueOrDefault(part) < CommonCount)
+                if (forms.CountOf(word.AsSpan(start, end - start)) < CommonCount)
                     continue;
-                parts.Add(part);
+                parts.Add(word[start..end]);
                 Cut(end, firstIsCommon);
                 parts.RemoveAt(parts.Count - 1);
             }
@@ -117,6 +117,7 @@ public static class GluedWords
             return seen;
         var lastWords = wanted.Select(p => p[(p.LastIndexOf(' ') + 1)..]).ToHashSet(StringComparer.Ordinal);
         var run = new List<string>();
+        var buffer = new char[64];
         foreach (var verse in verses)
         {
             run.Clear();
@@ -134,7 +135,7 @@ public static class GluedWords
                     var form = verse.AsSpan(start, i - start);
                     run.Add(words.KeyOf(form) ?? WordTokenizer.Key(form.ToString()));
                     start = -1;
-                    Seen(run, lastWords, wanted, seen);
+                    Seen(run, lastWords, wanted, seen, ref buffer);
                 }
                 if (i < verse.Length && !char.IsWhiteSpace(verse[i]))
                     run.Clear();
@@ -143,17 +144,29 @@ public static class GluedWords
         return seen;
     }
 
-    // The wanted phrases that end with the run's last word.
-    private static void Seen(List<string> run, HashSet<string> lastWords, HashSet<string> wanted, HashSet<string> seen)
+    // The wanted phrases that end with the run's last word, joined in a reused buffer: most runs match none.
+    private static void Seen(List<string> run, HashSet<string> lastWords, HashSet<string> wanted, HashSet<string> seen, ref char[] buffer)
     {
         var end = run.Count - 1;
         if (end < 1 || !lastWords.Contains(run[end]))
             return;
-        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(run);
+        var lookup = wanted.GetAlternateLookup<ReadOnlySpan<char>>();
         for (var start = Math.Max(0, end - MaxParts + 1); start < end; start++)
         {
-            var phrase = string.Join(' ', keys[start..(end + 1)]);
-            if (wanted.Contains(phrase))
+            var length = end - start;
+            for (var k = start; k <= end; k++)
+                length += run[k].Length;
+            if (buffer.Length < length)
+                buffer = new char[length * 2];
+            var at = 0;
+            for (var k = start; k <= end; k++)
+            {
+                if (k > start)
+                    buffer[at++] = ' ';
+                run[k].CopyTo(buffer.AsSpan(at));
+                at += run[k].Length;
+            }
+            if (lookup.TryGetValue(buffer.AsSpan(0, length), out var phrase))
                 seen.Add(phrase);
         }
     }

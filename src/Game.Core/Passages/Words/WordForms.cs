@@ -11,12 +11,14 @@ public sealed class WordForms
 {
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> _countLookup;
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _keyLookup;
 
     public WordForms(IEnumerable<string> verses)
     {
         ArgumentNullException.ThrowIfNull(verses);
-        var counts = _counts.GetAlternateLookup<ReadOnlySpan<char>>();
+        _countLookup = _counts.GetAlternateLookup<ReadOnlySpan<char>>();
+        var counts = _countLookup;
         foreach (var verse in verses)
         {
             var start = -1;
@@ -47,6 +49,9 @@ public sealed class WordForms
 
     /// <summary>How many words the text holds.</summary>
     public int Total { get; }
+
+    /// <summary>How often the form occurs; 0 for one the text lacks.</summary>
+    public int CountOf(ReadOnlySpan<char> form) => _countLookup.TryGetValue(form, out var count) ? count : 0;
 
     /// <summary>The form's key (<see cref="WordTokenizer.Key"/>), or null for a form the text lacks.</summary>
     public string? KeyOf(ReadOnlySpan<char> form) => _keyLookup.TryGetValue(form, out var key) ? key : null;
