@@ -10,7 +10,8 @@ namespace VerseSearch.Game.Benchmarks;
 /// languages read beforehand), beside the anchor that only certifies those levels' word lists on their
 /// boards: what the rules (text, words, board choice) add to the placement itself (0.2 ms a build against
 /// 4 µs for the placement alone, measured 2027-01-04; the target is under 50 ms). Reading a language
-/// (its Bible and word counts, once a run) is measured on its own.
+/// (its Bible and word counts, once a run) is measured on its own: 141 ms and 21.5 MB allocated, against
+/// 389 ms and 283 MB while every word of the text was cut into strings (measured 2027-01-04, short job).
 /// </summary>
 [MemoryDiagnoser]
 public class PassageBenchmarks

@@ -21,7 +21,7 @@ public sealed class LabelOverlapTests
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Initialize, SceneNames.Menu, SceneNames.Game, SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents })
+        foreach (var scene in new[] { SceneNames.Initialize, SceneNames.Menu, SceneNames.Game, SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents, SceneNames.Passage })
         {
             foreach (var language in new[] { "pt", "en", "es", "fr", "it", "de" }) cases.Add(scene, language);
         }

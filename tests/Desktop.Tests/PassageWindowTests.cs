@@ -87,6 +87,29 @@ public sealed class PassageWindowTests : GameWindowLevel
         }
     }
 
+    [WindowFact]
+    public void Resizing_the_window_moves_the_choosers_beside_the_level_and_back_and_they_still_take_clicks()
+    {
+        using var game = new GameWindow(Test, SceneNames.Passage);
+        var picker = Built(game);
+        Assert.True(Bounds("LastVerse").Bottom <= Bounds("Result").Y, $"a tall window: last chooser {Bounds("LastVerse")}, result {Bounds("Result")}");
+
+        // Small enough that the window, placed for its tall shape, keeps its right edge on the virtual screen.
+        game.X.Resize(880, 495);
+        RunUntil(game, "the choosers beside the level", () => Bounds("LastVerse").Right <= Bounds("Result").X);
+        game.Shot("passage-wide");
+        game.X.Click(Control("LastVerseNext").Rect.WorldCenter);
+        Settle(game, picker, "the second verse", () => picker.LastVerse == 17 && picker.Level is not null);
+        game.X.Click(Control("CopyCode").Rect.WorldCenter);
+        game.Window.RunFrames(5);
+        Assert.Equal(picker.Level!.Code, GameServices.Clipboard.GetText());
+
+        game.X.Resize(600, 900);
+        RunUntil(game, "the choosers above the level", () => Bounds("LastVerse").Bottom <= Bounds("Result").Y);
+    }
+
+    private UiRect Bounds(string name) => Find(name).GetRect().WorldBounds;
+
     // The screen reads its Bible off the main thread; the first choice is built once it is read.
     private PassagePicker Built(GameWindow game)
     {

@@ -65,7 +65,7 @@ public sealed class ScreenTourTests : IDisposable
         Assert.True(Open("Options"), "the settings' second page did not open");
         Shot(game, language, width, height, "options");
 
-        foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents })
+        foreach (var scene in new[] { SceneNames.Progress, SceneNames.Gallery, SceneNames.Agents, SceneNames.Passage })
         {
             _test.Host.Scenes.LoadNow(scene);
             game.Window.RunFrames(60);

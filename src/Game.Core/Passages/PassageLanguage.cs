@@ -39,8 +39,10 @@ public sealed class PassageLanguage
         ArgumentNullException.ThrowIfNull(bible);
         ArgumentNullException.ThrowIfNull(data);
         var code = bible.Code;
-        var glued = data.Glued.Apply(code, Words.GluedWords.Find(bible.AllVerses));
-        var frequencies = new WordFrequencies(bible.AllVerses);
+        // The words are counted once, for both the glued words and the frequencies.
+        var forms = new WordForms(bible.AllVerses);
+        var glued = data.Glued.Apply(code, Words.GluedWords.Find(bible.AllVerses, forms));
+        var frequencies = new WordFrequencies(forms);
         var rules = new WordRules(code, data.HeadingWords, data.WordOverrides, alphabet);
         var spelling = data.Spelling[code];
         if (trustFrequentWords && spelling is not null)

@@ -75,6 +75,7 @@ public static class PassageScene
         Button("PasteCode", root, new Vector2(725f, fieldTop + 50f), new Vector2(210f, 96f), PasteTerm, Palette.AccentLight, Palette.Accent, picker.PasteCode, 36f);
         Button("OpenCode", root, new Vector2(935f, fieldTop + 50f), new Vector2(190f, 96f), OpenTerm, Palette.Accent, Color.White, picker.OpenCode, 36f);
         picker.CodeStatus = Plain(Label(Rect("CodeStatus", root, new Vector2(40f, fieldTop + 110f), new Vector2(1000f, 90f)), "", 32f, Palette.SoftInk, Alignment.Left));
+        PassageSceneLandscape.Install(canvas);
 
         ScreenFade.Build(root, initOnStart: true);
         canvas.SceneObject.AddComponent<_GetCanvas>();

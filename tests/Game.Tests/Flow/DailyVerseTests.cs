@@ -51,5 +51,25 @@ public sealed class DailyVerseTests : IDisposable
         Assert.False(_app.All<DailyVerseButton>().Single().Button!.Interactable);
     }
 
+    [Fact]
+    public void The_first_press_reads_the_Bible_off_the_main_thread_and_the_button_says_so_meanwhile()
+    {
+        GameTestHost.SaveRecord((true, true), (false, false));
+        _app.Launch(SceneNames.Menu);
+        var reading = new TaskCompletionSource();
+        DailyVerseButton.Prepare.Value = _ => reading.Task;
+        var button = _app.All<DailyVerseButton>().Single();
+
+        _app.ClickButton("PlayVerse");
+        _app.Wait(0.5f);
+        Assert.Equal(SceneNames.Menu, _app.Scene);
+        Assert.Equal("Opening the Bible…", Caption().Text);
+        Assert.False(button.Button!.Interactable);
+
+        reading.SetResult();
+        _app.WaitForScene(SceneNames.Game);
+        Assert.True(DailyVersePlay.IsActive);
+    }
+
     private TextLabel Caption() => _app.All<DailyVerseButton>().Single().Caption!;
 }

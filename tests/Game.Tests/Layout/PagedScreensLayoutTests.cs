@@ -7,7 +7,8 @@ namespace VerseSearch.Game.Tests.Layout;
 
 /// <summary>
 /// The paged screens in a wide window: the progress screen shows its skills beside its records with no
-/// tabs, the gallery its widgets beside its board; a tall window pages them again, switched live.
+/// tabs, the gallery its widgets beside its board, the passage screen its choosers beside the level they
+/// build; a tall window pages (or stacks) them again, switched live.
 /// </summary>
 public sealed class PagedScreensLayoutTests : IDisposable
 {
@@ -52,6 +53,25 @@ public sealed class PagedScreensLayoutTests : IDisposable
             Assert.True(OnScreen(board, screen) && OnScreen(slider, screen) && OnScreen(tab, screen), $"{where}: board {board}, slider {slider}, last tab {tab}");
             Assert.True(wide ? slider.Right <= board.X : slider.Bottom <= board.Y, $"{where}: board {board}, slider {slider}");
             Assert.True(board.Bottom <= tab.Y, $"{where}: board {board}, tabs at {tab.Y}");
+        }
+    }
+
+    [Fact]
+    public void The_passage_screen_puts_its_choosers_beside_the_result_in_a_wide_window_and_above_it_in_a_tall_one()
+    {
+        foreach (var (screen, wide) in new[] { (Tall, false), (Wide, true), (Tall, false) })
+        {
+            _app.Test.Host.ScreenSize = screen;
+            if (_app.Scene != SceneNames.Passage) _app.Launch(SceneNames.Passage);
+            _app.Wait(0.5f);
+            var where = $"at {screen.X}×{screen.Y}";
+            var choosers = new[] { "Language", "Book", "Chapter", "FirstVerse", "LastVerse" }.Select(Bounds).ToArray();
+            var result = Bounds("Result");
+            var status = Bounds("CodeStatus");
+            Assert.True(choosers.Append(result).Append(status).All(r => OnScreen(r, screen)), $"{where}: choosers {string.Join(", ", choosers)}, result {result}, status {status}");
+            var last = choosers[^1];
+            Assert.True(wide ? last.Right <= result.X && result.Y < last.Bottom : last.Bottom <= result.Y, $"{where}: last chooser {last}, result {result}");
+            Assert.True(result.Bottom <= status.Y, $"{where}: result {result}, status {status}");
         }
     }
 

@@ -19,27 +19,29 @@ public static class GluedWords
     private const int MaxParts = 4;
 
     /// <summary>The glued words found by the rule, upper-cased.</summary>
-    public static IReadOnlySet<string> Find(IEnumerable<string> verses)
+    public static IReadOnlySet<string> Find(IEnumerable<string> verses) => Find(verses, new WordForms(verses));
+
+    /// <summary>The glued words found by the rule, upper-cased, over the verses' forms counted already.</summary>
+    public static IReadOnlySet<string> Find(IEnumerable<string> verses, WordForms words)
     {
-        var forms = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var word in verses.SelectMany(WordTokenizer.Words))
-            forms[word] = forms.GetValueOrDefault(word) + 1;
+        ArgumentNullException.ThrowIfNull(words);
+        var forms = words.Counts;
         var keys = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (form, count) in forms)
-            keys[WordTokenizer.Key(form)] = keys.GetValueOrDefault(WordTokenizer.Key(form)) + count;
+            keys[words.KeyOf(form)] = keys.GetValueOrDefault(words.KeyOf(form)) + count;
 
         var glued = new HashSet<string>(StringComparer.Ordinal);
         var splits = new List<(string Key, string Phrase, int FirstPart)>();
         foreach (var form in forms.Keys)
         {
-            var key = WordTokenizer.Key(form);
+            var key = words.KeyOf(form);
             if (RunsIntoCapital(form))
                 glued.Add(key);
             else if (keys[key] == 1)
-                splits.AddRange(Splits(form, forms).Select(parts => (key, Phrase(parts), parts[0].Length)));
+                splits.AddRange(Splits(form, words).Select(parts => (key, Phrase(parts), parts[0].Length)));
         }
 
-        var seen = PhrasesSeen(verses, splits.Select(s => s.Phrase).ToHashSet(StringComparer.Ordinal));
+        var seen = PhrasesSeen(verses, words, splits.Select(s => s.Phrase).ToHashSet(StringComparer.Ordinal));
         var seenTwice = keys.Where(k => k.Value >= 2).Select(k => k.Key).Order(StringComparer.Ordinal).ToArray();
         foreach (var (key, phrase, firstPart) in splits)
         {
@@ -64,17 +66,18 @@ public static class GluedWords
     /// case. The first may be capitalised, and need only be common when it stands beside a single other word:
     /// "Benditoseael" is "Bendito" + "sea" + "el".
     /// </summary>
-    private static List<string[]> Splits(string word, Dictionary<string, int> forms)
+    private static List<string[]> Splits(string word, WordForms forms)
     {
         var found = new List<string[]>();
         var parts = new List<string>(MaxParts);
+        // The cuts are looked up as spans: a part becomes a string only once it is a word of the text.
+        var lowered = char.ToLowerInvariant(word[0]) + word[1..];
         for (var end = 1; end < word.Length; end++)
         {
-            var first = word[..end];
-            var count = Math.Max(forms.GetValueOrDefault(first), forms.GetValueOrDefault(char.ToLowerInvariant(first[0]) + first[1..]));
+            var count = Math.Max(forms.CountOf(word.AsSpan(0, end)), forms.CountOf(lowered.AsSpan(0, end)));
             if (count == 0)
                 continue;
-            parts.Add(first);
+            parts.Add(word[..end]);
             Cut(end, count >= CommonCount);
             parts.Clear();
         }
@@ -92,10 +95,9 @@ public static class GluedWords
                 return;
             for (var end = start + 1; end <= word.Length; end++)
             {
-                var part = word[start..end];
-                if (forms.GetValueOrDefault(part) < CommonCount)
+                if (forms.CountOf(word.AsSpan(start, end - start)) < CommonCount)
                     continue;
-                parts.Add(part);
+                parts.Add(word[start..end]);
                 Cut(end, firstIsCommon);
                 parts.RemoveAt(parts.Count - 1);
             }
@@ -104,29 +106,69 @@ public static class GluedWords
 
     private static string Phrase(IEnumerable<string> parts) => string.Join(' ', parts.Select(WordTokenizer.Key));
 
-    /// <summary>Which of the wanted phrases occur as words standing apart by white space only.</summary>
-    private static HashSet<string> PhrasesSeen(IEnumerable<string> verses, HashSet<string> wanted)
+    /// <summary>
+    /// Which of the wanted phrases occur as words standing apart by white space only (the runs of
+    /// <see cref="WordTokenizer.Phrases"/>), walked over spans with each word's key looked up, not made.
+    /// </summary>
+    private static HashSet<string> PhrasesSeen(IEnumerable<string> verses, WordForms words, HashSet<string> wanted)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         if (wanted.Count == 0)
             return seen;
         var lastWords = wanted.Select(p => p[(p.LastIndexOf(' ') + 1)..]).ToHashSet(StringComparer.Ordinal);
-        foreach (var run in verses.SelectMany(WordTokenizer.Phrases))
+        var run = new List<string>();
+        var buffer = new char[64];
+        foreach (var verse in verses)
         {
-            var words = run.Select(WordTokenizer.Key).ToArray();
-            for (var end = 1; end < words.Length; end++)
+            run.Clear();
+            var start = -1;
+            for (var i = 0; i <= verse.Length; i++)
             {
-                if (!lastWords.Contains(words[end]))
-                    continue;
-                for (var start = Math.Max(0, end - MaxParts + 1); start < end; start++)
+                if (i < verse.Length && char.IsLetter(verse[i]))
                 {
-                    var phrase = string.Join(' ', words[start..(end + 1)]);
-                    if (wanted.Contains(phrase))
-                        seen.Add(phrase);
+                    if (start < 0)
+                        start = i;
+                    continue;
                 }
+                if (start >= 0)
+                {
+                    var form = verse.AsSpan(start, i - start);
+                    run.Add(words.KeyOf(form) ?? WordTokenizer.Key(form.ToString()));
+                    start = -1;
+                    Seen(run, lastWords, wanted, seen, ref buffer);
+                }
+                if (i < verse.Length && !char.IsWhiteSpace(verse[i]))
+                    run.Clear();
             }
         }
         return seen;
+    }
+
+    // The wanted phrases that end with the run's last word, joined in a reused buffer: most runs match none.
+    private static void Seen(List<string> run, HashSet<string> lastWords, HashSet<string> wanted, HashSet<string> seen, ref char[] buffer)
+    {
+        var end = run.Count - 1;
+        if (end < 1 || !lastWords.Contains(run[end]))
+            return;
+        var lookup = wanted.GetAlternateLookup<ReadOnlySpan<char>>();
+        for (var start = Math.Max(0, end - MaxParts + 1); start < end; start++)
+        {
+            var length = end - start;
+            for (var k = start; k <= end; k++)
+                length += run[k].Length;
+            if (buffer.Length < length)
+                buffer = new char[length * 2];
+            var at = 0;
+            for (var k = start; k <= end; k++)
+            {
+                if (k > start)
+                    buffer[at++] = ' ';
+                run[k].CopyTo(buffer.AsSpan(at));
+                at += run[k].Length;
+            }
+            if (lookup.TryGetValue(buffer.AsSpan(0, length), out var phrase))
+                seen.Add(phrase);
+        }
     }
 
     /// <summary>Whether a word seen twice or more shares the word's beginning past its first part (up to its last two letters).</summary>

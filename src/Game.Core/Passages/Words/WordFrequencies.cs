@@ -7,14 +7,20 @@ public sealed class WordFrequencies
     private readonly int _total;
 
     public WordFrequencies(IEnumerable<string> verses)
+        : this(new WordForms(verses))
     {
+    }
+
+    public WordFrequencies(WordForms forms)
+    {
+        ArgumentNullException.ThrowIfNull(forms);
         _counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var word in verses.SelectMany(WordTokenizer.Words))
+        foreach (var (form, count) in forms.Counts)
         {
-            var key = WordTokenizer.Key(word);
-            _counts[key] = _counts.GetValueOrDefault(key) + 1;
-            _total++;
+            var key = forms.KeyOf(form);
+            _counts[key] = _counts.GetValueOrDefault(key) + count;
         }
+        _total = forms.Total;
     }
 
     /// <summary>The words (upper-cased) seen at least <paramref name="count"/> times.</summary>
