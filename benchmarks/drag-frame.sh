@@ -31,22 +31,7 @@ echo "building (release, published) ..."
 dotnet publish src/Game.Desktop -c Release -r "$rid" --self-contained -o "$out/game" -nologo -v quiet >/dev/null
 dotnet publish benchmarks/EmptyWindow -c Release -r "$rid" --self-contained -p:PublishAot=true -o "$out/empty-native" -nologo -v quiet >/dev/null
 
-display=""
-for n in $(seq 90 190); do
-  if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=$n; break; fi
-done
-Xvfb ":$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-app=""
-cleanup() {
-  [ -n "$app" ] && kill "$app" 2>/dev/null || true
-  kill "$xvfb" 2>/dev/null || true
-  wait 2>/dev/null || true
-  rm -rf "$out"
-}
-trap cleanup EXIT
-export DISPLAY=":$display"
-until xdpyinfo >/dev/null 2>&1; do sleep 0.1; done
+source benchmarks/private-screen.sh
 
 # wait_for LOG PATTERN [COUNT]: until the log holds COUNT lines matching the pattern (1 by default).
 wait_for() {

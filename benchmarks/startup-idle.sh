@@ -46,22 +46,7 @@ if [ "${JIT:-0}" = 1 ]; then
 fi
 dotnet build benchmarks/Game.Benchmarks -c Release -nologo -v quiet >/dev/null
 
-display=""
-for n in $(seq 90 190); do
-  if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=$n; break; fi
-done
-Xvfb ":$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-app=""
-cleanup() {
-  [ -n "$app" ] && kill "$app" 2>/dev/null || true
-  kill "$xvfb" 2>/dev/null || true
-  wait 2>/dev/null || true
-  rm -rf "$out"
-}
-trap cleanup EXIT
-export DISPLAY=":$display"
-sleep 1
+source benchmarks/private-screen.sh
 
 # CPU time of every thread of a process in nanoseconds (clock ticks are too coarse for an idle window).
 cpu_ns() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{ s += $1 } END { printf "%.0f", s }'; }

@@ -42,6 +42,19 @@ internal sealed class GameWindow : IDisposable
 
     public XBoardHand Hand => new(X);
 
+    /// <summary>Opens the menu's settings through the X server, and their second page when asked.</summary>
+    public void OpenSettings(bool secondPage = false)
+    {
+        X.Click(Centre("SettingsButton"));
+        Window.RunFrames(30);
+        if (!secondPage) return;
+        X.Click(Centre("MoreOptions"));
+        Window.RunFrames(40);
+    }
+
+    private System.Numerics.Vector2 Centre(string name) =>
+        ((VerseSearch.Engine.UI.LayoutRect)Window.Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == name).Node).WorldCenter;
+
     public ScreenCapture Shot(string name)
     {
         var shot = Window.CaptureFrame();

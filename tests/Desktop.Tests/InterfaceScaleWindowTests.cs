@@ -23,10 +23,7 @@ public sealed class InterfaceScaleWindowTests : IDisposable
         _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
         using var game = new GameWindow(_test, SceneNames.Menu);
         game.Window.RunFrames(90);
-        game.X.Click(Find("SettingsButton").GetRect().WorldCenter);
-        game.Window.RunFrames(30);
-        game.X.Click(Find("MoreOptions").GetRect().WorldCenter);
-        game.Window.RunFrames(40);
+        game.OpenSettings(secondPage: true);
 
         var row = Find("InterfaceScaleRow");
         var slider = row.GetComponentInChildren<Slider>()!;

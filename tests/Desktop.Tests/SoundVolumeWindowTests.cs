@@ -22,10 +22,7 @@ public sealed class SoundVolumeWindowTests : IDisposable
         _SaveLoad._Save(_PlayerSaveData._Create(), _CorePath._DataSaveCharacter);
         using var game = new GameWindow(_test, SceneNames.Menu);
         game.Window.RunFrames(90);
-        game.X.Click(Find("SettingsButton").GetRect().WorldCenter);
-        game.Window.RunFrames(30);
-        game.X.Click(Find("MoreOptions").GetRect().WorldCenter);
-        game.Window.RunFrames(30);
+        game.OpenSettings(secondPage: true);
 
         var music = Slider("MusicVolumeRow");
         Assert.Equal(100f, music.Value);
