@@ -71,12 +71,13 @@ public sealed class PassageBuilder(PassageLibrary library)
 
     /// <summary>
     /// The board the passage's length calls for, as the levels are grown (<see cref="FillRules.MaxChars"/>),
-    /// or the nearest bigger one, else the nearest smaller one, whose words the passage fills
-    /// (<see cref="FillRules.MinWords"/>); null when not even the smallest is filled.
+    /// but not below the third (the two smallest, with their three words, teach a first game; a chosen verse
+    /// of a dozen words deserves a real one), or the nearest bigger one, else the nearest smaller one,
+    /// whose words the passage fills (<see cref="FillRules.MinWords"/>); null when not even the smallest is filled.
     /// </summary>
     private static int? FirstBoard(IReadOnlyList<WordCandidate> candidates, int textLength)
     {
-        var sized = FillRules.DifficultyForLength(textLength);
+        var sized = Math.Max(FillRules.DifficultyForLength(textLength), FillRules.ThirdBoard);
         for (var difficulty = sized; difficulty <= BoardSize.MaxDifficulty; difficulty++)
         {
             if (Fills(difficulty)) return difficulty;

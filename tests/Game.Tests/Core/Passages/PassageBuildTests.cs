@@ -69,6 +69,19 @@ public sealed class PassageBuildTests
         Assert.Equal(reason, refusal!.Reason);
     }
 
+    [Theory]
+    [InlineData("EN", "John", 3, 16, 8)]
+    [InlineData("DE", "John", 3, 16, 8)]
+    [InlineData("EN", "Gen", 1, 1, 3)]
+    public void A_single_verse_plays_on_the_third_board_when_its_words_fill_it_and_on_a_smaller_one_when_not(string language, string book, int chapter, int verse, int fewestWords)
+    {
+        var level = ShippedPassages.Builder.Build(new PassageRequest(language, book, chapter, verse, verse, 5), out var refusal);
+
+        Assert.True(level is not null, refusal?.ToString());
+        Assert.True(level.Palavras.Count >= fewestWords, string.Join(", ", level.Palavras));
+        Assert.Equal(level.Palavras.Count >= 8, level.Difficulty >= 3);
+    }
+
     [Fact]
     public void A_shipped_verse_gets_its_reference_in_the_language_s_own_numbering_and_the_words_the_rules_pick()
     {
