@@ -1,3 +1,4 @@
+using VerseSearch.Engine.Testing;
 using VerseSearch.Game.Scenes;
 using VerseSearch.Game.Services;
 using VerseSearch.Game.Testing;
@@ -21,12 +22,14 @@ public sealed class UsageLogCheckAtStartTests : IDisposable
         _app.Launch(scene);
         Assert.Equal(scene, _app.Scene);
         Assert.Single(_app.All<_FireBaseCheckHealth>());
-        // The check answers from another thread; the test host runs the callbacks posted back to the frame loop here.
-        _app.Test.RunUntil(() =>
+        // The check answers from another thread, which a loaded machine may hold back for longer than any
+        // count of fast frames: wait on the log in real time, running the callbacks posted back to the frame loop.
+        Poll.Until("the check's outcome in the log", () =>
         {
             GameServices.MainThread.Drain();
+            _app.Test.RunFrames(1);
             return _app.Test.Log.Contains("FireBase OK!");
-        }, maxFrames: 200_000);
+        });
         _app.Wait(1f);
         GameServices.MainThread.Drain();
         Assert.Equal(1, _app.Test.Log.Count("FireBase OK!"));
