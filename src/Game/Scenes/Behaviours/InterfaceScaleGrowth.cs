@@ -18,12 +18,16 @@ public sealed class InterfaceScaleGrowth : Behaviour
 
     private float _base = float.NaN;
     private float _applied = float.NaN;
+    private int _checkedAt = -1;
 
     /// <summary>How much larger than its layout's size the control is now (1 = as laid out).</summary>
     public float Growth => float.IsNaN(_applied) ? 1f : _applied / _base;
 
     protected override void LateUpdate()
     {
+        // Everything the growth depends on (transforms, the canvas, the scale) marks a change: a still screen costs nothing.
+        if (_checkedAt == SceneChanges.Version) return;
+        _checkedAt = SceneChanges.Version;
         if (Node is not LayoutRect rect || SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return;
         var scale = rect.LocalScale.X;
         // A scale that is not the one set here is the layout's, after a switch of the window's shape.
